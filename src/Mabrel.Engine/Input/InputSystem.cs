@@ -1,0 +1,18 @@
+namespace Mabrel.Engine.Input;
+
+/// <summary>Touches, the movement stick, the look pad, axes and tilt (to be filled in).</summary>
+public sealed class InputSystem
+{
+    private readonly Runtime runtime;
+
+    internal InputSystem(Runtime runtime)
+    {
+        this.runtime = runtime;
+    }
+
+    /// <summary>Reads the input source for this frame.</summary>
+    internal void BeginFrame()
+    {
+        _ = runtime;
+    }
+}

@@ -1,0 +1,6 @@
+namespace Mabrel.Engine.Net;
+
+/// <summary>Network access (to be filled in).</summary>
+public interface INetwork
+{
+}

@@ -1,0 +1,199 @@
+using Mabrel.Engine.Animation;
+using Mabrel.Engine.Audio;
+using Mabrel.Engine.Input;
+using Mabrel.Engine.Navigation;
+using Mabrel.Engine.Physics;
+using Mabrel.Engine.Rendering;
+using Mabrel.Engine.Scenes;
+using Mabrel.Engine.Sequences;
+using Mabrel.Engine.Settings;
+using Mabrel.Engine.Timing;
+using Mabrel.Engine.UI;
+
+namespace Mabrel.Engine;
+
+/// <summary>
+/// The running world: one clock, the scene graph and every engine facility, driven one frame at a
+/// time by a host (the window or the headless host). Everything runs on the thread that calls
+/// <see cref="RunFrame"/>.
+/// </summary>
+public sealed class Runtime
+{
+    private readonly IClock clock;
+    private double lastClock;
+    private bool firstFrame = true;
+    private double fixedAccumulator;
+
+    public Runtime(IClock clock, int seed = 0)
+    {
+        ArgumentNullException.ThrowIfNull(clock);
+        this.clock = clock;
+        lastClock = clock.Now;
+        Random = new GameRandom(seed);
+        Scenes = new SceneManager(this);
+        Sequences = new SequenceRunner(this);
+        Physics = new PhysicsWorld(this);
+        Navigation = new NavigationSystem(this);
+        Animation = new AnimationSystem(this);
+        Audio = new AudioSystem(this);
+        Input = new InputSystem(this);
+        Ui = new UiSystem(this);
+        Rendering = new RenderWorld(this);
+        Settings = new SettingsStore(Log);
+    }
+
+    public GameTime Time { get; } = new();
+
+    public GameLog Log { get; } = new();
+
+    public GameRandom Random { get; }
+
+    public SceneManager Scenes { get; }
+
+    public SequenceRunner Sequences { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    public NavigationSystem Navigation { get; }
+
+    public AnimationSystem Animation { get; }
+
+    public AudioSystem Audio { get; }
+
+    public InputSystem Input { get; }
+
+    public UiSystem Ui { get; }
+
+    public RenderWorld Rendering { get; }
+
+    /// <summary>The player's settings; an in-memory store until the host opens the one on disk.</summary>
+    public SettingsStore Settings { get; set; }
+
+    /// <summary>The application's own services: quitting, web addresses, host calls. Set by the host.</summary>
+    public Host.IHostServices Host { get; set; } = new Host.NullHostServices();
+
+    /// <summary>Network access for the probe and the remote configuration. Set by the host.</summary>
+    public Net.INetwork Network { get; set; } = new Net.OfflineNetwork();
+
+    /// <summary>Errors thrown by components and sequences, in the order they happened.</summary>
+    public List<string> Errors { get; } = new();
+
+    /// <summary>Rethrow component errors instead of logging them (tests turn this on to see faults loudly).</summary>
+    public bool ThrowOnErrors { get; set; }
+
+    /// <summary>Whether the application is paused (sent to components as <c>OnApplicationPause</c>).</summary>
+    public bool ApplicationPaused { get; private set; }
+
+    /// <summary>
+    /// Runs one frame, in this fixed order: read the clock; input and pointer routing; <c>Start</c> of
+    /// new components; physics steps (each: <c>FixedUpdate</c>, the physics step, trigger reports);
+    /// <c>Update</c>; timed sequences; navigation agents; animation and particles; <c>LateUpdate</c>;
+    /// audio; end of frame (destroys, scene loads).
+    /// </summary>
+    public void RunFrame()
+    {
+        AdvanceClock();
+
+        Input.BeginFrame();
+        Ui.RoutePointer();
+        Scenes.Loop.RunStarts();
+
+        RunPhysicsSteps();
+
+        Scenes.Loop.RunStarts();
+        Scenes.Loop.RunUpdate();
+        Sequences.ResumeAll();
+        Navigation.Update(Time.DeltaTime);
+        Animation.Update(Time.DeltaTime);
+        Rendering.Update(Time.DeltaTime);
+        Scenes.Loop.RunStarts();
+        Scenes.Loop.RunLateUpdate();
+        Audio.Update();
+
+        Scenes.EndOfFrame();
+        Time.FrameCount++;
+    }
+
+    /// <summary>Tells every active component that the application was paused or resumed.</summary>
+    public void SetApplicationPaused(bool paused)
+    {
+        if (ApplicationPaused == paused)
+        {
+            return;
+        }
+
+        ApplicationPaused = paused;
+        foreach (SceneObject o in Scenes.AllObjects.ToList())
+        {
+            foreach (Component c in o.Components.ToArray())
+            {
+                if (c.TypeInfo.HasApplicationPause && c.IsActiveAndEnabled)
+                {
+                    Guard(c, "OnApplicationPause", x => x.InvokeApplicationPause(paused));
+                }
+            }
+        }
+
+        Audio.PauseAll(paused);
+    }
+
+    internal void Guard(Component c, string what, Action<Component> call)
+    {
+        try
+        {
+            call(c);
+        }
+        catch (Exception ex)
+        {
+            ReportError(c, what, ex);
+        }
+    }
+
+    internal void ReportError(Component c, string what, Exception ex)
+    {
+        string line = $"error in {c} {what}: {ex.GetType().Name}: {ex.Message}";
+        Errors.Add(line);
+        Log.Write(line);
+        if (ThrowOnErrors)
+        {
+            throw new ComponentException(line, ex);
+        }
+    }
+
+    private void AdvanceClock()
+    {
+        double now = clock.Now;
+        double real = firstFrame ? 0 : Math.Max(0, now - lastClock);
+        firstFrame = false;
+        lastClock = now;
+        Time.RealtimeSinceStartup += real;
+        float frame = (float)Math.Min(real, Time.MaximumDeltaTime);
+        Time.UnscaledDeltaTime = frame;
+        Time.FrameDeltaTime = frame * Time.TimeScale;
+        Time.Time += Time.FrameDeltaTime;
+    }
+
+    private void RunPhysicsSteps()
+    {
+        float step = Time.FixedDeltaTime;
+        fixedAccumulator += Time.FrameDeltaTime;
+        int steps = 0;
+        while (fixedAccumulator >= step - 1e-9 && steps < Time.MaximumStepsPerFrame)
+        {
+            fixedAccumulator -= step;
+            steps++;
+            Time.InFixedStep = true;
+            Time.FixedTime += step;
+            Scenes.Loop.RunStarts();
+            Scenes.Loop.RunFixedUpdate();
+            Physics.Step(step);
+            Time.InFixedStep = false;
+        }
+
+        if (steps == Time.MaximumStepsPerFrame && fixedAccumulator > step)
+        {
+            // A frame too long to catch up with: drop the rest rather than fall further behind.
+            fixedAccumulator = 0;
+        }
+    }
+}

@@ -1,0 +1,50 @@
+namespace Mabrel.Engine.Scenes;
+
+/// <summary>
+/// What a scene's build code gets: it creates the scene's objects and wires their components. The
+/// objects wake up together (<c>Awake</c>, <c>OnEnable</c>) only when the whole scene is built, so build
+/// code may set fields after adding components.
+/// </summary>
+public sealed class SceneBuilder
+{
+    private readonly List<SceneObject> created = new();
+
+    internal SceneBuilder(Runtime runtime, string sceneName)
+    {
+        Runtime = runtime;
+        SceneName = sceneName;
+    }
+
+    public Runtime Runtime { get; }
+
+    public string SceneName { get; }
+
+    internal IReadOnlyList<SceneObject> Created => created;
+
+    /// <summary>Creates an object of the scene, optionally under a parent, at a local position.</summary>
+    public SceneObject Create(string name, SceneObject? parent = null)
+    {
+        var obj = new SceneObject(Runtime, name) { SceneName = SceneName };
+        if (parent is not null)
+        {
+            obj.Transform.SetParent(parent.Transform, keepWorldPose: false);
+        }
+
+        created.Add(obj);
+        return obj;
+    }
+
+    /// <summary>Finds an object created so far by this builder, by name (inactive ones included).</summary>
+    public SceneObject? Find(string name)
+    {
+        foreach (SceneObject o in created)
+        {
+            if (o.Name == name && !o.IsDestroyed)
+            {
+                return o;
+            }
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,59 @@
+namespace Mabrel.Engine.Timing;
+
+/// <summary>
+/// The one clock that game code reads. Game time runs at <see cref="TimeScale"/> times real time; a
+/// scale of 0 stops game time, physics steps and waits in game seconds. Inside a physics step the
+/// frame time is the fixed step.
+/// </summary>
+public sealed class GameTime
+{
+    /// <summary>Length of one physics step in game seconds.</summary>
+    public const float DefaultFixedDeltaTime = 0.02f;
+
+    private float timeScale = 1f;
+
+    /// <summary>Game seconds since start-up (scaled).</summary>
+    public double Time { get; internal set; }
+
+    /// <summary>Game time at the start of the current physics step.</summary>
+    public double FixedTime { get; internal set; }
+
+    /// <summary>Seconds of the current frame in game time; the fixed step inside a physics step.</summary>
+    public float DeltaTime => InFixedStep ? FixedDeltaTime : FrameDeltaTime;
+
+    /// <summary>Real seconds of the current frame, unaffected by the time scale.</summary>
+    public float UnscaledDeltaTime { get; internal set; }
+
+    public float FixedDeltaTime { get; set; } = DefaultFixedDeltaTime;
+
+    /// <summary>Real seconds since start-up.</summary>
+    public double RealtimeSinceStartup { get; internal set; }
+
+    /// <summary>Number of frames run so far; 0 during the first frame.</summary>
+    public int FrameCount { get; internal set; }
+
+    /// <summary>Longest real frame the loop accounts for; a longer one (a hitch, a debugger stop) is clamped.</summary>
+    public float MaximumDeltaTime { get; set; } = 0.1f;
+
+    /// <summary>Most physics steps run in one frame; the rest of a long frame is dropped.</summary>
+    public int MaximumStepsPerFrame { get; set; } = 8;
+
+    /// <summary>Game seconds per real second; 0 pauses the game, 1 is normal.</summary>
+    public float TimeScale
+    {
+        get => timeScale;
+        set
+        {
+            if (!float.IsFinite(value) || value < 0f)
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "The time scale is a finite number of 0 or more.");
+            }
+
+            timeScale = value;
+        }
+    }
+
+    public bool InFixedStep { get; internal set; }
+
+    internal float FrameDeltaTime { get; set; }
+}
