@@ -19,6 +19,8 @@ public sealed class AudioSystem
     private IAudioBackend backend;
     private float masterVolume = 1f;
     private bool pausedAll;
+    private bool pausedByGame;
+    private bool pausedByApplication;
     private bool deviceFailed;
     private bool silenceLogged;
 
@@ -64,7 +66,7 @@ public sealed class AudioSystem
         set => masterVolume = float.IsNaN(value) ? throw new ArgumentOutOfRangeException(nameof(value), value, "The master volume is a number from 0 to 1.") : MathX.Clamp01(value);
     }
 
-    /// <summary>Whether <see cref="PauseAll"/> paused everything.</summary>
+    /// <summary>Whether everything is paused, by <see cref="PauseAll"/> or because the application is paused.</summary>
     public bool IsPaused => pausedAll;
 
     /// <summary>The current listener: the most recently enabled one still enabled; null when there is none.</summary>
@@ -74,24 +76,22 @@ public sealed class AudioSystem
     /// <summary>Number of voices playing or paused now (main clips, one-shots and point one-shots).</summary>
     public int VoiceCount => voices.Count;
 
-    /// <summary>Pauses or resumes every sound: playback clocks stop and the device falls silent.</summary>
+    /// <summary>
+    /// Pauses or resumes every sound for the game: playback clocks stop and the device falls silent.
+    /// The application's own pause (the window minimised) is kept apart: resuming the application
+    /// does not resume sound the game paused, and the other way round.
+    /// </summary>
     public void PauseAll(bool paused)
     {
-        if (pausedAll == paused)
-        {
-            return;
-        }
+        pausedByGame = paused;
+        ApplyPause();
+    }
 
-        foreach (AudioVoice v in voices)
-        {
-            CatchUp(v);
-        }
-
-        pausedAll = paused;
-        if (DeviceReady())
-        {
-            Call(static (b, p) => b.SetPaused(p), paused);
-        }
+    /// <summary>The application was paused or resumed (called by the loop with <c>OnApplicationPause</c>).</summary>
+    internal void SetApplicationPaused(bool paused)
+    {
+        pausedByApplication = paused;
+        ApplyPause();
     }
 
     /// <summary>
@@ -208,6 +208,26 @@ public sealed class AudioSystem
     }
 
     internal void RemoveListener(AudioListener listener) => listeners.Remove(listener);
+
+    private void ApplyPause()
+    {
+        bool paused = pausedByGame || pausedByApplication;
+        if (pausedAll == paused)
+        {
+            return;
+        }
+
+        foreach (AudioVoice v in voices)
+        {
+            CatchUp(v);
+        }
+
+        pausedAll = paused;
+        if (DeviceReady())
+        {
+            Call(static (b, p) => b.SetPaused(p), paused);
+        }
+    }
 
     /// <summary>Moves a voice's playhead up to the current real time (not while paused).</summary>
     private void CatchUp(AudioVoice v, float? pitch = null)

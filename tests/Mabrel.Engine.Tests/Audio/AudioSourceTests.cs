@@ -55,6 +55,23 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void TheGamesPauseAndTheApplicationsPauseDoNotUndoEachOther()
+    {
+        var s = new AudioScene();
+        s.Audio.PauseAll(true);
+        s.Host.Runtime.SetApplicationPaused(true);
+        s.Host.Runtime.SetApplicationPaused(false);
+        Assert.True(s.Audio.IsPaused, "resuming the application keeps the game's pause");
+        Assert.True(s.Device.Paused);
+
+        s.Host.Runtime.SetApplicationPaused(true);
+        s.Audio.PauseAll(false);
+        Assert.True(s.Device.Paused, "the game cannot resume sound while the application is paused");
+        s.Host.Runtime.SetApplicationPaused(false);
+        Assert.False(s.Device.Paused);
+    }
+
+    [Fact]
     public void PauseHoldsOneSourceAndPlayRestarts()
     {
         var s = new AudioScene(src => src.Clip = AudioScene.Clip("radio", 1f));
