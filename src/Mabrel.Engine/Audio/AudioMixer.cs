@@ -7,9 +7,10 @@ namespace Mabrel.Engine.Audio;
 /// <summary>The arithmetic of what a listener hears of one voice: distance roll-off, stereo pan and the volume chain.</summary>
 internal static class AudioMixer
 {
-    /// <summary>Minimum and maximum distance of a one-shot left at a point, in metres.</summary>
+    /// <summary>Minimum distance of a one-shot left at a point, in metres.</summary>
     public const float PointMinDistance = 1f;
 
+    /// <summary>Maximum distance of a one-shot left at a point, in metres.</summary>
     public const float PointMaxDistance = 500f;
 
     /// <summary>

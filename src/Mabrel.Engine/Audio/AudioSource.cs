@@ -13,9 +13,10 @@ namespace Mabrel.Engine.Audio;
 /// </summary>
 public sealed class AudioSource : Component
 {
-    /// <summary>Lowest and highest pitch a source plays at.</summary>
+    /// <summary>Lowest pitch a source plays at.</summary>
     public const float MinPitch = 0.1f;
 
+    /// <summary>Highest pitch a source plays at.</summary>
     public const float MaxPitch = 3f;
 
     private float volume = 1f;

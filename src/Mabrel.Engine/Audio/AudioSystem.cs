@@ -114,7 +114,6 @@ public sealed class AudioSystem
     /// <summary>Mixes every voice, sends the changes to the device and ends finished one-shots, once a frame.</summary>
     internal void Update()
     {
-        double now = runtime.Time.RealtimeSinceStartup;
         Scenes.Transform? ears = Listener?.Transform;
         for (int i = 0; i < voices.Count; i++)
         {

@@ -22,12 +22,16 @@ public sealed class RecordedVoice
         StartPan = pan;
     }
 
+    /// <summary>The handle the backend returned.</summary>
     public int Handle { get; }
 
+    /// <summary>The clip played.</summary>
     public AudioClip Clip { get; }
 
+    /// <summary>Name of the clip played.</summary>
     public string ClipName => Clip.Name;
 
+    /// <summary>Started as a loop.</summary>
     public bool Loop { get; }
 
     /// <summary>Real seconds since start-up at which the voice was started.</summary>
@@ -51,6 +55,7 @@ public sealed class RecordedVoice
     /// <summary>Number of changes the model sent after the start.</summary>
     public int UpdateCount { get; internal set; }
 
+    /// <summary>Stopped by the model (a finished one-shot, a stopped or disabled source).</summary>
     public bool Stopped { get; internal set; }
 
     /// <summary>Paused on its own (a paused audio source), apart from the pause of everything.</summary>

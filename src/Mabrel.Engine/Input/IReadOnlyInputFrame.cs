@@ -14,6 +14,7 @@ public interface IReadOnlyInputFrame
     /// <summary>The pointer for the user interface, in pixels from the bottom-left.</summary>
     Vector2 PointerPosition { get; }
 
+    /// <summary>The pointer is held down.</summary>
     bool PointerHeld { get; }
 
     /// <summary>Movement stick deflection from keys or a bot, each axis -1..1.</summary>

@@ -41,6 +41,7 @@ public sealed class InputSystem
     /// <summary>Screen size in pixels.</summary>
     public Vector2 ScreenSize => frame.ScreenSize;
 
+    /// <summary>Number of touches this frame.</summary>
     public int TouchCount => frame.Touches.Count;
 
     /// <summary>Current touches, in the order the source reported them.</summary>
@@ -52,6 +53,7 @@ public sealed class InputSystem
     /// <summary>The pointer (mouse or first touch) in pixels from the bottom-left.</summary>
     public Vector2 PointerPosition => frame.PointerPosition;
 
+    /// <summary>The pointer is held down this frame.</summary>
     public bool PointerHeld => frame.PointerHeld;
 
     /// <summary>The pointer was pressed this frame.</summary>

@@ -9,12 +9,16 @@ namespace Mabrel.Engine.Input;
 /// <param name="Height">Height, 0 or more.</param>
 public readonly record struct ScreenRect(float X, float Y, float Width, float Height)
 {
+    /// <summary>Bottom-left corner.</summary>
     public Vector2 Min => new(X, Y);
 
+    /// <summary>Top-right corner.</summary>
     public Vector2 Max => new(X + Width, Y + Height);
 
+    /// <summary>Middle point.</summary>
     public Vector2 Center => new(X + Width / 2f, Y + Height / 2f);
 
+    /// <summary>Width and height.</summary>
     public Vector2 Size => new(Width, Height);
 
     /// <summary>Whether the point lies inside or on the edge.</summary>

@@ -29,6 +29,7 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>Pointer position in pixels from the bottom-left.</summary>
     public Vector2 PointerPosition { get; set; }
 
+    /// <summary>Whether the pointer (mouse button or finger) is held down.</summary>
     public bool PointerHeld { get; set; }
 
     /// <summary>Text typed; reported on the next frame only.</summary>
@@ -50,8 +51,10 @@ public sealed class ScriptedInput : IInputSource
         }
     }
 
+    /// <summary>Lets a held button go.</summary>
     public void Release(GameButton button) => Hold(button, false);
 
+    /// <summary>Whether the script holds the button.</summary>
     public bool IsHeld(GameButton button) => held.Contains(button);
 
     /// <summary>Puts a finger down at a screen position in pixels.</summary>

@@ -9,9 +9,10 @@ namespace Mabrel.Engine.Input;
 /// </summary>
 public sealed class TouchPad : TouchControl
 {
-    /// <summary>The axis names a pad answers.</summary>
+    /// <summary>The name of the horizontal axis.</summary>
     public const string HorizontalAxis = "Horizontal";
 
+    /// <summary>The name of the vertical axis.</summary>
     public const string VerticalAxis = "Vertical";
 
     private float dragScale = 20f;
