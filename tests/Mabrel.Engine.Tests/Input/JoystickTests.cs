@@ -80,6 +80,11 @@ public class JoystickTests
         s.Frame();
         Assert.Equal(Vector2.Zero, s.Stick.Position);
         Assert.Equal(1, s.Released);
+
+        s.Stick.FollowsLook = true;
+        s.Script.Look = new Vector2(-0.4f, 0.2f);
+        s.Frame();
+        Assert.Equal(new Vector2(-0.4f, 0.2f), s.Stick.Position);
     }
 
     [Fact]
