@@ -134,7 +134,7 @@ public sealed class Runtime
             }
         }
 
-        Audio.PauseAll(paused);
+        Audio.SetApplicationPaused(paused);
     }
 
     internal void Guard(Component c, string what, Action<Component> call)

@@ -22,9 +22,24 @@ public interface IAudioBackend
     /// <summary>Whether the device still plays the voice (a looping voice plays until stopped).</summary>
     bool IsPlaying(int voice);
 
-    /// <summary>Pauses or resumes every voice at once.</summary>
+    /// <summary>
+    /// Pauses or resumes every voice at once. Voices started while everything is paused wait for the
+    /// resume as well.
+    /// </summary>
     void SetPaused(bool paused);
 
     /// <summary>Called once a frame after the model sent its changes (the device may refill loops here).</summary>
     void EndFrame();
+
+    /// <summary>
+    /// Pauses or resumes one voice (a paused audio source). A device that cannot pause a single voice
+    /// may keep this default, which only mutes it; the model sends the voice's volume again on resume.
+    /// </summary>
+    void SetVoicePaused(int voice, bool paused)
+    {
+        if (paused)
+        {
+            Update(voice, 0f, 0f, 1f);
+        }
+    }
 }

@@ -7,7 +7,7 @@ namespace Mabrel.Engine.Input;
 /// at the bottom-left. <see cref="Move"/> and <see cref="Look"/> are what keyboard and mouse (or a
 /// test bot) feed straight into the movement stick and the look pad, next to real touches.
 /// </summary>
-public sealed class InputFrame
+public sealed class InputFrame : IReadOnlyInputFrame
 {
     /// <summary>Size of the screen or window in pixels.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
@@ -35,6 +35,11 @@ public sealed class InputFrame
     /// <summary>Text typed this frame (for text fields).</summary>
     public string TypedText { get; set; } = string.Empty;
 
+    IReadOnlyList<Touch> IReadOnlyInputFrame.Touches => Touches;
+
+    IReadOnlySet<GameButton> IReadOnlyInputFrame.Held => Held;
+
+    /// <summary>Empties the per-frame values (touches, buttons, move, look, pointer held, typed text); screen size, pointer position and tilt stay.</summary>
     public void Clear()
     {
         Touches.Clear();
