@@ -78,7 +78,7 @@ public sealed class Slider : Selectable
         }
     }
 
-    /// <summary>The rectangle placed at the value (the knob), or null.</summary>
+    /// <summary>The rectangle centred on the value (the knob), spanning the track's thickness plus its size delta, or null.</summary>
     public UiRect? HandleRect
     {
         get => handleRect;
@@ -158,6 +158,7 @@ public sealed class Slider : Selectable
             float at = reversed ? 1f - t : t;
             handleRect.AnchorMin = horizontal ? new Vector2(at, 0f) : new Vector2(0f, at);
             handleRect.AnchorMax = horizontal ? new Vector2(at, 1f) : new Vector2(1f, at);
+            handleRect.Pivot = new Vector2(0.5f, 0.5f);
             handleRect.AnchoredPosition = Vector2.Zero;
         }
     }

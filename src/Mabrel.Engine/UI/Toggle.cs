@@ -12,12 +12,29 @@ public sealed class Toggle : Selectable
 {
     private bool isOn;
     private ToggleGroup? group;
+    private Graphic? checkmark;
 
     /// <summary>Called with the new state whenever it changes (not by <see cref="SetIsOnWithoutNotify"/>).</summary>
     public UiEvent<bool> OnValueChanged { get; private set; } = new();
 
     /// <summary>The graphic drawn while the toggle is on.</summary>
-    public Graphic? Checkmark { get; set; }
+    public Graphic? Checkmark
+    {
+        get => checkmark;
+        set
+        {
+            if (checkmark is not null)
+            {
+                checkmark.HiddenByControl = false;
+            }
+
+            checkmark = value;
+            if (checkmark is not null)
+            {
+                checkmark.HiddenByControl = !isOn;
+            }
+        }
+    }
 
     /// <summary>Whether the toggle is on; setting a different value calls <see cref="OnValueChanged"/>.</summary>
     public bool IsOn
@@ -67,9 +84,9 @@ public sealed class Toggle : Selectable
 
     internal void Set(bool value, bool notify)
     {
-        if (Checkmark is not null)
+        if (checkmark is not null)
         {
-            Checkmark.HiddenByControl = !value;
+            checkmark.HiddenByControl = !value;
         }
 
         if (isOn == value)
