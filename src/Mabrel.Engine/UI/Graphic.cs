@@ -168,7 +168,8 @@ public abstract class Graphic : Component
         public Color Advance(float realSeconds, float gameSeconds, out bool done)
         {
             Elapsed += RealTime ? realSeconds : gameSeconds;
-            done = Elapsed >= Duration;
+            // A tenth of a millisecond of slack absorbs the rounding of many small frame times.
+            done = Elapsed >= Duration - 1e-4f;
             return done ? To : Color.Lerp(From, To, Elapsed / Duration);
         }
     }
