@@ -77,6 +77,11 @@ public sealed class Dropdown : Selectable
 
         list = BuildList(canvas.RootCanvas.SortOrder + ListSortOffset);
         Runtime.Ui.Opened(this);
+        if (Runtime.Ui.Selected == this && value < list.Transform.ChildCount)
+        {
+            // Opened from the keyboard: the selection moves into the list, onto the chosen option.
+            Runtime.Ui.Select(list.Transform.Children[value].SceneObject.GetComponent<Button>());
+        }
     }
 
     /// <summary>Closes the list of options.</summary>
@@ -186,6 +191,11 @@ public sealed class Dropdown : Selectable
 
     private void Pick(int index)
     {
+        if (Runtime.Ui.Selected is not null)
+        {
+            Runtime.Ui.Select(this);
+        }
+
         Hide();
         Value = index;
     }

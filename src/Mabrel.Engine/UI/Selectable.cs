@@ -31,8 +31,11 @@ public abstract class Selectable : Component
     public SelectionState State =>
         !IsInteractable ? SelectionState.Disabled
         : IsPointerDown && IsHovered ? SelectionState.Pressed
-        : IsHovered ? SelectionState.Highlighted
+        : IsHovered || IsSelected ? SelectionState.Highlighted
         : SelectionState.Normal;
+
+    /// <summary>Whether the keyboard or gamepad selection is on this control (see <see cref="UiSystem.Navigate"/>).</summary>
+    public bool IsSelected => Runtime.Ui.Selected == this;
 
     internal bool GroupsAllow { get; set; } = true;
 
@@ -54,6 +57,12 @@ public abstract class Selectable : Component
     internal virtual void PointerDrag(Vector2 position)
     {
     }
+
+    /// <summary>Activates the control from the keyboard (Enter): a button clicks, a toggle flips, a drop-down opens or closes.</summary>
+    internal virtual void Submit() => PointerClick(Vector2.Zero);
+
+    /// <summary>Handles an arrow press while selected; returns false to let the selection move instead.</summary>
+    internal virtual bool Step(Vector2 direction) => false;
 
     internal void RefreshTint(bool instant)
     {

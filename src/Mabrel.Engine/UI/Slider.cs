@@ -94,6 +94,26 @@ public sealed class Slider : Selectable
 
     internal override void PointerDown(Vector2 position) => DragTo(position);
 
+    internal override void Submit()
+    {
+    }
+
+    /// <summary>Arrows along the slider move the value by one (whole numbers) or a tenth of the range.</summary>
+    internal override bool Step(Vector2 direction)
+    {
+        bool horizontal = Direction is SliderDirection.LeftToRight or SliderDirection.RightToLeft;
+        float along = horizontal ? direction.X : direction.Y;
+        if (MathF.Abs(along) < 0.5f || !IsInteractable)
+        {
+            return false;
+        }
+
+        float sign = MathF.Sign(along) * (Direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom ? -1f : 1f);
+        float step = wholeNumbers ? 1f : (maxValue - minValue) / 10f;
+        Value = value + (sign * step);
+        return true;
+    }
+
     internal override void PointerDrag(Vector2 position) => DragTo(position);
 
     protected override void Awake() => UpdateVisuals();

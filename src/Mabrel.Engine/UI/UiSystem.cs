@@ -109,6 +109,8 @@ public sealed partial class UiSystem
         bool held = pointerKnown && PointerHeld;
         if (held && !wasHeld)
         {
+            // The pointer takes over from the keyboard.
+            selected = null;
             Press(target);
         }
         else if (held && pressed is not null)

@@ -151,4 +151,22 @@ public class ButtonTests
         Assert.Equal(1, clicks);
         Assert.Contains(scene.Host.Runtime.Errors, e => e.Contains("OnClick") && e.Contains("boom"));
     }
+
+    [Fact]
+    public void SpawnedCopyOfAButtonHasItsOwnHandlers()
+    {
+        var scene = new UiScene();
+        int original = 0;
+        int copy = 0;
+        Button template = scene.Button("ad", Vector2.Zero, new Vector2(100, 100), () => original++);
+        template.SceneObject.SetActive(false);
+        SceneObject spawned = scene.Host.Scenes.Spawn(template.SceneObject, parent: scene.Canvas.SceneObject);
+        spawned.SetActive(true);
+        spawned.GetComponent<Button>()!.OnClick.AddListener(() => copy++);
+
+        scene.Click(Inside);
+
+        Assert.Equal((1, 1), (original, copy));
+        Assert.Equal(1, template.OnClick.Count);
+    }
 }

@@ -83,4 +83,19 @@ public class DropdownTests
         Assert.Equal("Normal", caption.Text);
         Assert.Equal(new[] { 4 }, changes);
     }
+
+    [Fact]
+    public void LoadingAnotherSceneWithTheListOpenLeavesNoCanvasBehind()
+    {
+        var (scene, dropdown, _, _) = Difficulty();
+        scene.Click(OnControl);
+        Assert.True(dropdown.IsExpanded);
+
+        scene.Host.LoadScene("game", b => b.Create("player"));
+        scene.Host.Frame();
+
+        Assert.Empty(scene.Ui.Canvases);
+        Assert.Empty(scene.Ui.BuildDrawList());
+        Assert.Empty(scene.Host.Runtime.Errors);
+    }
 }
