@@ -176,8 +176,10 @@ public sealed partial class UiSystem
     {
         for (Transform? t = o.Transform; t is not null; t = t.Parent)
         {
-            foreach (Component c in t.SceneObject.Components)
+            IReadOnlyList<Component> components = t.SceneObject.Components;
+            for (int i = 0; i < components.Count; i++)
             {
+                Component c = components[i];
                 if ((c is Selectable || c is IPointerHandler) && c.IsActiveAndEnabled)
                 {
                     return t.SceneObject;
