@@ -32,7 +32,7 @@ public abstract class Graphic : Component
         set => Color = color.WithAlpha(value);
     }
 
-    /// <summary>Whether the element catches the pointer (and so blocks what lies under it).</summary>
+    /// <summary>Whether the element catches the pointer (and so blocks what lies under it); a fully transparent one never does.</summary>
     public bool RaycastTarget { get; set; } = true;
 
     /// <summary>Whether a cross-fade of the colour or alpha is running.</summary>
@@ -48,7 +48,8 @@ public abstract class Graphic : Component
     /// Moves the alpha in a straight line from its current value to <paramref name="alpha"/> within
     /// <paramref name="duration"/> seconds (0 sets it at once), in real seconds when
     /// <paramref name="ignoreTimeScale"/> is true, else in game seconds (so it stops while the game is
-    /// paused). A new cross-fade replaces the running one and starts from the current alpha.
+    /// paused). A new cross-fade replaces the running one and starts from the current alpha. An element
+    /// that is not active takes the end value at once; deactivating one stops its fade where it is.
     /// </summary>
     public void CrossFadeAlpha(float alpha, float duration, bool ignoreTimeScale)
     {
@@ -72,8 +73,9 @@ public abstract class Graphic : Component
             useRgb ? target.G : color.G,
             useRgb ? target.B : color.B,
             useAlpha ? target.A : color.A);
-        if (duration == 0f || SceneObject is null)
+        if (duration == 0f || SceneObject is null || !IsActiveAndEnabled)
         {
+            // A hidden element has nothing to show on the way: it takes the end colour at once.
             Color = to;
             return;
         }

@@ -9,6 +9,9 @@ public sealed partial class UiSystem
 {
     private readonly List<UiDrawItem> drawItems = new();
     private readonly List<Selectable> visitedControls = new();
+    private bool probing;
+    private Vector2 probe;
+    private Graphic? probeHit;
 
     /// <summary>
     /// Lays out every enabled canvas and lists what to draw, in drawing order (canvases by sort order,
@@ -26,6 +29,28 @@ public sealed partial class UiSystem
         }
 
         return drawItems;
+    }
+
+    /// <summary>
+    /// The topmost element that catches the pointer at a screen point (pixels from the bottom-left), or
+    /// null; for touches other than the UI pointer (is this finger on a button?).
+    /// </summary>
+    public Graphic? RaycastAt(Vector2 screenPosition) => Probe(screenPosition, enabled: true);
+
+    private Graphic? Probe(Vector2 at, bool enabled)
+    {
+        probing = enabled;
+        probe = at;
+        probeHit = null;
+        visitedControls.Clear();
+        canvases.Sort(ByDrawOrder);
+        foreach (Canvas canvas in canvases)
+        {
+            WalkCanvas(canvas, draw: false);
+        }
+
+        probing = false;
+        return probeHit;
     }
 
     private static GroupState GroupsAbove(SceneObject o)
@@ -114,7 +139,7 @@ public sealed partial class UiSystem
 
     private void HitTest(Graphic g, PixelRect rect, GroupState state)
     {
-        if (!pointerKnown || !g.RaycastTarget || !state.BlocksRaycasts || g.HiddenByControl)
+        if (!probing || !g.RaycastTarget || !state.BlocksRaycasts || g.HiddenByControl)
         {
             return;
         }
@@ -125,9 +150,9 @@ public sealed partial class UiSystem
             return;
         }
 
-        if (rect.Contains(PointerPosition))
+        if (rect.Contains(probe))
         {
-            topHit = g;
+            probeHit = g;
         }
     }
 

@@ -95,13 +95,7 @@ public sealed partial class UiSystem
     {
         AdvanceFades(runtime.Time.UnscaledDeltaTime, runtime.Time.UnscaledDeltaTime * runtime.Time.TimeScale);
 
-        canvases.Sort(ByDrawOrder);
-        topHit = null;
-        visitedControls.Clear();
-        foreach (Canvas canvas in canvases)
-        {
-            WalkCanvas(canvas, draw: false);
-        }
+        topHit = Probe(PointerPosition, enabled: pointerKnown);
 
         SceneObject? target = pointerKnown && topHit is not null ? HandlerOwner(topHit.SceneObject) : null;
         UpdateHover(target);

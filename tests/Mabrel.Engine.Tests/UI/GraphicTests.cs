@@ -46,6 +46,11 @@ public class GraphicTests
         image.Alpha = 1f;
         scene.Host.Advance(1f);
         Assert.Equal(1f, image.Alpha);
+
+        image.SceneObject.SetActive(false);
+        image.CrossFadeAlpha(0.3f, 5f, ignoreTimeScale: true);
+        Assert.Equal(0.3f, image.Alpha);
+        Assert.False(image.IsFading);
     }
 
     public static TheoryData<FillMethod, bool, PixelRect, Vector2, Vector2, bool> Fills => new()

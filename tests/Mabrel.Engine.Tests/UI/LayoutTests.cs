@@ -71,6 +71,12 @@ public class LayoutTests
 
         scene.Pointer(new Vector2(900, 600), false);
         Assert.Equal(low, scene.Ui.PointerTarget!.SceneObject);
+
+        // Another finger can ask the same question anywhere without moving the pointer.
+        Assert.Equal(front, scene.Ui.RaycastAt(new Vector2(10, 10))!.SceneObject);
+        low.SetActive(false);
+        Assert.Null(scene.Ui.RaycastAt(new Vector2(900, 600)));
+        Assert.Equal(low, scene.Ui.PointerTarget!.SceneObject);
     }
 
     private static PixelRect Round(PixelRect r) => new(R(r.X), R(r.Y), R(r.Width), R(r.Height));
