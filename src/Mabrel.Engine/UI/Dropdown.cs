@@ -6,7 +6,7 @@ namespace Mabrel.Engine.UI;
 
 /// <summary>
 /// A choice among <see cref="Options"/> (difficulty, graphics quality). A click opens a list of the
-/// options under the control, drawn above everything else; clicking an option picks it and closes the
+/// options under the control (over it when there is no room below), drawn above everything else; clicking an option picks it and closes the
 /// list, and a press anywhere else only closes it. The caption label shows the chosen option.
 /// </summary>
 public sealed class Dropdown : Selectable
@@ -155,9 +155,13 @@ public sealed class Dropdown : Selectable
         SceneObject root = Runtime.Scenes.Create($"{SceneObject.Name} List", SceneObject);
         root.AddComponent<Canvas>().SortOrder = sortOrder;
         UiRect rootRect = root.AddComponent<UiRect>();
-        rootRect.AnchorMin = Vector2.Zero;
-        rootRect.AnchorMax = new Vector2(1f, 0f);
-        rootRect.Pivot = new Vector2(0.5f, 1f);
+
+        // Below the control, or above it when the screen ends first.
+        float scale = GetComponentInParent<Canvas>()!.ScaleFactor;
+        bool above = UiRect.RectOf(SceneObject, Runtime.Ui.ScreenSize, scale).Y < ItemHeight * Options.Count * scale;
+        rootRect.AnchorMin = new Vector2(0f, above ? 1f : 0f);
+        rootRect.AnchorMax = new Vector2(1f, above ? 1f : 0f);
+        rootRect.Pivot = new Vector2(0.5f, above ? 0f : 1f);
         rootRect.AnchoredPosition = Vector2.Zero;
         rootRect.SizeDelta = new Vector2(0f, ItemHeight * Options.Count);
         root.AddComponent<Image>().Color = ListColor;

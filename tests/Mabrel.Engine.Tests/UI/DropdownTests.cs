@@ -85,6 +85,17 @@ public class DropdownTests
     }
 
     [Fact]
+    public void ListOpensAboveWhenThereIsNoRoomBelow()
+    {
+        var (scene, dropdown, _, _) = Difficulty();
+        dropdown.SceneObject.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(100, 60);
+        scene.Click(new Vector2(250, 80));
+
+        PixelRect list = dropdown.ListObject!.GetComponent<UiRect>()!.ScreenRect;
+        Assert.Equal(new PixelRect(100, 100, 300, 200), list);
+    }
+
+    [Fact]
     public void LoadingAnotherSceneWithTheListOpenLeavesNoCanvasBehind()
     {
         var (scene, dropdown, _, _) = Difficulty();
