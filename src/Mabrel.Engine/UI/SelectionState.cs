@@ -1,0 +1,16 @@
+namespace Mabrel.Engine.UI;
+
+/// <summary>What a control looks like this frame.</summary>
+public enum SelectionState
+{
+    Normal,
+
+    /// <summary>The pointer is over it (or the keyboard selected it).</summary>
+    Highlighted,
+
+    /// <summary>The pointer went down on it and is still over it.</summary>
+    Pressed,
+
+    /// <summary>Not interactable (itself or through a <see cref="CanvasGroup"/>).</summary>
+    Disabled,
+}
