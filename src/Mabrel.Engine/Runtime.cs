@@ -95,6 +95,7 @@ public sealed class Runtime
         AdvanceClock();
 
         Input.BeginFrame();
+        Ui.SetPointer(Input.PointerPosition, Input.PointerHeld, Input.ScreenSize);
         Ui.RoutePointer();
         Scenes.Loop.RunStarts();
 

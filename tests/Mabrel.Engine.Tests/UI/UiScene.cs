@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mabrel.Engine.Host;
+using Mabrel.Engine.Input;
 using Mabrel.Engine.Rendering;
 using Mabrel.Engine.Scenes;
 using Mabrel.Engine.UI;
@@ -20,7 +21,8 @@ internal sealed class UiScene
             canvas.MatchWidthOrHeight = match;
         });
         Canvas = canvas!;
-        Ui.SetPointer(new Vector2(-1f, -1f), false, Screen);
+        Input.ScreenSize = Screen;
+        Input.PointerPosition = new Vector2(-1f, -1f);
         Host.Frame();
     }
 
@@ -31,6 +33,9 @@ internal sealed class UiScene
     public Vector2 Screen { get; }
 
     public UiSystem Ui => Host.Runtime.Ui;
+
+    /// <summary>The scripted input source the loop reads the pointer from each frame.</summary>
+    public ScriptedInput Input => Host.Runtime.Input.Scripted;
 
     /// <summary>A fixed-size element anchored and pivoted at <paramref name="anchor"/> of its parent (the canvas by default).</summary>
     public SceneObject Element(string name, Vector2 anchor, Vector2 position, Vector2 size, SceneObject? parent = null)
@@ -60,7 +65,8 @@ internal sealed class UiScene
     /// <summary>Moves the pointer and runs one frame.</summary>
     public void Pointer(Vector2 at, bool held)
     {
-        Ui.SetPointer(at, held, Screen);
+        Input.PointerPosition = at;
+        Input.PointerHeld = held;
         Host.Frame();
     }
 
