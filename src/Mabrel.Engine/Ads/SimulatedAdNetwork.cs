@@ -79,7 +79,7 @@ public sealed class SimulatedAdNetwork : IAdMediationSdk, IAdEventPump
         }
     }
 
-    /// <summary>Load interstitials and rewarded videos by itself after initialising and after each close, as some SDKs do.</summary>
+    /// <summary>Load an interstitial, a rewarded video and the banner (hidden) by itself after initialising, and the full-screen ads again after each close, as some SDKs do.</summary>
     public bool AutoLoad { get; set; }
 
     /// <summary>Whether <see cref="Initialize"/> with an empty key fails (true for networks; a mediation package may run without one).</summary>
@@ -153,6 +153,7 @@ public sealed class SimulatedAdNetwork : IAdMediationSdk, IAdEventPump
             {
                 interstitials.Load("");
                 rewarded.Load("");
+                banner.Load("", banner.Position);
             }
         });
     }

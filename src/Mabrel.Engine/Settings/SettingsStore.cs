@@ -10,21 +10,19 @@ namespace Mabrel.Engine.Settings;
 /// </summary>
 public sealed class SettingsStore
 {
-    private readonly GameLog log;
     private readonly SettingsFile? file;
     private readonly Dictionary<string, SettingValue> values;
 
     /// <summary>An in-memory store: nothing is read or written; <see cref="Save"/> does nothing.</summary>
     public SettingsStore(GameLog log)
     {
+        // An in-memory store has nothing to report; the log is taken for symmetry with Open.
         ArgumentNullException.ThrowIfNull(log);
-        this.log = log;
         values = new Dictionary<string, SettingValue>(StringComparer.Ordinal);
     }
 
-    private SettingsStore(GameLog log, SettingsFile file)
+    private SettingsStore(SettingsFile file)
     {
-        this.log = log;
         this.file = file;
         values = file.Load();
     }
@@ -61,7 +59,7 @@ public sealed class SettingsStore
             throw new ArgumentException("Give the folder that holds settings.json (see SettingsStore.DefaultFolder).", nameof(folder));
         }
 
-        return new SettingsStore(log, new SettingsFile(Path.GetFullPath(folder), log));
+        return new SettingsStore(new SettingsFile(Path.GetFullPath(folder), log));
     }
 
     /// <summary>

@@ -180,6 +180,8 @@ public sealed class SimulatedAdNetworkTests
         host.Advance(0.4f);
         Assert.True(net.Interstitials.IsReady(""));
         Assert.True(net.RewardedVideos.IsReady(""));
+        Assert.True(net.Banner.IsLoaded(""));
+        Assert.False(net.Banner.IsShowing);
 
         net.Interstitials.Show("");
         host.Frame();
