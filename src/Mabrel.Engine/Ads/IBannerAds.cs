@@ -15,6 +15,9 @@ public interface IBannerAds
     /// <summary>The player clicked the banner.</summary>
     event Action? Clicked;
 
+    /// <summary>The network reported revenue for the banner (house ads report it each time it appears).</summary>
+    event Action? RevenuePaid;
+
     /// <summary>Whether the banner is on screen now.</summary>
     bool IsShowing { get; }
 

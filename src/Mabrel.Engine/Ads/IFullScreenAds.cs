@@ -22,6 +22,9 @@ public interface IFullScreenAds
     /// <summary>The player clicked the ad.</summary>
     event Action? Clicked;
 
+    /// <summary>The network reported revenue for the ad on screen (house ads report it once per showing).</summary>
+    event Action? RevenuePaid;
+
     /// <summary>The ad was closed; the next one must be loaded.</summary>
     event Action? Closed;
 

@@ -18,6 +18,8 @@ internal sealed class SimulatedBannerAds : IBannerAds
 
     public event Action? Clicked;
 
+    public event Action? RevenuePaid;
+
     public bool IsShowing { get; private set; }
 
     public BannerPosition Position { get; private set; }
@@ -112,6 +114,7 @@ internal sealed class SimulatedBannerAds : IBannerAds
         {
             IsShowing = true;
             network.Write($"banner shown at the {(Position == BannerPosition.Top ? "top" : "bottom")}");
+            network.Schedule(0, () => RevenuePaid?.Invoke());
         }
     }
 

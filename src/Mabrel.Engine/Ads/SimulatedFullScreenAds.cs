@@ -28,6 +28,8 @@ internal sealed class SimulatedFullScreenAds : IRewardedAds
 
     public event Action? Closed;
 
+    public event Action? RevenuePaid;
+
     public event Action<AdReward>? Rewarded;
 
     public AdFormat Format { get; }
@@ -96,6 +98,7 @@ internal sealed class SimulatedFullScreenAds : IRewardedAds
             network.Write($"{label} shown");
             Shown?.Invoke();
         });
+        network.Schedule(0, () => RevenuePaid?.Invoke());
     }
 
     /// <summary>Schedules the closing events: the reward first when it was earned, then the close.</summary>

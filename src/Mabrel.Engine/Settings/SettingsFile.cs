@@ -9,6 +9,9 @@ internal sealed class SettingsFile
     public const string FileName = "settings.json";
     public const string TemporaryName = "settings.json.tmp";
 
+    /// <summary>Larger than any settings file we write by far: such a file is damaged, not read.</summary>
+    public const long MaximumBytes = 4 * 1024 * 1024;
+
     private readonly GameLog log;
     private string? lastSaveError;
 
@@ -40,6 +43,12 @@ internal sealed class SettingsFile
         {
             if (!File.Exists(Path))
             {
+                return new Dictionary<string, SettingValue>(StringComparer.Ordinal);
+            }
+
+            if (new FileInfo(Path).Length > MaximumBytes)
+            {
+                SetAside($"larger than {MaximumBytes} bytes");
                 return new Dictionary<string, SettingValue>(StringComparer.Ordinal);
             }
 

@@ -97,7 +97,7 @@ public sealed class SimulatedAdNetworkTests
         Assert.Empty(host.Runtime.Ads.Showing);
         host.Frame();
 
-        Assert.Equal(new[] { "rewarded loaded", "rewarded shown", "rewarded clicked", "rewarded reward", "rewarded closed" }, events);
+        Assert.Equal(new[] { "rewarded loaded", "rewarded shown", "rewarded revenue", "rewarded clicked", "rewarded reward", "rewarded closed" }, events);
         Assert.False(net.Close());
     }
 
@@ -112,7 +112,7 @@ public sealed class SimulatedAdNetworkTests
         net.Close();
         host.Frame();
 
-        Assert.Equal(new[] { "rewarded shown", "rewarded closed" }, events);
+        Assert.Equal(new[] { "rewarded shown", "rewarded revenue", "rewarded closed" }, events);
     }
 
     [Fact]
@@ -266,6 +266,7 @@ public sealed class SimulatedAdNetworkTests
         ads.ShowFailed += _ => events.Add($"{label} show failed");
         ads.Clicked += () => events.Add($"{label} clicked");
         ads.Closed += () => events.Add($"{label} closed");
+        ads.RevenuePaid += () => events.Add($"{label} revenue");
     }
 
     private static int FailuresOutOf40(float rate, int seed)

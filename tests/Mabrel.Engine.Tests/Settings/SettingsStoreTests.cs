@@ -193,6 +193,17 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void AnOversizedFileIsSetAsideUnread()
+    {
+        // Valid JSON, but no settings file of ours comes near this size: something else wrote it.
+        File.WriteAllText(dir.File("settings.json"), new string(' ', 5 * 1024 * 1024) + "{\"format\":1,\"ints\":{\"a\":1}}");
+        SettingsStore store = SettingsStore.Open(dir.Path, log);
+        Assert.False(store.HasKey("a"));
+        Assert.Contains("larger than", Assert.Single(log.Lines), StringComparison.Ordinal);
+        Assert.Equal(new[] { "settings.json.damaged-1" }, dir.Names());
+    }
+
+    [Fact]
     public void AMissingFolderIsCreatedOnTheFirstSave()
     {
         string nested = Path.Combine(dir.Path, "config", "mabrel");
