@@ -10,8 +10,6 @@ internal sealed class AdEventQueue
     private readonly List<Entry> entries = new();
     private long nextSequence;
 
-    public int Count => entries.Count;
-
     public void Schedule(double due, Action deliver)
     {
         entries.Add(new Entry(due, nextSequence++, deliver));

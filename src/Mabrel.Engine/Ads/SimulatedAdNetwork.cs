@@ -42,20 +42,28 @@ public sealed class SimulatedAdNetwork : IAdMediationSdk, IAdEventPump
         runtime.Ads.Attach(this);
     }
 
+    /// <inheritdoc/>
     public event Action? Initialized;
 
+    /// <inheritdoc/>
     public event Action<AdError>? InitializationFailed;
 
+    /// <inheritdoc/>
     public string Name { get; }
 
+    /// <inheritdoc/>
     public string Version => "house ads 1.0";
 
+    /// <inheritdoc/>
     public bool IsInitialized { get; private set; }
 
+    /// <inheritdoc/>
     public IFullScreenAds Interstitials => interstitials;
 
+    /// <inheritdoc/>
     public IRewardedAds RewardedVideos => rewarded;
 
+    /// <inheritdoc/>
     public IBannerAds Banner => banner;
 
     /// <summary>Real seconds from a load request to its result.</summary>

@@ -21,6 +21,7 @@ public sealed class DesktopHostServices : HostServicesBase
         this.opener = opener ?? (OperatingSystem.IsMacOS() ? "open" : "xdg-open");
     }
 
+    /// <inheritdoc/>
     protected override bool Launch(Uri uri)
     {
         var start = new ProcessStartInfo(opener)

@@ -8,6 +8,7 @@ namespace Mabrel.Engine.Host;
 /// </summary>
 public abstract class HostServicesBase : IHostServices
 {
+    /// <summary>A host that writes its refusals and fallbacks to <paramref name="log"/>.</summary>
     protected HostServicesBase(GameLog log)
     {
         ArgumentNullException.ThrowIfNull(log);
@@ -26,6 +27,7 @@ public abstract class HostServicesBase : IHostServices
     /// <inheritdoc/>
     public string MoreGamesUrl { get; set; } = "";
 
+    /// <summary>Where the host's lines go.</summary>
     protected GameLog Log { get; }
 
     /// <inheritdoc/>

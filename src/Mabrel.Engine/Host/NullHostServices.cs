@@ -9,6 +9,7 @@ public sealed class NullHostServices : HostServicesBase
     private readonly List<string> openedUrls = new();
     private readonly List<string> hostCalls = new();
 
+    /// <summary>A recording host that writes its refusals and what it would open to <paramref name="log"/>.</summary>
     public NullHostServices(GameLog log)
         : base(log)
     {
@@ -20,6 +21,7 @@ public sealed class NullHostServices : HostServicesBase
     /// <summary>The known host calls made (method names), in order.</summary>
     public IReadOnlyList<string> HostCallsMade => hostCalls;
 
+    /// <inheritdoc/>
     protected override bool Launch(Uri uri)
     {
         openedUrls.Add(uri.AbsoluteUri);
@@ -27,5 +29,6 @@ public sealed class NullHostServices : HostServicesBase
         return true;
     }
 
+    /// <inheritdoc/>
     protected override void OnHostCall(string method) => hostCalls.Add(method);
 }

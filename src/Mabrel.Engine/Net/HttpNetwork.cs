@@ -12,6 +12,7 @@ public sealed class HttpNetwork : INetwork, IDisposable
 {
     private readonly HttpClient client;
 
+    /// <summary>A network with its own connection pool; dispose it when the application ends.</summary>
     public HttpNetwork()
     {
         var handler = new SocketsHttpHandler
@@ -57,6 +58,7 @@ public sealed class HttpNetwork : INetwork, IDisposable
         return Task.Run(() => FetchCoreAsync(url, uri, timeout, limit));
     }
 
+    /// <summary>Closes the pooled connections; requests still running fail.</summary>
     public void Dispose() => client.Dispose();
 
     private static Encoding EncodingOf(HttpResponseMessage response)

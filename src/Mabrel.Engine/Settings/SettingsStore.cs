@@ -99,10 +99,13 @@ public sealed class SettingsStore
     public string GetString(string key, string defaultValue = "") =>
         TryGet(key, SettingKind.String, out SettingValue v) ? v.Text : defaultValue;
 
+    /// <summary>Stores an int under the key, replacing any value of any kind; readable at once, on disk after <see cref="Save"/>.</summary>
     public void SetInt(string key, int value) => Set(key, SettingValue.Of(value));
 
+    /// <summary>Stores a float under the key, replacing any value of any kind; readable at once, on disk after <see cref="Save"/>.</summary>
     public void SetFloat(string key, float value) => Set(key, SettingValue.Of(value));
 
+    /// <summary>Stores a text under the key, replacing any value of any kind; readable at once, on disk after <see cref="Save"/>.</summary>
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
@@ -116,12 +119,14 @@ public sealed class SettingsStore
         return values.ContainsKey(key);
     }
 
+    /// <summary>Removes the key and its value (from the file at the next <see cref="Save"/>).</summary>
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
         HasUnsavedChanges |= values.Remove(key);
     }
 
+    /// <summary>Removes every key (from the file at the next <see cref="Save"/>).</summary>
     public void DeleteAll()
     {
         HasUnsavedChanges |= values.Count > 0;
