@@ -45,9 +45,11 @@ public sealed class AdServices
     /// <summary>Delivers the due events of every simulated network; the loop calls this once a frame.</summary>
     internal void Update()
     {
-        foreach (IAdEventPump pump in pumps.ToArray())
+        // By index: a handler may create another network, which then waits for the next frame.
+        int count = pumps.Count;
+        for (int i = 0; i < count; i++)
         {
-            pump.DeliverDueEvents();
+            pumps[i].DeliverDueEvents();
         }
     }
 }

@@ -27,9 +27,9 @@ public sealed class DesktopHostServices : HostServicesBase
         var start = new ProcessStartInfo(opener)
         {
             UseShellExecute = false,
-            RedirectStandardInput = false,
-            RedirectStandardOutput = false,
-            RedirectStandardError = false,
+            // The opener and the browser it starts chatter on their outputs; keep that off our log.
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
         };
         start.ArgumentList.Add(uri.AbsoluteUri);
         try
@@ -40,6 +40,11 @@ public sealed class DesktopHostServices : HostServicesBase
                 Log.Write($"host: {opener} did not start; cannot open {uri.AbsoluteUri}");
                 return false;
             }
+
+            process.OutputDataReceived += Discard;
+            process.ErrorDataReceived += Discard;
+            process.BeginOutputReadLine();
+            process.BeginErrorReadLine();
 
             // The opener hands the address to the browser and ends; reap it when it does.
             process.EnableRaisingEvents = true;
@@ -57,5 +62,11 @@ public sealed class DesktopHostServices : HostServicesBase
 
             return false;
         }
+    }
+
+    private static void Discard(object sender, DataReceivedEventArgs e)
+    {
+        // Output of the opener is not ours to show.
+        _ = e.Data;
     }
 }
