@@ -37,9 +37,9 @@ internal static class WebAddress
 
     public static void CheckTimeout(TimeSpan timeout)
     {
-        if (timeout <= TimeSpan.Zero)
+        if (timeout <= TimeSpan.Zero || timeout > TimeSpan.FromDays(1))
         {
-            throw new ArgumentOutOfRangeException(nameof(timeout), timeout, "Give a time-out longer than zero (a few seconds for the probe).");
+            throw new ArgumentOutOfRangeException(nameof(timeout), timeout, "Give a time-out longer than zero and at most a day (a few seconds for the probe).");
         }
     }
 }
