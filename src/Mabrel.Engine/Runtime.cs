@@ -40,6 +40,8 @@ public sealed class Runtime
         Ui = new UiSystem(this);
         Rendering = new RenderWorld(this);
         Settings = new SettingsStore(Log);
+        Host = new Host.NullHostServices(Log);
+        Ads = new Ads.AdServices();
     }
 
     public GameTime Time { get; } = new();
@@ -70,10 +72,13 @@ public sealed class Runtime
     public SettingsStore Settings { get; set; }
 
     /// <summary>The application's own services: quitting, web addresses, host calls. Set by the host.</summary>
-    public Host.IHostServices Host { get; set; } = new Host.NullHostServices();
+    public Host.IHostServices Host { get; set; }
 
     /// <summary>Network access for the probe and the remote configuration. Set by the host.</summary>
     public Net.INetwork Network { get; set; } = new Net.OfflineNetwork();
+
+    /// <summary>The ad SDKs registered by the game; the simulated networks' events are delivered here each frame.</summary>
+    public Ads.AdServices Ads { get; }
 
     /// <summary>Errors thrown by components and sequences, in the order they happened.</summary>
     public List<string> Errors { get; } = new();
@@ -87,7 +92,7 @@ public sealed class Runtime
     /// <summary>
     /// Runs one frame, in this fixed order: read the clock; input and pointer routing; <c>Start</c> of
     /// new components; physics steps (each: <c>FixedUpdate</c>, the physics step, trigger reports);
-    /// <c>Update</c>; timed sequences; navigation agents; animation and particles; <c>LateUpdate</c>;
+    /// ad network events; <c>Update</c>; timed sequences; navigation agents; animation and particles; <c>LateUpdate</c>;
     /// audio; end of frame (destroys, scene loads).
     /// </summary>
     public void RunFrame()
@@ -101,6 +106,7 @@ public sealed class Runtime
 
         RunPhysicsSteps();
 
+        Ads.Update();
         Scenes.Loop.RunStarts();
         Scenes.Loop.RunUpdate();
         Sequences.ResumeAll();
