@@ -126,7 +126,9 @@ internal static class Playhead
         double k = Math.Floor((lo - offset) / period);
         for (double at = offset + (k * period); at <= hi; at += period)
         {
-            if (Inside(at, lo, hi, forward, includeStart))
+            // Playback that starts exactly on an event calls it only on the event's own pass: an event
+            // at the end of a loop belongs to the end of a cycle, not to the start of the next.
+            if (Inside(at, lo, hi, forward, includeStart && at == offset))
             {
                 scratch.Add((at, order, e));
                 if (scratch.Count > MaxEventsPerFrame)
