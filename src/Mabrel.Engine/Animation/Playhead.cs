@@ -10,6 +10,18 @@ internal static class Playhead
     /// <summary>Most event calls one state makes in one frame (a very fast loop cannot flood the frame).</summary>
     public const int MaxEventsPerFrame = 64;
 
+    private static readonly Comparison<(double At, int Order, AnimationEvent Event)> ForwardOrder = static (a, b) =>
+    {
+        int byTime = a.At.CompareTo(b.At);
+        return byTime != 0 ? byTime : a.Order.CompareTo(b.Order);
+    };
+
+    private static readonly Comparison<(double At, int Order, AnimationEvent Event)> BackwardOrder = static (a, b) =>
+    {
+        int byTime = b.At.CompareTo(a.At);
+        return byTime != 0 ? byTime : a.Order.CompareTo(b.Order);
+    };
+
     public static WrapMode Resolve(WrapMode state, WrapMode clip, WrapMode player)
     {
         if (state != WrapMode.Default)
@@ -109,11 +121,7 @@ internal static class Playhead
         }
 
         // Stable order: by the time playback meets them; events at the same instant keep clip order.
-        scratch.Sort((a, b) =>
-        {
-            int byTime = forward ? a.At.CompareTo(b.At) : b.At.CompareTo(a.At);
-            return byTime != 0 ? byTime : a.Order.CompareTo(b.Order);
-        });
+        scratch.Sort(forward ? ForwardOrder : BackwardOrder);
         int count = Math.Min(scratch.Count, MaxEventsPerFrame);
         for (int i = 0; i < count; i++)
         {
