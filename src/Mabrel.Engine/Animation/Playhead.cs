@@ -79,8 +79,9 @@ internal static class Playhead
     public static void CollectEvents(AnimationClip clip, WrapMode mode, double from, double to, bool includeStart, List<(double At, int Order, AnimationEvent Event)> scratch, List<(AnimationClip Clip, AnimationEvent Event)> into)
     {
         IReadOnlyList<AnimationEvent> events = clip.Events;
-        if (events.Count == 0 || from == to)
+        if (events.Count == 0 || (from == to && !includeStart))
         {
+            // Not moving: only playback that starts exactly on an event (a clip of length 0) calls it.
             return;
         }
 

@@ -62,6 +62,19 @@ public class AnimationEventTests
     }
 
     [Fact]
+    public void AnEventOnAClipOfLengthZeroFiresOncePerPlay()
+    {
+        var scene = new AnimationScene(new AnimationClip("cue", 0f).AddEvent(0f, "End"));
+        Listener listener = scene.Object.AddComponent<Listener>();
+        scene.Player.Play("cue");
+        scene.Run(0.5f);
+        scene.Player.Play("cue");
+        scene.Run(0.5f);
+        Assert.Equal(new[] { "End", "End" }, listener.Calls);
+        Assert.False(scene.Player.IsPlaying());
+    }
+
+    [Fact]
     public void AMissingMethodIsLoggedOnceAndPlaybackGoesOn()
     {
         AnimationClip clip = AnimationScene.Ramp().AddEvent(0.5f, "Nothing");
