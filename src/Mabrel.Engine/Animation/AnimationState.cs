@@ -11,9 +11,10 @@ namespace Mabrel.Engine.Animation;
 /// Playing a state that is already playing does not restart it.
 /// </para>
 /// <para>
-/// A <see cref="Animation.WrapMode"/> of <see cref="WrapMode.Once"/> stops when it reaches the end it
-/// plays towards, after writing the pose there, so the object stays in that pose. Stopping sets the
-/// time back to 0 and the weight to 0.
+/// A state whose wrap mode comes out as <see cref="WrapMode.Once"/> (see <see cref="EffectiveWrapMode"/>)
+/// stops when it reaches the end it plays towards, after writing the pose there, so the object stays
+/// in that pose; <see cref="WrapMode.ClampForever"/> holds that pose and keeps playing. Stopping sets
+/// the time back to 0 and the weight to 0; the object keeps the pose last written.
 /// </para>
 /// </summary>
 public sealed class AnimationState

@@ -93,6 +93,21 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void CrossFadeBlendsOverItsDurationAndAskingAgainDoesNotRestartIt()
+    {
+        animator.SetBool("running", true);
+        animator.CrossFade("Walk", 0.5f);
+        host.Advance(0.25f, AnimationScene.Frame);
+        Assert.Equal(5f, X, 4);
+
+        animator.CrossFade("Walk", 0.5f);
+        host.Advance(0.25f, AnimationScene.Frame);
+        Assert.False(animator.IsInTransition);
+        Assert.True(animator.GetCurrentStateInfo().IsName("Walk"));
+        Assert.Equal(10f, X, 4);
+    }
+
+    [Fact]
     public void UnknownStatesAndParametersAreLoggedOnce()
     {
         for (int i = 0; i < 3; i++)
