@@ -21,6 +21,8 @@ internal sealed class MixSlot
     private float remaining;
     private float bestWeight;
     private float bestValue;
+    private Vector4 reference;
+    private bool hasReference;
     private Vector4 lastWritten;
     private int lastWrittenFrame = int.MinValue;
 
@@ -49,14 +51,25 @@ internal sealed class MixSlot
         bestWeight = 0f;
         bestValue = 0f;
         Contributed = false;
+        hasReference = false;
         ResetLayer();
     }
 
     public void Add(Vector4 value, float weight, bool rotation)
     {
-        if (rotation && Vector4.Dot(value, Base) < 0f)
+        if (rotation)
         {
-            value = -value;
+            // q and -q are the same rotation: bring every rotation of the frame into the half of the
+            // first one, so that two turns near 180 degrees apart from the base still average right.
+            if (!hasReference)
+            {
+                reference = value;
+                hasReference = true;
+            }
+            else if (Vector4.Dot(value, reference) < 0f)
+            {
+                value = -value;
+            }
         }
 
         layerAcc += value * weight;
@@ -104,7 +117,8 @@ internal sealed class MixSlot
 
     public Quaternion Rotation()
     {
-        Vector4 q = frameAcc + (remaining * Base);
+        Vector4 b = hasReference && Vector4.Dot(Base, reference) < 0f ? -Base : Base;
+        Vector4 q = frameAcc + (remaining * b);
         float len = q.Length();
         if (len < 1e-9f)
         {

@@ -31,6 +31,16 @@ public class CrossFadeTests
     }
 
     [Fact]
+    public void BlendingTwoTurnsNearAHalfTurnAveragesThem()
+    {
+        var scene = new AnimationScene(AnimationScene.Hold("left", 0f, 170f), AnimationScene.Hold("right", 0f, 190f));
+        scene.Player.Blend("left", 0.5f, 0f);
+        scene.Player.Blend("right", 0.5f, 0f);
+        scene.Step();
+        Assert.True(scene.OffYaw(180f) < 0.05f, $"facing {scene.Transform.LocalEulerAngles.Y} instead of 180 degrees");
+    }
+
+    [Fact]
     public void CrossFadingEveryFrameKeepsThePaceOfTheFirstRequest()
     {
         var scene = new AnimationScene(AnimationScene.Hold("idle", 0f, 0f), AnimationScene.Hold("walk", 10f, 0f));
