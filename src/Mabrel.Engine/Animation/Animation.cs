@@ -51,6 +51,7 @@ public sealed class Animation : Component, IAnimationPlayer
     /// <summary>The states in the order their clips were added.</summary>
     public IReadOnlyList<AnimationState> States => states;
 
+    /// <summary>Number of states (clips added).</summary>
     public int ClipCount => states.Count;
 
     private PoseMixer Mixer => mixer ??= new PoseMixer(this, LogOnce);
@@ -79,8 +80,10 @@ public sealed class Animation : Component, IAnimationPlayer
         }
     }
 
+    /// <summary>Whether a clip was added under <paramref name="name"/>; asking logs nothing.</summary>
     public bool HasState(string name) => byName.ContainsKey(name);
 
+    /// <summary>The state of a clip by name; an unknown name is logged once.</summary>
     public bool TryGetState(string name, out AnimationState state)
     {
         ArgumentNullException.ThrowIfNull(name);
@@ -115,6 +118,7 @@ public sealed class Animation : Component, IAnimationPlayer
         return state;
     }
 
+    /// <summary>Removes the state of that name; the objects keep the pose last written.</summary>
     public void RemoveClip(string name)
     {
         if (byName.Remove(name, out AnimationState? state))
@@ -199,6 +203,7 @@ public sealed class Animation : Component, IAnimationPlayer
         }
     }
 
+    /// <summary>Stops one state: time back to 0, weight 0.</summary>
     public void Stop(string name)
     {
         if (TryGetState(name, out AnimationState state))
@@ -216,6 +221,7 @@ public sealed class Animation : Component, IAnimationPlayer
         }
     }
 
+    /// <summary>Sends one playing state back to its start (0, or its length when its speed is negative).</summary>
     public void Rewind(string name)
     {
         if (TryGetState(name, out AnimationState state))

@@ -46,6 +46,7 @@ public sealed partial class AnimationClip
         }
     }
 
+    /// <summary>The clip's name; players add it under this name unless told another.</summary>
     public string Name { get; }
 
     /// <summary>Duration in seconds: the length given, or else the time of the last key or event.</summary>

@@ -10,10 +10,12 @@ public sealed class AnimationCurve
 {
     private readonly List<Keyframe> keys = new();
 
+    /// <summary>An empty curve (0 everywhere until keys are added).</summary>
     public AnimationCurve()
     {
     }
 
+    /// <summary>A curve through the given keys (in any order).</summary>
     public AnimationCurve(params Keyframe[] keys)
     {
         ArgumentNullException.ThrowIfNull(keys);

@@ -20,6 +20,7 @@ public sealed class AnimatorController
     private readonly Dictionary<string, (AnimatorParameterType Type, float Default)> parameters = new(StringComparer.Ordinal);
     private AnimatorControllerState? defaultState;
 
+    /// <summary>Creates an empty controller; <paramref name="name"/> appears in log lines.</summary>
     public AnimatorController(string name)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
@@ -75,6 +76,7 @@ public sealed class AnimatorController
         return state;
     }
 
+    /// <summary>The state of that name, or null.</summary>
     public AnimatorControllerState? FindState(string name) => states.Find(s => s.Name == name);
 
     /// <summary>Adds a transition that can be taken from any state.</summary>
@@ -86,14 +88,19 @@ public sealed class AnimatorController
         return t;
     }
 
+    /// <summary>Declares a float parameter with its starting value.</summary>
     public AnimatorController AddFloat(string name, float value = 0f) => AddParameter(name, AnimatorParameterType.Float, value);
 
+    /// <summary>Declares an int parameter with its starting value.</summary>
     public AnimatorController AddInt(string name, int value = 0) => AddParameter(name, AnimatorParameterType.Int, value);
 
+    /// <summary>Declares a bool parameter with its starting value.</summary>
     public AnimatorController AddBool(string name, bool value = false) => AddParameter(name, AnimatorParameterType.Bool, value ? 1f : 0f);
 
+    /// <summary>Declares a trigger (starts clear).</summary>
     public AnimatorController AddTrigger(string name) => AddParameter(name, AnimatorParameterType.Trigger, 0f);
 
+    /// <summary>Declares a parameter; names are unique.</summary>
     public AnimatorController AddParameter(string name, AnimatorParameterType type, float defaultValue = 0f)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);

@@ -26,6 +26,7 @@ public readonly struct AnimatorStateInfo
 
     public bool Loop { get; }
 
+    /// <summary>Whether the state has this name (exact, case-sensitive).</summary>
     public bool IsName(string name) => string.Equals(Name, name, StringComparison.Ordinal);
 
     public override string ToString() => $"{Name} at {NormalizedTime:0.###}";

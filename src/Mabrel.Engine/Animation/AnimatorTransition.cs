@@ -66,16 +66,22 @@ public sealed class AnimatorTransition
         return this;
     }
 
+    /// <summary>Taken only while the bool is true.</summary>
     public AnimatorTransition WhenTrue(string boolParameter) => When(boolParameter, AnimatorConditionMode.If);
 
+    /// <summary>Taken only while the bool is false.</summary>
     public AnimatorTransition WhenFalse(string boolParameter) => When(boolParameter, AnimatorConditionMode.IfNot);
 
+    /// <summary>Taken when the trigger is set; taking it clears the trigger.</summary>
     public AnimatorTransition WhenTriggered(string trigger) => When(trigger, AnimatorConditionMode.If);
 
+    /// <summary>Taken only while the float or int is above <paramref name="threshold"/>.</summary>
     public AnimatorTransition WhenGreater(string parameter, float threshold) => When(parameter, AnimatorConditionMode.Greater, threshold);
 
+    /// <summary>Taken only while the float or int is below <paramref name="threshold"/>.</summary>
     public AnimatorTransition WhenLess(string parameter, float threshold) => When(parameter, AnimatorConditionMode.Less, threshold);
 
+    /// <summary>Taken only while the int equals <paramref name="value"/>.</summary>
     public AnimatorTransition WhenEquals(string intParameter, int value) => When(intParameter, AnimatorConditionMode.Equals, value);
 
     public override string ToString() => $"{From?.Name ?? "any"} -> {To.Name}";

@@ -28,6 +28,7 @@ public readonly struct Keyframe
     /// <summary>Time of the key in seconds from the start of the clip.</summary>
     public float Time { get; }
 
+    /// <summary>The curve's value at <see cref="Time"/>.</summary>
     public float Value { get; }
 
     /// <summary>Slope arriving at the key, in value units per second.</summary>

@@ -45,6 +45,26 @@ public class ClipPlayerTests
     }
 
     [Fact]
+    public void ACloseStateMadeFromTheOpenClipAtSpeedMinusOneClosesTheDoor()
+    {
+        AnimationClip swing = AnimationScene.Door();
+        var scene = new AnimationScene(swing);
+        scene.Player.AddClip(swing, "InnerdoorClose").Speed = -1f;
+
+        scene.Player.Play("InnerdoorOpen");
+        scene.Run(1.5f);
+        scene.Player.Play("InnerdoorClose");
+        scene.Step();
+        Assert.True(scene.Player.IsPlaying("InnerdoorClose"));
+        Assert.False(scene.Player.IsPlaying("InnerdoorOpen"));
+        Assert.InRange(AngleOf(scene), 85f, 90f);
+
+        scene.Run(1f);
+        Assert.True(scene.OffYaw(0f) < 0.01f);
+        Assert.False(scene.Player.IsPlaying());
+    }
+
+    [Fact]
     public void ReversingADoorMidSwingGoesBackFromWhereItIs()
     {
         var scene = new AnimationScene(AnimationScene.Door());
