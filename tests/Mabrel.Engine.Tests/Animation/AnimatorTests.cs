@@ -16,7 +16,7 @@ public class AnimatorTests
         c.AddBool("running").AddTrigger("attack");
         AnimatorControllerState idle = c.AddState("idle", AnimationScene.Hold("idle", 0f, 0f));
         AnimatorControllerState walk = c.AddState("Walk", AnimationScene.Hold("walk", 10f, 0f));
-        AnimatorControllerState bite = c.AddState("attack", AnimationScene.Ramp("bite"), speed: 2f);
+        AnimatorControllerState bite = c.AddState("attack", AnimationScene.Ramp("bite").AddEvent(0.5f, "Bite"), speed: 2f);
         idle.AddTransition(walk, 0.5f).WhenTrue("running");
         walk.AddTransition(idle, 0f).WhenFalse("running");
         c.AddAnyStateTransition(bite, 0f).WhenTriggered("attack");
@@ -27,6 +27,7 @@ public class AnimatorTests
         {
             made = b.Create("spider");
             made.AddComponent<Animator>().Controller = c;
+            made.AddComponent<Jaws>();
         });
         spider = made!;
         animator = spider.GetComponent<Animator>()!;
@@ -75,6 +76,39 @@ public class AnimatorTests
 
         host.Advance(0.25f, AnimationScene.Frame);
         Assert.True(animator.GetCurrentStateInfo().IsName("idle"));
+    }
+
+    [Fact]
+    public void StateClipEventsFireOncePerPass()
+    {
+        Jaws jaws = spider.GetComponent<Jaws>()!;
+        animator.SetTrigger("attack");
+        host.Advance(1f, AnimationScene.Frame);
+        Assert.Equal(1, jaws.Bites);
+        animator.SetTrigger("attack");
+        host.Advance(1f, AnimationScene.Frame);
+        Assert.Equal(2, jaws.Bites);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ASpeedOfZeroOrADisabledAnimatorHolds(bool disable)
+    {
+        animator.Play("attack");
+        host.Advance(0.125f, AnimationScene.Frame);
+        if (disable)
+        {
+            animator.Enabled = false;
+        }
+        else
+        {
+            animator.Speed = 0f;
+        }
+
+        host.Advance(1f, AnimationScene.Frame);
+        Assert.Equal(0.25f, animator.GetCurrentStateInfo().NormalizedTime, 4);
+        Assert.Equal(0.25f, X, 4);
     }
 
     [Fact]
@@ -145,5 +179,12 @@ public class AnimatorTests
         host.Frame(AnimationScene.Frame);
         Assert.True(animator.GetCurrentStateInfo().IsName("attack"));
         Assert.Equal(0.3125f, player["spin"].Time, 5);
+    }
+
+    private sealed class Jaws : Component
+    {
+        public int Bites;
+
+        public void Bite() => Bites++;
     }
 }
