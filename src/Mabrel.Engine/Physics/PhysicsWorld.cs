@@ -179,6 +179,7 @@ public sealed partial class PhysicsWorld
         }
 
         rb.Body = body;
+        PrimeGravity(rb);
         rb.SyncedVersion = rb.Transform.Version;
         bodies.Add(rb);
         UpdateMass(rb);
@@ -206,6 +207,18 @@ public sealed partial class PhysicsWorld
         world.Remove(rb.Body);
         rb.Body = null;
         bodies.Remove(rb);
+    }
+
+    /// <summary>
+    /// Jitter2 turns gravity into a velocity change at the end of a step for the next one, so a new body
+    /// would float for its first step. Hand it that first step's share now, so that falls keep time.
+    /// </summary>
+    internal void PrimeGravity(Rigidbody rb)
+    {
+        if (rb.Body is { } body && !rb.IsKinematic && rb.UseGravity)
+        {
+            body.Data.DeltaVelocity = world.Gravity * (runtime.Time.FixedDeltaTime / world.SubstepCount);
+        }
     }
 
     /// <summary>Rebuilds every collider that belongs, or now should belong, to this body.</summary>

@@ -86,6 +86,7 @@ public sealed class Rigidbody : Component
                 Body.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
                 Body.Velocity = Jitter2.LinearMath.JVector.Zero;
                 Body.AngularVelocity = Jitter2.LinearMath.JVector.Zero;
+                Runtime.Physics.PrimeGravity(this);
                 Runtime.Physics.RebuildColliders(this);
             }
         }
