@@ -192,20 +192,17 @@ public sealed partial class PhysicsWorld
         hit = default;
         BeginQuery(dir, LayerMask.AllLayers, QueryTriggers.Ignore, cc, out _);
         sweepPre ??= SweepAccepts;
+        sweepPost ??= static r => r.Lambda > 0f;
         JVector d = dir.ToJ();
         JQuaternion identity = JQuaternion.Identity;
         float reach = distance + capsule.Skin;
-        if (!world.DynamicTree.SweepCastCapsule(capsule.Radius, capsule.HalfLength, identity, center.ToJ(), d, reach, sweepPre, null, out IDynamicTreeProxy? proxy, out _, out JVector pointB, out JVector normal, out float lambda))
+        if (!world.DynamicTree.SweepCastCapsule(capsule.Radius, capsule.HalfLength, identity, center.ToJ(), d, reach, sweepPre, sweepPost, out IDynamicTreeProxy? proxy, out _, out JVector pointB, out JVector normal, out float lambda))
         {
             return distance;
         }
 
-        if (lambda <= 0f)
-        {
-            // Starting in contact: refuse to move into the surface, allow moving away from it.
-            return 0f;
-        }
-
+        // Surfaces the capsule starts in touch with are skipped by the filter above; the push-out
+        // after each piece takes the capsule back out of them.
         hit = new SweepHit(true, pointB.ToN(), -Vector3.Normalize(normal.ToN()), proxy as RigidBodyShape);
         return Math.Clamp(lambda - capsule.Skin, 0f, distance);
     }
