@@ -50,7 +50,7 @@ public abstract class Collider : Component
     public abstract Bounds Bounds { get; }
 
     /// <summary>The body this collider moves with: the nearest enabled <see cref="Rigidbody"/> on its object or an ancestor; null for static geometry.</summary>
-    public Rigidbody? AttachedRigidbody => Registered ? Attached : FindRigidbody();
+    public Rigidbody? AttachedRigidbody => Registered ? Attached : (this is CharacterController ? null : FindRigidbody());
 
     // Backend state, owned by PhysicsWorld. None of it may be shared with a spawned copy.
     internal int Id { get; set; }

@@ -34,6 +34,10 @@ public sealed partial class PhysicsWorld
         world.BroadPhaseFilter = filter;
         world.NarrowPhaseFilter = filter;
         world.Gravity = new JVector(0f, -9.81f, 0f);
+
+        // Two static shapes never collide: keeping such pairs (walls touching floors) out of the
+        // broad phase is what makes static geometry free per step.
+        world.DynamicTree.Filter = static (a, b) => World.DefaultDynamicTreeFilter(a, b) && !BothStatic(a, b);
         triggers = new TriggerTracker(this, runtime);
     }
 
@@ -79,6 +83,9 @@ public sealed partial class PhysicsWorld
 
     internal static ulong PairKey(int a, int b) => a < b ? ((ulong)(uint)a << 32) | (uint)b : ((ulong)(uint)b << 32) | (uint)a;
 
+    private static bool BothStatic(Jitter2.Collision.IDynamicTreeProxy a, Jitter2.Collision.IDynamicTreeProxy b) =>
+        a is RigidBodyShape { RigidBody.MotionType: MotionType.Static } && b is RigidBodyShape { RigidBody.MotionType: MotionType.Static };
+
     internal bool CollidesSolid(Collider a, Collider b) => !a.IsTrigger && !b.IsTrigger && !GetIgnoreCollision(a, b);
 
     /// <summary>One physics step: bodies move, then trigger enter/stay/leave reports go out.</summary>
@@ -115,11 +122,7 @@ public sealed partial class PhysicsWorld
             return;
         }
 
-        if (c.Id == 0)
-        {
-            c.Id = ++nextId;
-        }
-
+        IdOf(c);
         c.Registered = true;
         colliders.Add(c);
         MarkPending(c);
@@ -291,7 +294,15 @@ public sealed partial class PhysicsWorld
         pending.Clear();
     }
 
-    internal static int IdOf(Collider c) => c.Id != 0 ? c.Id : throw new InvalidOperationException($"The collider {c} is not in the world yet; use it once its object is active.");
+    private int IdOf(Collider c)
+    {
+        if (c.Id == 0)
+        {
+            c.Id = ++nextId;
+        }
+
+        return c.Id;
+    }
 
     private void Rebuild(Collider c)
     {
