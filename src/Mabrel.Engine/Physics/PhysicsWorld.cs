@@ -48,8 +48,8 @@ public sealed partial class PhysicsWorld
         set => world.Gravity = value.ToJ();
     }
 
-    /// <summary>Number of colliders in the world (enabled, on active objects).</summary>
-    public int ColliderCount => colliders.Count;
+    /// <summary>Every collider in the world (enabled, on active objects), in the order they arrived; the navigation mesh bakes from these.</summary>
+    public IReadOnlyList<Collider> Colliders => colliders;
 
     internal World World => world;
 
