@@ -15,6 +15,4 @@ internal static class JitterConvert
     public static Quaternion ToN(this JQuaternion q) => new(q.X, q.Y, q.Z, q.W);
 
     public static JMatrix ToJMatrix(this Quaternion q) => JMatrix.CreateFromQuaternion(q.ToJ());
-
-    public static Rendering.Bounds ToBounds(this JBoundingBox b) => new(b.Min.ToN(), b.Max.ToN());
 }

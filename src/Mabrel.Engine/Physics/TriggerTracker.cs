@@ -32,9 +32,6 @@ internal sealed class TriggerTracker
         exitCall = c => c.InvokeTriggerExit(other!);
     }
 
-    /// <summary>Number of overlapping pairs after the last step.</summary>
-    public int PairCount => pairs.Count;
-
     public void Update(int step, List<Collider> dirty)
     {
         foreach (Collider c in dirty)

@@ -177,6 +177,40 @@ public class CharacterControllerTests
         Assert.True(cc.IsGrounded);
     }
 
+    [Fact]
+    public void JumpingIntoACeilingStopsThereAndReportsAbove()
+    {
+        CharacterController? cc = null;
+        PhysicsScene.Load(b =>
+        {
+            b.Floor();
+            b.Box("ceiling", new Vector3(0f, 2.5f, 0f), new Vector3(4f, 0.2f, 4f));
+            cc = b.Character(new Vector3(0f, 0.02f, 0f));
+        });
+
+        CollisionFlags flags = cc!.Move(new Vector3(0f, 3f, 0f));
+        Assert.Equal(CollisionFlags.Above, flags);
+        Assert.False(cc.IsGrounded);
+        Assert.InRange(cc.FeetY() + cc.WorldHeight, 2.3f, 2.4f);
+    }
+
+    [Fact]
+    public void ColliderIgnoredByTheCharacterDoesNotBlockIt()
+    {
+        CharacterController? cc = null;
+        BoxCollider? curtain = null;
+        var host = PhysicsScene.Load(b =>
+        {
+            b.Floor();
+            curtain = b.Box("curtain", new Vector3(0f, 1.5f, 2f), new Vector3(4f, 3f, 0.1f));
+            cc = b.Character(new Vector3(0f, 0.02f, 0f));
+        });
+        host.Runtime.Physics.IgnoreCollision(cc!, curtain!);
+
+        Walk(host, cc!, new Vector3(0f, 0f, 4f), seconds: 1f);
+        Assert.True(cc!.Transform.Position.Z > 3.5f, $"stopped at z = {cc.Transform.Position.Z:F2}");
+    }
+
     /// <summary>Moves like the game's controller does: the walk plus the pull of gravity, once per physics step.</summary>
     internal static CollisionFlags Walk(HeadlessHost host, CharacterController cc, Vector3 velocity, float seconds)
     {
