@@ -31,6 +31,11 @@ public class CharacterControllerTests
         Assert.True(cc!.Transform.Position.Z > 8f, $"stopped at z = {cc.Transform.Position.Z:F2}");
         Assert.InRange(cc.FeetY(), 1.6f, 1.66f);
         Assert.True(cc.IsGrounded);
+
+        // And back down again, on the ground all the way.
+        Walk(host, cc, new Vector3(0f, 0f, -3f), seconds: 4f);
+        Assert.True(cc.Transform.Position.Z < 1f, $"stopped at z = {cc.Transform.Position.Z:F2}");
+        Assert.InRange(cc.FeetY(), 0f, 0.05f);
     }
 
     [Fact]
