@@ -37,7 +37,7 @@ internal sealed class TriggerTracker
         foreach (Collider c in dirty)
         {
             c.TriggerDirty = false;
-            if (c.Registered && c.Shapes.Count > 0)
+            if (c.Registered)
             {
                 c.CheckedStep = step;
             }
@@ -45,7 +45,7 @@ internal sealed class TriggerTracker
 
         foreach (Collider c in dirty)
         {
-            if (c.CheckedStep == step)
+            if (c.CheckedStep == step && c.Shapes.Count > 0)
             {
                 Find(c, step);
             }
