@@ -1,5 +1,7 @@
 using System.Numerics;
+using Mabrel.Engine.Host;
 using Mabrel.Engine.Physics;
+using Mabrel.Engine.Rendering;
 using Mabrel.Engine.Scenes;
 
 namespace Mabrel.Engine.Tests.Physics;
@@ -139,6 +141,44 @@ public class RigidbodyTests
         Assert.Same(copy.GetComponent<Rigidbody>(), hit.Rigidbody);
         Assert.True(physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out RaycastHit original));
         Assert.Same(template.GetComponent<Rigidbody>(), original.Rigidbody);
+    }
+
+    [Fact]
+    public void KinematicMeshDoorTurnedDynamicAndConvexFallsOut()
+    {
+        MeshCollider? door = null;
+        var host = PhysicsScene.Load(b =>
+        {
+            b.Floor();
+            SceneObject o = b.Create("prisonDoor");
+            o.Transform.Position = new Vector3(0f, 2f, 0f);
+            door = o.AddComponent<MeshCollider>();
+            door.SetMesh(Cube());
+            o.AddComponent<Rigidbody>().IsKinematic = true;
+        });
+
+        host.Steps(20);
+        Assert.Equal(2f, door!.Transform.Position.Y, 4);
+        Assert.True(host.Runtime.Physics.Raycast(new Vector3(0.1f, 5f, 0.2f), -Vector3.UnitY, out RaycastHit top));
+        Assert.Equal(2.5f, top.Point.Y, 3);
+
+        door.AttachedRigidbody!.IsKinematic = false;
+        door.Convex = true;
+        host.Steps(100);
+        Assert.Equal(0.5f, door.Transform.Position.Y, 1);
+        Assert.DoesNotContain(host.Log.Lines, l => l.Contains("not convex"));
+    }
+
+    /// <summary>A 1 m cube mesh around its origin.</summary>
+    private static Mesh Cube()
+    {
+        var vertices = new List<Vector3>();
+        var indices = new List<int>();
+        var tmp = new HeadlessHost();
+        BoxCollider? box = null;
+        tmp.LoadScene("cube", b => box = b.Box("cube", Vector3.Zero, Vector3.One));
+        box!.AppendWorldTriangles(vertices, indices);
+        return new Mesh("cube", vertices.ToArray(), indices.ToArray());
     }
 
     [Fact]
