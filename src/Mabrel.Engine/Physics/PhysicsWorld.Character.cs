@@ -107,14 +107,14 @@ public sealed partial class PhysicsWorld
             remaining.Y = MathF.Max(remaining.Y, 0f);
         }
 
-        // Down: back by what was lifted, plus the requested fall; land on walkable ground or slide off steep ground.
-        float down = (motion.Y > 0f ? 0f : lifted - motion.Y);
         if (motion.Y > 0f)
         {
+            // Going up: no ground to find in this piece.
             return flags;
         }
 
-        Vector3 fall = new(0f, -down, 0f);
+        // Down: back by what was lifted, plus the requested fall; land on walkable ground or slide off steep ground.
+        Vector3 fall = new(0f, motion.Y - lifted, 0f);
         for (int i = 0; i < SlideIterations && fall.LengthSquared() > 1e-12f; i++)
         {
             float want = fall.Length();
