@@ -1,5 +1,4 @@
 using System.Numerics;
-using Mabrel.Engine.Host;
 using Mabrel.Engine.Physics;
 using Mabrel.Engine.Rendering;
 using Mabrel.Engine.Scenes;
@@ -169,16 +168,23 @@ public class RigidbodyTests
         Assert.DoesNotContain(host.Log.Lines, l => l.Contains("not convex"));
     }
 
-    /// <summary>A 1 m cube mesh around its origin.</summary>
+    /// <summary>A 1 m cube mesh around its origin, faces wound outwards.</summary>
     private static Mesh Cube()
     {
-        var vertices = new List<Vector3>();
+        var corners = new Vector3[8];
+        for (int i = 0; i < 8; i++)
+        {
+            corners[i] = new Vector3((i & 1) == 0 ? -0.5f : 0.5f, (i & 2) == 0 ? -0.5f : 0.5f, (i & 4) == 0 ? -0.5f : 0.5f);
+        }
+
+        int[] quads = { 1, 3, 7, 5, 0, 4, 6, 2, 2, 6, 7, 3, 0, 1, 5, 4, 4, 5, 7, 6, 0, 2, 3, 1 };
         var indices = new List<int>();
-        var tmp = new HeadlessHost();
-        BoxCollider? box = null;
-        tmp.LoadScene("cube", b => box = b.Box("cube", Vector3.Zero, Vector3.One));
-        box!.AppendWorldTriangles(vertices, indices);
-        return new Mesh("cube", vertices.ToArray(), indices.ToArray());
+        for (int q = 0; q < quads.Length; q += 4)
+        {
+            indices.AddRange(new[] { quads[q], quads[q + 1], quads[q + 2], quads[q], quads[q + 2], quads[q + 3] });
+        }
+
+        return new Mesh("cube", corners, indices.ToArray());
     }
 
     [Fact]
