@@ -58,6 +58,34 @@ public class TriggerTests
         Assert.All(rec.Reports, r => Assert.Same(box.GetComponent<Collider>(), r.Other));
     }
 
+    [Fact]
+    public void TriggerSwitchedOnOrMovedAroundASleepingBodyReportsIt()
+    {
+        TriggerRecorder? rec = null;
+        Rigidbody? box = null;
+        var host = PhysicsScene.Load(b =>
+        {
+            b.Floor();
+            box = b.DynamicBox("box", new Vector3(0f, 0.3f, 0f));
+            BoxCollider zone = b.Box("trap", new Vector3(0f, 1f, 0f), new Vector3(2f, 2f, 2f));
+            zone.IsTrigger = true;
+            rec = zone.SceneObject.AddComponent<TriggerRecorder>();
+            zone.SceneObject.SetActive(false);
+        });
+        host.Steps(200);
+        Assert.True(box!.IsSleeping);
+
+        SceneObject trap = rec!.SceneObject;
+        trap.SetActive(true);
+        host.Steps(3);
+        Assert.Equal(new[] { "enter", "stay", "stay" }, rec.Reports.Select(r => r.Kind));
+
+        trap.Transform.Position = new Vector3(5f, 1f, 0f);
+        host.Steps(3);
+        Assert.Equal("exit", rec.Reports[^1].Kind);
+        Assert.Equal(1, rec.Count("exit"));
+    }
+
     public static TheoryData<string> Removals => new() { "disable collider", "deactivate object", "destroy object" };
 
     [Theory]
