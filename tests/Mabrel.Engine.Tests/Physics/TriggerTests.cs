@@ -86,6 +86,31 @@ public class TriggerTests
         Assert.Equal(1, rec.Count("exit"));
     }
 
+    [Fact]
+    public void ChildTriggerOfABodyReportsToItsOwnObjectAndToTheBodysObject()
+    {
+        TriggerRecorder? onItem = null;
+        TriggerRecorder? onVolume = null;
+        var host = PhysicsScene.Load(b =>
+        {
+            b.Floor();
+            Rigidbody item = b.DynamicBox("candlestick", new Vector3(0f, 1f, 0f), size: 0.2f);
+            onItem = item.SceneObject.AddComponent<TriggerRecorder>();
+            BoxCollider volume = b.Box("impactVolume", Vector3.Zero, new Vector3(0.4f), item.SceneObject);
+            volume.Transform.LocalPosition = Vector3.Zero;
+            volume.IsTrigger = true;
+            onVolume = volume.SceneObject.AddComponent<TriggerRecorder>();
+        });
+
+        host.Steps(60);
+        Assert.Equal("golv", Assert.Single(onVolume!.Reports, r => r.Kind == "enter").Other.SceneObject.Tag);
+        Assert.Equal("golv", Assert.Single(onItem!.Reports, r => r.Kind == "enter").Other.SceneObject.Tag);
+
+        // The item's own solid box lands on the floor and the volume, part of the same body, never reports it.
+        Assert.DoesNotContain(onVolume.Reports, r => r.Other.SceneObject.Name == "candlestick");
+        Assert.Equal(0.1f, onItem.Transform.Position.Y, 1);
+    }
+
     public static TheoryData<string> Removals => new() { "disable collider", "deactivate object", "destroy object" };
 
     [Theory]
