@@ -67,6 +67,9 @@ public abstract class Collider : Component
 
     internal Vector3 BuiltScale { get; set; }
 
+    /// <summary>Where the collider's object sat in its body's frame when the shapes were built.</summary>
+    internal ShapeFrame BuiltFrame { get; set; }
+
     internal Rigidbody? Attached { get; set; }
 
     internal RigidBody? OwnBody { get; set; }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using Mabrel.Engine.Scenes;
 
 namespace Mabrel.Engine.Physics;
 
@@ -141,6 +142,7 @@ public sealed partial class PhysicsWorld
             }
         }
 
+        CheckChildColliders(rb);
         if (rb.IsKinematic)
         {
             PrepareKinematic(rb, body, dt);
@@ -164,6 +166,36 @@ public sealed partial class PhysicsWorld
         if (body.Damping != (linear, angular))
         {
             body.Damping = (linear, angular);
+        }
+    }
+
+    /// <summary>
+    /// Colliders on children of a body move with it, but animation may also move them within it (a
+    /// limb, a lid): rebuild those whose place in the body's frame changed.
+    /// </summary>
+    private void CheckChildColliders(Rigidbody rb)
+    {
+        Transform bodyTransform = rb.Transform;
+        foreach (Collider c in rb.Colliders)
+        {
+            Transform t = c.Transform;
+            int version = t.Version;
+            if (t == bodyTransform || version == c.SyncedVersion)
+            {
+                continue;
+            }
+
+            c.SyncedVersion = version;
+            Quaternion inv = Quaternion.Inverse(bodyTransform.Rotation);
+            Vector3 origin = Vector3.Transform(t.Position - bodyTransform.Position, inv);
+            Quaternion rotation = Quaternion.Normalize(inv * t.Rotation);
+            ShapeFrame built = c.BuiltFrame;
+            if (Vector3.DistanceSquared(origin, built.Origin) > 1e-8f
+                || MathF.Abs(Quaternion.Dot(rotation, built.Rotation)) < 1f - 1e-7f
+                || t.LossyScale != c.BuiltScale)
+            {
+                MarkPending(c);
+            }
         }
     }
 

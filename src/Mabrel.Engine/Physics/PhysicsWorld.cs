@@ -104,6 +104,7 @@ public sealed partial class PhysicsWorld
             PrepareBody(rb, dt);
         }
 
+        Flush();
         world.Step(dt, multiThread: false);
         foreach (Rigidbody rb in bodies)
         {
@@ -228,6 +229,7 @@ public sealed partial class PhysicsWorld
 
         shapeScratch.Clear();
         c.BuiltScale = c.Transform.LossyScale;
+        c.BuiltFrame = frame;
         c.SyncedVersion = c.Transform.Version;
         if (owner is not null)
         {

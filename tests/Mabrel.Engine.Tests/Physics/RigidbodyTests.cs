@@ -188,6 +188,27 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void ChildColliderMovedWithinItsBodyIsFoundWhereItIsNow()
+    {
+        BoxCollider? arm = null;
+        var host = PhysicsScene.Load(b =>
+        {
+            Rigidbody body = b.DynamicBox("MabrelParent", new Vector3(0f, 1f, 0f));
+            body.IsKinematic = true;
+            arm = b.Box("arm", new Vector3(0f, 1f, 0f), new Vector3(0.2f), body.SceneObject);
+        });
+        PhysicsWorld physics = host.Runtime.Physics;
+        Assert.False(physics.Raycast(new Vector3(1f, 5f, 0f), -Vector3.UnitY, 10f));
+
+        // The animation swings the arm out to the side.
+        arm!.Transform.LocalPosition = new Vector3(1f, 0f, 0f);
+        host.Steps(1);
+        Assert.True(physics.Raycast(new Vector3(1f, 5f, 0f), -Vector3.UnitY, out RaycastHit hit, 10f));
+        Assert.Same(arm, hit.Collider);
+        Assert.Same(arm.AttachedRigidbody, host.Scenes.Find("MabrelParent")!.GetComponent<Rigidbody>());
+    }
+
+    [Fact]
     public void FrozenRotationKeepsATippingBodyUpright()
     {
         Rigidbody? free = null;
