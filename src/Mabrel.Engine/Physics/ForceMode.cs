@@ -1,0 +1,17 @@
+namespace Mabrel.Engine.Physics;
+
+/// <summary>How <see cref="Rigidbody.AddForce"/> interprets its vector.</summary>
+public enum ForceMode
+{
+    /// <summary>A force in newtons, applied over the next physics step (mass matters).</summary>
+    Force,
+
+    /// <summary>An acceleration in m/s², applied over the next physics step (mass ignored).</summary>
+    Acceleration,
+
+    /// <summary>An impulse in N·s, applied at once (mass matters).</summary>
+    Impulse,
+
+    /// <summary>A change of velocity in m/s, applied at once (mass ignored).</summary>
+    VelocityChange,
+}
