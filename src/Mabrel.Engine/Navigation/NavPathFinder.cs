@@ -23,7 +23,7 @@ internal sealed class NavPathFinder
     /// Fills <paramref name="corners"/> with a path from <paramref name="start"/> (in
     /// <paramref name="startRegion"/>) to <paramref name="goal"/> (in <paramref name="goalRegion"/>,
     /// or -1 when the target is off the mesh). When the goal cannot be reached the path ends at the
-    /// reachable point nearest to <paramref name="target"/>.
+    /// reachable point nearest to <paramref name="target"/> (see <see cref="PartialEndDistance"/>).
     /// </summary>
     public NavMeshPathStatus Find(NavMeshData mesh, Vector3 start, int startRegion, Vector3 goal, int goalRegion, Vector3 target, List<Vector3> corners)
     {
@@ -60,7 +60,7 @@ internal sealed class NavPathFinder
             }
 
             NavRegion region = mesh.Region(n)!;
-            float d = Vector3.Distance(mesh.ClosestPointInRegion(region, target), target);
+            float d = PartialEndDistance(mesh.ClosestPointInRegion(region, target), target);
             if (d < bestDistance)
             {
                 bestDistance = d;
@@ -95,6 +95,18 @@ internal sealed class NavPathFinder
         BuildPortals(mesh, start, last, end);
         Funnel(corners);
         return reached ? NavMeshPathStatus.Complete : NavMeshPathStatus.Partial;
+    }
+
+    /// <summary>
+    /// How near a reachable point is to an unreachable target: height differences count three
+    /// times, so that an agent waits at the shut door on the target's storey rather than under the
+    /// target on the storey below.
+    /// </summary>
+    private static float PartialEndDistance(Vector3 p, Vector3 target)
+    {
+        Vector3 d = p - target;
+        d.Y *= 3f;
+        return d.Length();
     }
 
     private void Prepare(int capacity)

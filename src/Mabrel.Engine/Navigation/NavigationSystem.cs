@@ -100,7 +100,8 @@ public sealed partial class NavigationSystem
     /// <paramref name="path"/>. Both points are first moved to the nearest point of the mesh (within
     /// twice the agent height). Returns false, with an invalid path, when there is no mesh or the
     /// start is not near it; a target that cannot be reached gives a partial path ending at the
-    /// reachable point nearest to it.
+    /// reachable point nearest to it (height differences counted three times, so it ends on the
+    /// target's storey when it can).
     /// </summary>
     public bool CalculatePath(Vector3 from, Vector3 to, NavMeshPath path)
     {
