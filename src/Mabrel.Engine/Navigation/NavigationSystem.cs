@@ -17,6 +17,7 @@ public sealed partial class NavigationSystem
     private readonly List<NavMeshObstacle> obstacles = new();
     private readonly List<NavCarveShape> shapeScratch = new();
     private NavMeshData? mesh;
+    private string? bakedScene;
     private int bakeCount;
 
     internal NavigationSystem(Runtime runtime)
@@ -79,6 +80,7 @@ public sealed partial class NavigationSystem
         NavBakeSettings own = settings.Clone();
         Heightfield field = Rasterizer.Rasterize(input.Vertices, input.Indices, own);
         mesh = new NavMeshData(CompactField.Build(field, own), own);
+        bakedScene = runtime.Scenes.ActiveSceneName;
         bakeCount++;
         foreach (NavMeshObstacle o in obstacles)
         {
@@ -148,6 +150,28 @@ public sealed partial class NavigationSystem
     }
 
     /// <summary>
+    /// Walks straight over the mesh surface from <paramref name="from"/> towards <paramref name="to"/>
+    /// (in x and z, following stairs and ramps). Returns true when the walk meets an edge of the mesh
+    /// (a wall, a shut door, a drop), with <c>hit.Position</c> where it stops; false when the way is
+    /// clear. The start is first moved to the nearest point of the mesh; <c>hit.Distance</c> is
+    /// measured in x and z from there, metres.
+    /// </summary>
+    public bool Raycast(Vector3 from, Vector3 to, out NavMeshHit hit)
+    {
+        FlushCarving();
+        if (mesh is null || !mesh.FindNearest(from, SnapDistance, out Vector3 start, out _))
+        {
+            hit = new NavMeshHit { Hit = true, Position = from, Distance = 0f };
+            return true;
+        }
+
+        bool blocked = mesh.Raycast(start, to, out Vector3 point);
+        var flatStart = new Vector3(start.X, 0f, start.Z);
+        hit = new NavMeshHit { Hit = blocked, Position = point, Distance = Vector3.Distance(flatStart, new Vector3(point.X, 0f, point.Z)) };
+        return blocked;
+    }
+
+    /// <summary>
     /// Appends the mesh regions as world-space triangles (two per region, following the surface at
     /// the region's corners) for debug drawing.
     /// </summary>
@@ -203,6 +227,13 @@ public sealed partial class NavigationSystem
     /// <summary>Moves every active agent along its path by one frame of game time.</summary>
     internal void Update(float dt)
     {
+        if (mesh is not null && bakedScene != runtime.Scenes.ActiveSceneName)
+        {
+            // A mesh belongs to the scene it was baked in.
+            runtime.Log.Write($"Navigation mesh of scene '{bakedScene}' dropped: scene '{runtime.Scenes.ActiveSceneName}' is loaded and bakes its own.");
+            Clear();
+        }
+
         FlushCarving();
         if (agents.Count == 0)
         {

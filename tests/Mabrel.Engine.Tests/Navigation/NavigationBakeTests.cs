@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mabrel.Engine.Host;
 using Mabrel.Engine.Navigation;
+using Mabrel.Engine.Scenes;
 
 namespace Mabrel.Engine.Tests.Navigation;
 
@@ -100,6 +101,44 @@ public class NavigationBakeTests
 
         var ex = Assert.Throws<InvalidOperationException>(() => host.Runtime.Navigation.Bake(TestHouse.Settings()));
         Assert.Contains(nameof(INavGeometrySource), ex.Message);
+    }
+
+    [Fact]
+    public void BakerBakesActiveSourcesOnlyWhenTheSceneStarts()
+    {
+        var host = new HeadlessHost();
+        host.LoadScene("yard", b =>
+        {
+            b.Create("Baker").AddComponent<NavMeshBaker>().Settings = TestHouse.Settings();
+            b.Create("Ground").AddComponent<TestBoxes>().Boxes.Add((new Vector3(0f, -0.1f, 0f), new Vector3(10f, 0.2f, 10f)));
+            SceneObject wall = b.Create("Wall");
+            wall.AddComponent<TestBoxes>().Boxes.Add((new Vector3(0f, 1f, 0f), new Vector3(0.2f, 2f, 10f)));
+            wall.SetActive(false);
+        });
+        host.Frame();
+        var nav = host.Runtime.Navigation;
+        Assert.True(nav.HasMesh);
+        var path = new NavMeshPath();
+
+        nav.CalculatePath(new Vector3(-3f, 0f, 0f), new Vector3(3f, 0f, 0f), path);
+        Assert.Equal(NavMeshPathStatus.Complete, path.Status);
+        Assert.Equal(6f, path.Length, 2);
+
+        host.Scenes.FindAllByNameIncludingInactive("Wall")[0].SetActive(true);
+        nav.Bake(TestHouse.Settings());
+        nav.CalculatePath(new Vector3(-3f, 0f, 0f), new Vector3(3f, 0f, 0f), path);
+        Assert.Equal(NavMeshPathStatus.Partial, path.Status);
+    }
+
+    [Fact]
+    public void LoadingAnotherSceneDropsTheMesh()
+    {
+        TestHouse house = TestHouse.Build();
+        house.Host.LoadScene("other", b => b.Create("Empty"));
+        house.Host.Frame();
+
+        Assert.False(house.Nav.HasMesh);
+        Assert.False(house.Nav.SamplePosition(TestHouse.RoomA, out _, 1f));
     }
 
     [Fact]

@@ -106,6 +106,31 @@ public class NavigationPathTests
         Assert.Equal(NavMeshPathStatus.Complete, path.Status);
     }
 
+    [Theory]
+    [InlineData(-5f, 3f, 5f, 3f, false, 5f)] // straight through the front doorway
+    [InlineData(-5f, 0f, 5f, 0f, true, -0.4f)] // into the partition: stops at the agent radius
+    [InlineData(5f, -3f, 9f, -3f, true, 5.7f)] // into the side of the stair, 0.8 m high there
+    public void RaycastStopsAtTheEdgeOfTheMesh(float x0, float z0, float x1, float z1, bool blocked, float stopX)
+    {
+        TestHouse house = TestHouse.Build();
+
+        bool hit = house.Nav.Raycast(new Vector3(x0, 0f, z0), new Vector3(x1, 0f, z1), out NavMeshHit result);
+
+        Assert.Equal(blocked, hit);
+        Assert.Equal(stopX, result.Position.X, 1);
+        Assert.Equal(Math.Abs(stopX - x0), result.Distance, 1);
+    }
+
+    [Fact]
+    public void RaycastIsCutByAShutDoor()
+    {
+        TestHouse house = TestHouse.Build();
+        house.FrontDoor.Carving = true;
+
+        Assert.True(house.Nav.Raycast(new Vector3(-5f, 0f, 3f), new Vector3(5f, 0f, 3f), out NavMeshHit hit));
+        Assert.True(hit.Position.X is < -0.3f and > -0.8f, $"stops at {hit.Position}");
+    }
+
     [Fact]
     public void StartFarFromTheMeshGivesAnInvalidPath()
     {
