@@ -21,6 +21,12 @@ public sealed class NavBakeSettings
     /// <summary>Vertical size of a voxel in metres.</summary>
     public float CellHeight { get; set; } = 0.05f;
 
+    /// <summary>
+    /// Walkable pieces not joined to anything else and smaller than this, in square metres, are
+    /// dropped (the tops of tables and wardrobes), so that nearest-point queries do not land there.
+    /// </summary>
+    public float MinIslandArea { get; set; } = 1f;
+
     /// <summary>A copy of these settings (the mesh keeps its own copy).</summary>
     public NavBakeSettings Clone() => (NavBakeSettings)MemberwiseClone();
 
@@ -33,6 +39,8 @@ public sealed class NavBakeSettings
         Require(AgentHeight > CellHeight && float.IsFinite(AgentHeight), $"AgentHeight {AgentHeight} m must exceed CellHeight ({CellHeight} m).");
         Require(MaxClimb >= 0f && float.IsFinite(MaxClimb), $"MaxClimb {MaxClimb} m must be 0 or more.");
         Require(MaxSlope is >= 0f and < 90f, $"MaxSlope {MaxSlope} degrees must be within 0..90.");
+        Require(MaxClimb < AgentHeight, $"MaxClimb {MaxClimb} m must be lower than AgentHeight ({AgentHeight} m).");
+        Require(MinIslandArea >= 0f && float.IsFinite(MinIslandArea), $"MinIslandArea {MinIslandArea} m² must be 0 or more.");
     }
 
     private static void Require(bool ok, string message)

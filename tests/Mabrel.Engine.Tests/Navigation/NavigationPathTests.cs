@@ -27,6 +27,18 @@ public class NavigationPathTests
     }
 
     [Fact]
+    public void TableTopsAreNotPartOfTheMesh()
+    {
+        TestHouse house = TestHouse.Build(b =>
+            b.Create("Table").AddComponent<TestBoxes>().Boxes.Add((new Vector3(-5f, 0.375f, -2f), new Vector3(1.6f, 0.75f, 1f))));
+
+        Assert.True(house.Nav.SamplePosition(new Vector3(-5f, 0.9f, -2f), out NavMeshHit hit, 2f));
+
+        Assert.Equal(0f, hit.Position.Y, 1);
+        Assert.True(MathF.Abs(hit.Position.Z + 2f) >= 0.79f, $"lands beside the table, at {hit.Position}");
+    }
+
+    [Fact]
     public void PathThroughADoorwayKeepsTheAgentRadiusFromTheWalls()
     {
         TestHouse house = TestHouse.Build();

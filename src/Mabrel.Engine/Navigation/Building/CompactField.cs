@@ -91,6 +91,7 @@ internal sealed class CompactField
         int[] links = Connect(hf.Width, hf.Depth, columnStart, floor, ceilings, climb, height);
         var field = new CompactField(hf.Width, hf.Depth, hf.Origin, hf.CellSize, hf.CellHeight, columnStart, floor, links, new bool[floor.Length]);
         field.Erode(s.AgentRadius);
+        field.DropIslands((int)MathF.Ceiling(s.MinIslandArea / (s.CellSize * s.CellSize)));
         return field;
     }
 
@@ -174,6 +175,53 @@ internal sealed class CompactField
         for (int c = 0; c < n; c++)
         {
             Eroded[c] = dist[c] < keep;
+        }
+    }
+
+    /// <summary>Marks as eroded every joined piece of walkable cells with fewer than <paramref name="minCells"/> cells.</summary>
+    private void DropIslands(int minCells)
+    {
+        if (minCells <= 1)
+        {
+            return;
+        }
+
+        int n = CellCount;
+        var seen = new bool[n];
+        var piece = new List<int>();
+        var stack = new Stack<int>();
+        for (int start = 0; start < n; start++)
+        {
+            if (seen[start] || Eroded[start])
+            {
+                continue;
+            }
+
+            piece.Clear();
+            seen[start] = true;
+            stack.Push(start);
+            while (stack.Count > 0)
+            {
+                int c = stack.Pop();
+                piece.Add(c);
+                for (int d = 0; d < 4; d++)
+                {
+                    int m = Link(c, d);
+                    if (m >= 0 && !seen[m] && !Eroded[m])
+                    {
+                        seen[m] = true;
+                        stack.Push(m);
+                    }
+                }
+            }
+
+            if (piece.Count < minCells)
+            {
+                foreach (int c in piece)
+                {
+                    Eroded[c] = true;
+                }
+            }
         }
     }
 
