@@ -143,12 +143,12 @@ public sealed partial class NavMeshAgent
 
     private bool EnsureOnMesh()
     {
-        if (onMesh)
+        NavigationSystem nav = Runtime.Navigation;
+        if (onMesh && placedOnBake == nav.BakeCount)
         {
             return true;
         }
 
-        NavigationSystem nav = Runtime.Navigation;
         Vector3 feet = Transform.Position - new Vector3(0f, BaseOffset, 0f);
         if (!nav.HasMesh || !nav.SamplePosition(feet, out NavMeshHit hit, nav.SnapDistance))
         {
@@ -157,6 +157,7 @@ public sealed partial class NavMeshAgent
 
         navPosition = hit.Position;
         onMesh = true;
+        placedOnBake = nav.BakeCount;
         WriteTransform();
         return true;
     }

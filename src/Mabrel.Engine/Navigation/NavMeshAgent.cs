@@ -22,6 +22,7 @@ public sealed partial class NavMeshAgent : Component
     private Vector3 navPosition;
     private Vector3 lastWritten;
     private bool onMesh;
+    private int placedOnBake;
 
     /// <summary>Top speed in metres per second.</summary>
     public float Speed { get; set; } = 3.5f;
@@ -120,7 +121,7 @@ public sealed partial class NavMeshAgent : Component
     }
 
     /// <summary>Whether the agent stands on the mesh (false before a mesh is baked or far from it).</summary>
-    public bool IsOnNavMesh => onMesh && Runtime.Navigation.HasMesh;
+    public bool IsOnNavMesh => onMesh && Runtime.Navigation.HasMesh && placedOnBake == Runtime.Navigation.BakeCount;
 
     /// <summary>The agent's simulated position on the mesh surface, metres.</summary>
     public Vector3 NextPosition => navPosition;
@@ -161,6 +162,7 @@ public sealed partial class NavMeshAgent : Component
         ResetPath();
         navPosition = hit.Position;
         onMesh = true;
+        placedOnBake = Runtime.Navigation.BakeCount;
         WriteTransform();
         return true;
     }

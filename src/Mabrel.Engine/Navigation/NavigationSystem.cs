@@ -202,6 +202,9 @@ public sealed partial class NavigationSystem
         }
     }
 
+    /// <summary>Counts bakes and clears; agents placed on an older mesh place themselves again.</summary>
+    internal int BakeCount => bakeCount;
+
     internal float SnapDistance => mesh is null ? 0f : mesh.Settings.AgentHeight * 2f;
 
     internal NavMeshData? Mesh => mesh;

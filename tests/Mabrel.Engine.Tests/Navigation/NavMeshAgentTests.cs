@@ -164,6 +164,32 @@ public class NavMeshAgentTests
     }
 
     [Fact]
+    public void TheSameWalkPlayedTwiceComesOutTheSame()
+    {
+        List<Vector3> Play()
+        {
+            TestHouse house = TestHouse.Build();
+            NavMeshAgent agent = AddAgent(house, "Mabrel", TestHouse.RoomA);
+            house.Host.Frame();
+            agent.SetDestination(TestHouse.RoomC);
+            var track = new List<Vector3>();
+            for (int i = 0; i < 600; i++)
+            {
+                house.Host.Frame(i % 3 == 0 ? 1f / 30f : 1f / 60f);
+                track.Add(agent.Transform.Position);
+                if (i == 200)
+                {
+                    house.FrontDoor.Carving = true;
+                }
+            }
+
+            return track;
+        }
+
+        Assert.Equal(Play(), Play());
+    }
+
+    [Fact]
     public void WarpAndMovingTheObjectPlaceTheAgentOnTheMesh()
     {
         TestHouse house = TestHouse.Build();
