@@ -50,8 +50,10 @@ internal sealed partial class NavMeshData
         float cs = Field.CellSize;
         float x0 = Field.Origin.X + x * cs;
         float z0 = Field.Origin.Z + z * cs;
-        float qx = Math.Clamp(p.X, x0, x0 + cs);
-        float qz = Math.Clamp(p.Z, z0, z0 + cs);
+        // Kept a hair inside the cell, so that the point maps back to this column.
+        float inset = cs * 1e-3f;
+        float qx = Math.Clamp(p.X, x0 + inset, x0 + cs - inset);
+        float qz = Math.Clamp(p.Z, z0 + inset, z0 + cs - inset);
         int col = x + z * Field.Width;
         for (int c = Field.ColumnStart[col]; c < Field.ColumnStart[col + 1]; c++)
         {
@@ -127,8 +129,9 @@ internal sealed partial class NavMeshData
         Vector3 o = Field.Origin;
         float x0 = o.X + r.MinX * cs;
         float z0 = o.Z + r.MinZ * cs;
-        float qx = Math.Clamp(p.X, x0, x0 + r.SizeX * cs);
-        float qz = Math.Clamp(p.Z, z0, z0 + r.SizeZ * cs);
+        float inset = cs * 1e-3f;
+        float qx = Math.Clamp(p.X, x0 + inset, x0 + (r.SizeX * cs) - inset);
+        float qz = Math.Clamp(p.Z, z0 + inset, z0 + (r.SizeZ * cs) - inset);
         int i = Math.Clamp((int)MathF.Floor((qx - x0) / cs), 0, r.SizeX - 1);
         int j = Math.Clamp((int)MathF.Floor((qz - z0) / cs), 0, r.SizeZ - 1);
         return new Vector3(qx, Field.FloorY(r.CellAt(i, j)), qz);
