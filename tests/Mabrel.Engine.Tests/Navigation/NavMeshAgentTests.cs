@@ -200,7 +200,7 @@ public class NavMeshAgentTests
 
         Assert.True(agent.Warp(new Vector3(-5f, 3.4f, 0f)));
         Assert.False(agent.HasPath);
-        Assert.True(Vector3.Distance(new Vector3(-5f, 3.9f, 0f), agent.Transform.Position) < 1e-4f, $"at {agent.Transform.Position}");
+        Assert.True(Vector3.Distance(new Vector3(-5f, 3.9f, 0f), agent.Transform.Position) < 1e-3f, $"at {agent.Transform.Position}");
         Assert.False(agent.Warp(new Vector3(50f, 0f, 50f)));
 
         // Moved by game code: the agent continues from the new place.

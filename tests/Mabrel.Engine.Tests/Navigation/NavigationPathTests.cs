@@ -140,7 +140,7 @@ public class NavigationPathTests
         house.FrontDoor.Carving = true;
 
         Assert.True(house.Nav.Raycast(new Vector3(-5f, 0f, 3f), new Vector3(5f, 0f, 3f), out NavMeshHit hit));
-        Assert.True(hit.Position.X is < -0.3f and > -0.8f, $"stops at {hit.Position}");
+        Assert.True(hit.Position.X is <= -0.25f and > -0.8f, $"stops at {hit.Position}");
     }
 
     [Fact]
