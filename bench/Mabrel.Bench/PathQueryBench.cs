@@ -58,6 +58,14 @@ public class PathQueryBench
         return path.Corners.Count;
     }
 
+    /// <summary>A target beyond the walls: the search visits every reachable region and ends partial.</summary>
+    [Benchmark]
+    public int PathQueryUnreachableTarget()
+    {
+        Nav.CalculatePath(new Vector3(-18f, 0f, 18f), new Vector3(0f, 0f, 21f), path);
+        return path.Corners.Count;
+    }
+
     [Benchmark]
     public bool PathQuerySamplePosition() => Nav.SamplePosition(new Vector3(3f, 1f, 5f), out _, 2f);
 
