@@ -39,6 +39,13 @@ public class PathQueryBench
             throw new InvalidOperationException($"The bench map is not connected: {path.Status}.");
         }
 
+        Nav.CalculatePath(new Vector3(-18f, 0f, 18f), new Vector3(0f, 0f, 30f), path);
+        if (path.Status != NavMeshPathStatus.Partial)
+        {
+            throw new InvalidOperationException($"The target beyond the walls should be unreachable: {path.Status}.");
+        }
+
+        Nav.CalculatePath(new Vector3(-18f, 0f, 18f), new Vector3(18f, 3f, -18f), path);
         Console.WriteLine($"// regions {Nav.RegionCount}, corners {path.Corners.Count}, length {path.Length:0.0} m");
     }
 
@@ -62,7 +69,7 @@ public class PathQueryBench
     [Benchmark]
     public int PathQueryUnreachableTarget()
     {
-        Nav.CalculatePath(new Vector3(-18f, 0f, 18f), new Vector3(0f, 0f, 21f), path);
+        Nav.CalculatePath(new Vector3(-18f, 0f, 18f), new Vector3(0f, 0f, 30f), path);
         return path.Corners.Count;
     }
 
