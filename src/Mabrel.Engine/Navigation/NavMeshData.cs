@@ -56,9 +56,6 @@ internal sealed partial class NavMeshData
 
     public int TilesZ { get; }
 
-    /// <summary>Grows by one on every change of the regions; agents repath when it moves.</summary>
-    public int Version { get; private set; }
-
     /// <summary>Upper bound of region ids (some slots may be free).</summary>
     public int RegionCapacity => regions.Count;
 
@@ -114,7 +111,6 @@ internal sealed partial class NavMeshData
             }
         }
 
-        Version++;
     }
 
     private void BuildRectangles(int tile)

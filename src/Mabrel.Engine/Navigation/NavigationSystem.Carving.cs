@@ -65,5 +65,6 @@ public sealed partial class NavigationSystem
         }
 
         mesh!.Recarve(min, max, shapeScratch);
+        version++;
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Mabrel.Engine.Navigation.Building;
-using Mabrel.Engine.Scenes;
 
 namespace Mabrel.Engine.Navigation;
 
@@ -19,6 +18,7 @@ public sealed partial class NavigationSystem
     private NavMeshData? mesh;
     private string? bakedScene;
     private int bakeCount;
+    private int version;
 
     internal NavigationSystem(Runtime runtime)
     {
@@ -35,7 +35,7 @@ public sealed partial class NavigationSystem
     public int RegionCount => mesh?.RegionCount ?? 0;
 
     /// <summary>Grows whenever the mesh changes (bake, carving); paths computed before are stale.</summary>
-    public int Version => (bakeCount * 1_000_000) + (mesh?.Version ?? 0);
+    public int Version => version;
 
     /// <summary>
     /// Bakes the mesh from every active, enabled component of the loaded scene that implements
@@ -82,6 +82,7 @@ public sealed partial class NavigationSystem
         mesh = new NavMeshData(CompactField.Build(field, own), own);
         bakedScene = runtime.Scenes.ActiveSceneName;
         bakeCount++;
+        version++;
         foreach (NavMeshObstacle o in obstacles)
         {
             o.Applied = null;
@@ -95,6 +96,7 @@ public sealed partial class NavigationSystem
     {
         mesh = null;
         bakeCount++;
+        version++;
     }
 
     /// <summary>
