@@ -155,7 +155,8 @@ public sealed partial class NavMeshAgent
             return false;
         }
 
-        navPosition = hit.Position;
+        // Already on the surface: stay exactly where the object stands.
+        navPosition = hit.Distance < 1e-3f ? feet : hit.Position;
         onMesh = true;
         placedOnBake = nav.BakeCount;
         WriteTransform();

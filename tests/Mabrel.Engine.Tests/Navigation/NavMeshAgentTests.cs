@@ -148,6 +148,23 @@ public class NavMeshAgentTests
     }
 
     [Fact]
+    public void WithoutUpdatePositionTheAgentSimulatesButLeavesTheTransform()
+    {
+        TestHouse house = TestHouse.Build();
+        NavMeshAgent agent = AddAgent(house, "Mabrel", TestHouse.RoomA);
+        agent.UpdatePosition = false;
+        agent.UpdateRotation = false;
+        house.Host.Frame();
+        agent.SetDestination(TestHouse.RoomB);
+
+        house.Host.Advance(1f);
+
+        Assert.Equal(TestHouse.RoomA, agent.Transform.Position);
+        Assert.Equal(Quaternion.Identity, agent.Transform.Rotation);
+        Assert.True(Vector3.Distance(agent.NextPosition, TestHouse.RoomA) > 1f);
+    }
+
+    [Fact]
     public void TwoAgentsWalkingThroughTheSameDoorBothArrive()
     {
         TestHouse house = TestHouse.Build();

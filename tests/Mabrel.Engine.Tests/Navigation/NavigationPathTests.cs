@@ -144,6 +144,23 @@ public class NavigationPathTests
     }
 
     [Fact]
+    public void MovingACarvingObstacleMovesTheCut()
+    {
+        TestHouse house = TestHouse.Build();
+        var path = new NavMeshPath();
+        house.FrontDoor.Carving = true;
+        house.Nav.CalculatePath(TestHouse.RoomA, TestHouse.RoomB, path);
+        Assert.True(path.Length > 15f);
+
+        // The same obstacle slides over to the back doorway: the front one is free again.
+        house.FrontDoor.Transform.Position = house.BackDoor.Transform.Position;
+        house.Nav.CalculatePath(TestHouse.RoomA, TestHouse.RoomB, path);
+        Assert.True(path.Length < 10.5f, $"path is {path.Length} m");
+        house.Nav.CalculatePath(new Vector3(-5f, 0f, -3.5f), new Vector3(5f, 0f, -3.5f), path);
+        Assert.Contains(path.Corners, c => c.Z > 2f);
+    }
+
+    [Fact]
     public void StartFarFromTheMeshGivesAnInvalidPath()
     {
         TestHouse house = TestHouse.Build();
