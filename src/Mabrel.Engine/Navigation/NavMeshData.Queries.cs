@@ -136,15 +136,4 @@ internal sealed partial class NavMeshData
         int j = Math.Clamp((int)MathF.Floor((qz - z0) / cs), 0, r.SizeZ - 1);
         return new Vector3(qx, Field.FloorY(r.CellAt(i, j)), qz);
     }
-
-    /// <summary>Centre of a region in world space, at the height of its middle cell.</summary>
-    public Vector3 RegionCenter(NavRegion r)
-    {
-        float cs = Field.CellSize;
-        Vector3 o = Field.Origin;
-        return new Vector3(
-            o.X + (r.MinX + r.SizeX * 0.5f) * cs,
-            Field.FloorY(r.CellAt(r.SizeX / 2, r.SizeZ / 2)),
-            o.Z + (r.MinZ + r.SizeZ * 0.5f) * cs);
-    }
 }

@@ -67,8 +67,6 @@ internal sealed partial class NavMeshData
 
     public bool IsOpen(int cell) => !Field.Eroded[cell] && !Blocked[cell];
 
-    public int TileOf(int x, int z) => (x / TileCells) + (z / TileCells) * TilesX;
-
     /// <summary>Replaces the regions of the given tiles and the portals that touch them.</summary>
     public void RebuildTiles(HashSet<int> tiles)
     {
