@@ -13,7 +13,7 @@ namespace Mabrel.Engine.Physics;
 /// (it may still be moved by code or animation). Colliders follow the object's lossy scale. Disabling
 /// the component (or its object) takes the collider out of the world at once.
 /// </summary>
-public abstract class Collider : Component
+public abstract class Collider : Component, Navigation.INavGeometrySource
 {
     private bool isTrigger;
     private Vector3 center;
@@ -84,6 +84,34 @@ public abstract class Collider : Component
     /// <paramref name="vertices"/>, clockwise seen from outside). The navigation mesh is baked from these.
     /// </summary>
     public abstract void AppendWorldTriangles(List<Vector3> vertices, List<int> indices);
+
+    /// <summary>
+    /// Solid colliders that stay put are the walkable and blocking geometry of the navigation
+    /// mesh; triggers, character movers and bodies that physics moves are left out.
+    /// </summary>
+    void Navigation.INavGeometrySource.AppendNavGeometry(List<Vector3> vertices, List<int> indices)
+    {
+        if (IsTrigger || this is CharacterController || MovedByPhysics())
+        {
+            return;
+        }
+
+        AppendWorldTriangles(vertices, indices);
+    }
+
+    private bool MovedByPhysics()
+    {
+        // Asked before the first physics step too, when bodies are not built yet: look at the components.
+        for (Transform? t = SceneObject.Transform; t is not null; t = t.Parent)
+        {
+            if (t.SceneObject.GetComponent<Rigidbody>() is { Enabled: true } body)
+            {
+                return !body.IsKinematic;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>Creates the Jitter2 shapes of this collider in a body's frame.</summary>
     internal abstract void CreateShapes(List<RigidBodyShape> into, in ShapeFrame frame);
