@@ -26,9 +26,11 @@ internal static class WoodSounds
             t += 1f / rate;
         }
 
-        var y = Dsp.Resonate(x, (body, 12f, 1f), (body * 2.3f, 14f, 0.7f), (body * 4.1f, 10f, 0.4f), (body * 6.7f, 8f, 0.2f));
+        var y = Dsp.Resonate(x, (body, 12f, 1f), (body * 2.3f, 14f, 0.6f), (body * 4.1f, 12f, 0.2f), (body * 6.7f, 10f, 0.06f));
+        Dsp.Normalise(Dsp.LowPass(Dsp.LowPass(y, 2200f), 2200f), 1f);
         var grit = Dsp.BandPass(Dsp.WhiteNoise(seconds, rng), body * 3f, 2f);
-        Dsp.Shape(grit, tt => 0.05f * MathF.Sin(MathF.PI * tt / seconds));
+        Dsp.Normalise(grit, 1f);
+        Dsp.Shape(grit, tt => 0.04f * MathF.Sin(MathF.PI * tt / seconds));
         Dsp.Mix(y, grit);
         return Dsp.Finish(y, fadeIn: 0.01f, fadeOut: 0.05f);
     }
@@ -65,7 +67,8 @@ internal static class WoodSounds
         float toe = 0.05f + (0.04f * (float)rng.NextDouble());
         foreach ((float at, float gain) in new[] { (0.004f, 1f), (toe, 0.55f) })
         {
-            var n = Dsp.LowPass(Dsp.WhiteNoise(0.2f, rng), 900f + (600f * (float)rng.NextDouble()));
+            float cut = 700f + (500f * (float)rng.NextDouble());
+            var n = Dsp.LowPass(Dsp.LowPass(Dsp.WhiteNoise(0.2f, rng), cut), cut);
             Dsp.Shape(n, Dsp.Hit(0.002f, 0.018f));
             var body = Dsp.Resonate(n, (140f + (40f * (float)rng.NextDouble()), 6f, 1.5f), (380f + (80f * (float)rng.NextDouble()), 8f, 0.8f), (900f, 6f, 0.25f));
             Dsp.Mix(y, n, at, gain * 0.5f);
