@@ -39,7 +39,7 @@ internal static class MasonryTextures
         var canvas = new Canvas(size, size);
         const int courses = 12;
         const int perCourse = 4;
-        Vector3[] palette = { Paint.Rgb(0x8A3B26), Paint.Rgb(0x9C4A30), Paint.Rgb(0x6E2E20), Paint.Rgb(0xA35D3E), Paint.Rgb(0x5A2A1E), Paint.Rgb(0x8F5237) };
+        Vector3[] palette = { Paint.Rgb(0x7A3A28), Paint.Rgb(0x86483A), Paint.Rgb(0x5E2E22), Paint.Rgb(0x8C5A44), Paint.Rgb(0x4E2A20), Paint.Rgb(0x7A5040) };
         Vector3 mortar = Paint.Rgb(0x9C968A);
         canvas.Paint((u, v) =>
         {

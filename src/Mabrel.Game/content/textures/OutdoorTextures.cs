@@ -16,12 +16,11 @@ internal static class OutdoorTextures
         Vector3 soil = Paint.Rgb(0x3D2E20);
         canvas.Paint((u, v) =>
         {
-            float blades = Noise.FbmStretched(u, v, 96, 24, 2, seed + 1);
-            float blades2 = Noise.FbmStretched(u, v, 24, 128, 2, seed + 2);
-            float b = MathF.Max(blades, blades2);
+            // Seen from above a lawn is a dense speckle of blade tips over darker shade.
+            float b = (0.5f * Noise.Value(u, v, 256, seed + 1)) + (0.3f * Noise.Value(u, v, 128, seed + 2)) + (0.2f * Noise.Gradient(u, v, 48, 48, seed + 9));
             float hue = Noise.Fbm(u, v, 6, 4, seed + 3);
-            Vector3 c = Paint.Mix(deep, fresh, (b * 1.3f) - 0.2f);
-            c = Paint.Mix(c, straw, Noise.SmoothStep(0.6f, 0.75f, hue) * Noise.SmoothStep(0.5f, 0.8f, b));
+            Vector3 c = Paint.Mix(deep, fresh, (b * 1.5f) - 0.25f);
+            c = Paint.Mix(c, straw, Noise.SmoothStep(0.5f, 0.7f, hue) * Noise.SmoothStep(0.45f, 0.75f, b) * 0.7f);
             c *= 0.7f + (0.5f * Noise.Value(u, v, 256, seed + 4));
             float bald = Noise.Fbm(u, v, 3, 5, seed + 5);
             Vector3 ground = soil * (0.7f + (0.5f * Noise.Fbm(u, v, 64, 2, seed + 6)));

@@ -34,8 +34,9 @@ internal static class WoodTextures
             float pv = v * planks;
             int p = Math.Min((int)pv, planks - 1);
             float across = pv - p;
+            // One board a row per tile, butting onto its own repeat at the joint.
             float du = Noise.WrapDelta(jointAt[p], u);
-            int piece = du < 0f ? 0 : 1;
+            const int piece = 0;
             float pieceTone = Noise.Hash(p, piece, seed + 5);
 
             // Grain: lines along the plank, bent by noise and swirled round the knots.
@@ -55,7 +56,7 @@ internal static class WoodTextures
             float f = Noise.Wrap01(phase * 2f);
             float line = 1f - Noise.SmoothStep(0f, 0.12f, MathF.Min(f, 1f - f));
             float fibre = Noise.FbmStretched(u, v, 6, 384, 2, seed + 9);
-            float t = (0.35f + (0.4f * Noise.Wrap01(tone[p] + (pieceTone * 0.5f)))) - (rings * 0.18f) - (line * 0.2f) + ((fibre - 0.5f) * 0.5f);
+            float t = (0.35f + (0.4f * Noise.Wrap01(tone[p] + (pieceTone * 0.5f)))) - (rings * 0.18f) - (line * 0.3f) + ((fibre - 0.5f) * 0.5f);
             Vector3 c = Paint.Mix(dark, light, t);
             c = Paint.Mix(c, Paint.Mix(dark, light, 0.3f) * new Vector3(0.9f, 0.75f, 0.65f), knotShade * (0.6f + (0.4f * rings)));
 
@@ -77,7 +78,7 @@ internal static class WoodTextures
             c = Paint.Mix(c, Paint.Desaturate(c * 1.25f, 0.4f), Noise.SmoothStep(0.62f, 0.8f, scuff) * 0.35f);
             float scratch = Noise.FbmStretched(u, v, 6, 192, 1, seed + 13);
             c *= 1f - (0.12f * Noise.SmoothStep(0.8f, 0.95f, scratch));
-            return Paint.Grime(c, u, v, seed, 0.35f);
+            return Paint.Grime(c, u, v, seed, 0.25f);
         });
         return canvas.ToTexture(name);
     }
