@@ -46,6 +46,23 @@ public class MeshTests
         Assert.True(MeshChecks.WindingDisagreement(m) < 1e-9, $"{name}: {MeshChecks.WindingDisagreement(m):P1} of triangles are wound against their normals");
     }
 
+    [Fact]
+    public void Preview_sheet_shows_every_builder_from_the_front()
+    {
+        byte[] png = MeshPreview.Render(Closed.Values.Select(f => f()).ToList());
+        Directory.CreateDirectory(Preview.Folder);
+        File.WriteAllBytes(Path.Combine(Preview.Folder, "meshes.png"), png);
+
+        // Something was drawn in every cell: not just the black background.
+        var (w, h, rgba) = PngWriter.Decode(png);
+        for (int k = 0; k < Closed.Count; k++)
+        {
+            int cx = ((k % 6) * 256) + 128, cy = ((k / 6) * 256) + 128;
+            bool drawn = Enumerable.Range(-40, 81).Any(d => rgba[(((cy + d) * w) + cx) * 4] > 0 || rgba[(((cy) * w) + cx + d) * 4] > 0);
+            Assert.True(drawn, $"{Closed.Keys.ElementAt(k)} drew nothing near its centre ({w}x{h} sheet)");
+        }
+    }
+
     [Theory]
     [InlineData("box", 6.0, 0.001)]
     [InlineData("cylinder", 1.5708, 0.08)]

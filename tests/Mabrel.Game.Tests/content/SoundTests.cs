@@ -18,7 +18,7 @@ public class SoundTests
         float[] x = clip.Samples;
 
         Assert.Equal(44100, clip.SampleRate);
-        Assert.InRange(clip.Length, 0.1f, 10f);
+        Assert.InRange(clip.Length, 0.05f, 10f);
         Assert.All(x, s => Assert.True(float.IsFinite(s)));
         float peak = x.Max(MathF.Abs);
         Assert.InRange(peak, 0.5f, 0.95f);
@@ -51,6 +51,22 @@ public class SoundTests
         }
     }
 
+    [Theory]
+    [InlineData("drone", 8.0)]
+    [InlineData("wind", 8.0)]
+    [InlineData("crickets", 6.0)]
+    [InlineData("cogs", 2.0)]
+    [InlineData("car_idle", 2.0)]
+    [InlineData("heartbeat", 120.0 / 70.0)]
+    [InlineData("bell", 4.0)]
+    [InlineData("shotgun_blast", 1.8)]
+    [InlineData("footstep_wood_2", 0.32)]
+    public void Clip_has_its_length(string name, double seconds)
+    {
+        Assert.Equal(seconds, All.Value[name].Length, 2);
+        Assert.Equal(ProceduralSounds.IsLoop(name), name is "drone" or "wind" or "crickets" or "cogs" or "car_idle" or "heartbeat");
+    }
+
     [Fact]
     public void Same_seed_gives_the_same_samples_and_another_seed_does_not()
     {
@@ -78,7 +94,7 @@ public class SoundTests
         }
 
         var closest = worst.OrderBy(w => w.D).First();
-        Assert.True(closest.D > 0.25, $"{closest.A} and {closest.B} are nearly the same sound (distance {closest.D:F3})");
+        Assert.True(closest.D > 0.4, $"{closest.A} and {closest.B} are nearly the same sound (distance {closest.D:F3})");
     }
 
     [Fact]

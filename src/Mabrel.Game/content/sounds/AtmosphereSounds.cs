@@ -106,4 +106,30 @@ internal static class AtmosphereSounds
 
         return Dsp.Loop(y, loop, 0.04f, 0.85f);
     }
+
+    /// <summary>Crickets in the garden at night, a loop: bursts of high chirps from a few insects at their own rates.</summary>
+    public static float[] Crickets(Random rng, float loopSeconds)
+    {
+        float seconds = loopSeconds + 0.3f;
+        var y = Dsp.Buffer(seconds);
+        for (int insect = 0; insect < 4; insect++)
+        {
+            float pitch = 4200f + (900f * (float)rng.NextDouble());
+            float period = 0.45f + (0.5f * (float)rng.NextDouble());
+            float gain = 0.3f + (0.7f * (float)rng.NextDouble());
+            for (float t = (float)rng.NextDouble() * period; t < seconds; t += period * (0.9f + (0.2f * (float)rng.NextDouble())))
+            {
+                for (int p = 0; p < 3; p++)
+                {
+                    var pulse = Dsp.Oscillator(0.018f, _ => pitch, Dsp.Sine);
+                    Dsp.Shape(pulse, tt => Dsp.Swell(tt, 0f, 0.018f));
+                    Dsp.Mix(y, pulse, t + (p * 0.028f), gain);
+                }
+            }
+        }
+
+        var night = Dsp.LowPass(Dsp.WhiteNoise(seconds, rng), 800f);
+        Dsp.Mix(y, night, 0f, 0.05f);
+        return Dsp.Loop(y, loopSeconds, 0.2f, 0.6f);
+    }
 }

@@ -15,6 +15,15 @@ internal static class MechanismSounds
         return y;
     }
 
+    /// <summary>A soft, short tick for menu buttons.</summary>
+    public static float[] UiClick(Random rng)
+    {
+        var y = Dsp.Buffer(0.08f);
+        Dsp.Mix(y, Click(rng, 1200f, 0.06f), 0.002f, 1f);
+        Dsp.LowPass(y, 5000f);
+        return Dsp.Finish(y, fadeIn: 0.001f, fadeOut: 0.02f);
+    }
+
     public static float[] LockClick(Random rng)
     {
         var y = Dsp.Buffer(0.3f);

@@ -71,6 +71,8 @@ public static class ProceduralSounds
         r["car_idle"] = (rng => MechanismSounds.CarIdle(rng, 2f), true);
         r["glass_break"] = (WaterSounds.GlassBreak, false);
         r["splash"] = (rng => WaterSounds.Splash(rng, 1.3f, 1f), false);
+        r["crickets"] = (rng => AtmosphereSounds.Crickets(rng, 6f), true);
+        r["ui_click"] = (MechanismSounds.UiClick, false);
         return r;
     }
 
