@@ -10,7 +10,8 @@ namespace Mabrel.Game.Content;
 /// <summary>
 /// The registry of procedural content: textures, sounds, meshes and props by name, each built once on
 /// first request (or all at once by <see cref="BuildAll"/> at start-up) and then handed out as the
-/// same object every time. Safe to call from several threads.
+/// same object every time. Safe to call from several threads. The objects are shared: change a copy,
+/// not the cached texture, clip or mesh.
 /// </summary>
 public sealed class ContentCache
 {
@@ -59,14 +60,19 @@ public sealed class ContentCache
         Seed = seed;
     }
 
+    /// <summary>The seed every texture and sound of this cache is built from.</summary>
     public int Seed { get; }
 
+    /// <summary>Names accepted by <see cref="Texture"/>.</summary>
     public static IReadOnlyList<string> TextureNames => ProceduralTextures.Names;
 
+    /// <summary>Names accepted by <see cref="Sound"/>.</summary>
     public static IReadOnlyList<string> SoundNames => ProceduralSounds.Names;
 
+    /// <summary>Names accepted by <see cref="Mesh"/>.</summary>
     public static IReadOnlyList<string> MeshNames { get; } = MeshRecipes.Keys.ToArray();
 
+    /// <summary>Names accepted by <see cref="Prop"/>.</summary>
     public static IReadOnlyList<string> PropNames { get; } = PropRecipes.Keys.ToArray();
 
     /// <summary>The texture <paramref name="name"/> (see <see cref="TextureNames"/>); the same object on every call.</summary>

@@ -135,7 +135,7 @@ public class SoundTests
     [Fact]
     public void Preview_wavs_are_written_for_listening_checks()
     {
-        foreach (string name in new[] { "footstep_wood_0", "footstep_gravel_0", "creak_door", "door_open", "sting", "drone", "shotgun_blast", "bell", "laugh", "crow_caw" })
+        foreach (string name in ProceduralSounds.Names)
         {
             SoundAnalysis.WriteWav(All.Value[name]);
             var info = new FileInfo(Path.Combine(Preview.Folder, name + ".wav"));

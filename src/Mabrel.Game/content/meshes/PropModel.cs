@@ -9,8 +9,10 @@ namespace Mabrel.Game.Content.Meshes;
 /// </summary>
 public sealed class PropModel
 {
+    private readonly object gate = new();
     private Mesh? combined;
 
+    /// <summary>Wraps a body mesh and its moving or separately textured parts.</summary>
     public PropModel(string name, Mesh body, IReadOnlyList<PropPart>? parts = null)
     {
         ArgumentNullException.ThrowIfNull(body);
@@ -19,6 +21,7 @@ public sealed class PropModel
         Parts = parts ?? Array.Empty<PropPart>();
     }
 
+    /// <summary>The prop's name ("wardrobe").</summary>
     public string Name { get; }
 
     /// <summary>The part that never moves.</summary>
@@ -35,8 +38,13 @@ public sealed class PropModel
     /// <summary>Body and every part in its closed place, merged into one mesh (built once).</summary>
     public Mesh Combined()
     {
-        if (combined is null)
+        lock (gate)
         {
+            if (combined is not null)
+            {
+                return combined;
+            }
+
             var b = new MeshBuilder();
             b.Append(Body, Matrix4x4.Identity);
             foreach (PropPart p in Parts)
@@ -45,8 +53,7 @@ public sealed class PropModel
             }
 
             combined = b.ToMesh(Name + "_combined");
+            return combined;
         }
-
-        return combined;
     }
 }

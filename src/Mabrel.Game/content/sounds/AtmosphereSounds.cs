@@ -64,6 +64,8 @@ internal static class AtmosphereSounds
             y[i] = (y[i] * g) + (whistle[i] * 0.6f * g * g);
         }
 
+        Dsp.LowPass(Dsp.LowPass(y, 1400f), 1400f);
+
         return Dsp.Loop(y, loopSeconds, 0.8f, 0.7f);
     }
 
