@@ -15,6 +15,7 @@ public class TextureTests
 
         Assert.True(IsPowerOfTwo(t.Width) && IsPowerOfTwo(t.Height), $"{name} is {t.Width}x{t.Height}");
         Assert.Equal(t.Width * t.Height * 4, t.Rgba.Length);
+        Assert.True(Enumerable.Range(0, t.Width * t.Height).All(i => t.Rgba[(i * 4) + 3] == 255), $"{name} has see-through pixels");
 
         // The wrap seam may differ no more than neighbouring columns (rows) usually do inside the image.
         double interiorU = MeanColumnStep(t);

@@ -37,10 +37,10 @@ internal static class WallTextures
 
             // Water stains: brown blotches with a darker tide mark at their rim.
             float stain = Noise.Fbm(u, v, 3, 5, seed + 23);
-            float inside = Noise.SmoothStep(0.58f, 0.64f, stain);
-            float rim = Noise.SmoothStep(0.56f, 0.6f, stain) * (1f - Noise.SmoothStep(0.6f, 0.66f, stain));
-            c = Paint.Mix(c, c * new Vector3(0.78f, 0.66f, 0.45f), inside * 0.7f);
-            c = Paint.Mix(c, new Vector3(0.3f, 0.22f, 0.12f), rim * 0.55f);
+            float inside = Noise.SmoothStep(0.58f, 0.7f, stain);
+            float rim = Noise.SmoothStep(0.57f, 0.6f, stain) * (1f - Noise.SmoothStep(0.6f, 0.64f, stain));
+            c = Paint.Mix(c, c * new Vector3(1.05f, 0.92f, 0.68f), inside * 0.6f);
+            c = Paint.Mix(c, c * new Vector3(0.6f, 0.48f, 0.3f), rim * 0.6f);
 
             // Peeling: torn patches show the plaster, with a shadow under the lifted edge.
             float peel = Noise.Fbm(u + 0.31f, v, 4, 5, seed + 41);
