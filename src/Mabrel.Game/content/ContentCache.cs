@@ -50,6 +50,7 @@ public sealed class ContentCache
     };
 
     private readonly ConcurrentDictionary<string, Lazy<Texture2D>> textures = new();
+    private readonly ConcurrentDictionary<string, Lazy<Texture2D>> normalMaps = new();
     private readonly ConcurrentDictionary<string, Lazy<AudioClip>> sounds = new();
     private readonly ConcurrentDictionary<string, Lazy<Mesh>> meshes = new();
     private readonly ConcurrentDictionary<string, Lazy<PropModel>> props = new();
@@ -79,6 +80,10 @@ public sealed class ContentCache
     public Texture2D Texture(string name) =>
         textures.GetOrAdd(Known(name, TextureNames, "texture"), n => new Lazy<Texture2D>(() => ProceduralTextures.Build(n, Seed))).Value;
 
+    /// <summary>The tangent-space normal map of the texture <paramref name="name"/>, from its brightness; the same object on every call.</summary>
+    public Texture2D NormalMap(string name) =>
+        normalMaps.GetOrAdd(Known(name, TextureNames, "texture"), n => new Lazy<Texture2D>(() => BumpMaps.FromBrightness(Texture(n)))).Value;
+
     /// <summary>The sound <paramref name="name"/> (see <see cref="SoundNames"/>); the same clip on every call.</summary>
     public AudioClip Sound(string name) =>
         sounds.GetOrAdd(Known(name, SoundNames, "sound"), n => new Lazy<AudioClip>(() => ProceduralSounds.Build(n, Seed))).Value;
@@ -91,7 +96,10 @@ public sealed class ContentCache
     public PropModel Prop(string name) =>
         props.GetOrAdd(Known(name, PropNames, "prop"), n => new Lazy<PropModel>(() => PropRecipes[n]())).Value;
 
-    /// <summary>Builds everything not built yet, spread over the thread pool; call once at start-up.</summary>
+    /// <summary>
+    /// Builds every texture, sound, mesh and prop not built yet, spread over the thread pool; call once
+    /// at start-up. Normal maps are left to be built on first request.
+    /// </summary>
     public void BuildAll()
     {
         var jobs = new List<Action>();

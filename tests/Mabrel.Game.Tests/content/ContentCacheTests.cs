@@ -20,6 +20,8 @@ public class ContentCacheTests
         Assert.Same(stairs, cache.Mesh("staircase"));
         Assert.Same(bed, cache.Prop("bed"));
         Assert.Same(bed.Combined(), cache.Prop("bed").Combined());
+        Assert.Same(cache.NormalMap("brick"), cache.NormalMap("brick"));
+        Assert.Equal(cache.Texture("brick").Width, cache.NormalMap("brick").Width);
         Assert.All(ContentCache.TextureNames, n => Assert.Same(cache.Texture(n), cache.Texture(n)));
         Assert.All(ContentCache.SoundNames, n => Assert.Same(cache.Sound(n), cache.Sound(n)));
     }
