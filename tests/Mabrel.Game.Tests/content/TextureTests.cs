@@ -50,14 +50,9 @@ public class TextureTests
         var textures = ProceduralTextures.Names.Select(n => ProceduralTextures.Build(n, 1)).ToList();
         Preview.WriteSheet("textures.png", textures);
         var stats = textures.ToDictionary(t => t.Name, Signature);
-        foreach (string a in stats.Keys)
-        {
-            foreach (string b in stats.Keys.Where(b => string.CompareOrdinal(a, b) < 0))
-            {
-                double d = Distance(stats[a], stats[b]);
-                Assert.True(d > 0.03, $"{a} and {b} look alike (signature distance {d:F3})");
-            }
-        }
+        var pairs = stats.Keys.SelectMany(a => stats.Keys.Where(b => string.CompareOrdinal(a, b) < 0).Select(b => (D: Distance(stats[a], stats[b]), A: a, B: b)));
+        var closest = pairs.MinBy(p => p.D);
+        Assert.True(closest.D > 0.03, $"{closest.A} and {closest.B} look alike (signature distance {closest.D:F3})");
     }
 
     [Fact]

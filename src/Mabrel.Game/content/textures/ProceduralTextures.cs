@@ -12,7 +12,7 @@ public static class ProceduralTextures
     private static readonly Dictionary<string, Func<int, Texture2D>> Recipes = new()
     {
         ["wood_planks"] = seed => WoodTextures.Planks("wood_planks", 512, seed, 8, Paint.Rgb(0x8A6440), Paint.Rgb(0x3A2414), 0.0025f, joints: true),
-        ["wood_dark"] = seed => WoodTextures.Planks("wood_dark", 256, seed + 1, 2, Paint.Rgb(0x5C3A22), Paint.Rgb(0x24140A), 0.0008f, joints: false),
+        ["wood_dark"] = seed => WoodTextures.Planks("wood_dark", 256, seed + 1, 2, Paint.Rgb(0x5C3A22), Paint.Rgb(0x24140A), 0.003f, joints: false),
         ["wallpaper"] = seed => WallTextures.Wallpaper("wallpaper", 512, seed, Paint.Rgb(0x5F6B4E), Paint.Rgb(0xA8A57A), striped: false),
         ["wallpaper_stripes"] = seed => WallTextures.Wallpaper("wallpaper_stripes", 256, seed + 1, Paint.Rgb(0xB3A27E), Paint.Rgb(0x6E3B34), striped: true),
         ["plaster"] = seed => WallTextures.Plaster("plaster", 512, seed),

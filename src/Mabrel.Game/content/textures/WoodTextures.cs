@@ -56,8 +56,10 @@ internal static class WoodTextures
             float f = Noise.Wrap01(phase * 2f);
             float line = 1f - Noise.SmoothStep(0f, 0.12f, MathF.Min(f, 1f - f));
             float fibre = Noise.FbmStretched(u, v, 6, 384, 2, seed + 9);
-            float t = (0.35f + (0.4f * Noise.Wrap01(tone[p] + (pieceTone * 0.5f)))) - (rings * 0.18f) - (line * 0.3f) + ((fibre - 0.5f) * 0.5f);
+            float t = (0.22f + (0.6f * Noise.Wrap01(tone[p] + (pieceTone * 0.5f)))) - (rings * 0.18f) - (line * 0.3f) + ((fibre - 0.5f) * 0.5f);
             Vector3 c = Paint.Mix(dark, light, t);
+            float warmth = Noise.Hash(p, 7, seed + 3) - 0.5f;
+            c *= new Vector3(1f + (0.12f * warmth), 1f, 1f - (0.12f * warmth));
             c = Paint.Mix(c, Paint.Mix(dark, light, 0.3f) * new Vector3(0.9f, 0.75f, 0.65f), knotShade * (0.6f + (0.4f * rings)));
 
             // Gaps between boards and at the end joints, with darker wood near them.
@@ -78,7 +80,7 @@ internal static class WoodTextures
             c = Paint.Mix(c, Paint.Desaturate(c * 1.25f, 0.4f), Noise.SmoothStep(0.62f, 0.8f, scuff) * 0.35f);
             float scratch = Noise.FbmStretched(u, v, 6, 192, 1, seed + 13);
             c *= 1f - (0.12f * Noise.SmoothStep(0.8f, 0.95f, scratch));
-            return Paint.Grime(c, u, v, seed, 0.25f);
+            return Paint.Grime(c, u, v, seed, 0.18f);
         });
         return canvas.ToTexture(name);
     }
