@@ -28,8 +28,8 @@ internal static class MaterialTextures
             float shade = warpOnTop ? warpProfile : weftProfile;
             shade = (0.55f + (0.45f * shade)) * (0.8f + (0.2f * along));
             Vector3 thread = warpOnTop ? warpColor : weftColor;
-            float slub = warpOnTop ? Noise.Value(Noise.Wrap01(u + (ix * 0.37f)), v, 8, seed + 1) : Noise.Value(u, Noise.Wrap01(v + (iy * 0.37f)), 8, seed + 2);
-            Vector3 c = thread * shade * (0.85f + (0.3f * slub));
+            float slub = warpOnTop ? Noise.Value(Noise.Wrap01(u + (ix * 0.37f)), v, 32, seed + 1) : Noise.Value(u, Noise.Wrap01(v + (iy * 0.37f)), 32, seed + 2);
+            Vector3 c = thread * shade * (0.92f + (0.16f * slub));
             c *= 0.9f + (0.2f * Noise.Value(u, v, 256, seed + 3));
 
             float fade = Noise.Fbm(u, v, 3, 4, seed + 4);

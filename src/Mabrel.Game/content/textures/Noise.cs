@@ -79,6 +79,13 @@ internal static class Noise
     /// <summary>Fractal sum of gradient noise, about 0..1: each octave doubles the cell count and halves the weight.</summary>
     public static float Fbm(float u, float v, int period, int octaves, int seed, float gain = 0.5f)
     {
+        // Warp the domain by up to half a cell so coarse octaves do not line up with the lattice
+        // (the warp is itself tileable, so the result still repeats).
+        float warp = 0.3f / period;
+        u += (Gradient(u, v, period * 2, period * 2, seed + 71) - 0.5f) * warp;
+        v += (Gradient(u, v, period * 2, period * 2, seed + 73) - 0.5f) * warp;
+        u -= MathF.Floor(u);
+        v -= MathF.Floor(v);
         float sum = 0f;
         float amp = 1f;
         float norm = 0f;
