@@ -8,8 +8,14 @@ namespace Mabrel.Game.Content.Textures;
 /// </summary>
 internal static class Noise
 {
+    private static readonly float[] GradX = Enumerable.Range(0, 256).Select(i => MathF.Cos(i * MathF.Tau / 256f)).ToArray();
+    private static readonly float[] GradY = Enumerable.Range(0, 256).Select(i => MathF.Sin(i * MathF.Tau / 256f)).ToArray();
+
     /// <summary>A hash of a lattice point to 0..1.</summary>
-    public static float Hash(int x, int y, int seed)
+    public static float Hash(int x, int y, int seed) => (HashBits(x, y, seed) & 0xFFFFFF) / 16777216f;
+
+    /// <summary>A well-mixed 32-bit hash of a lattice point.</summary>
+    public static uint HashBits(int x, int y, int seed)
     {
         unchecked
         {
@@ -21,7 +27,7 @@ internal static class Noise
             h ^= h >> 15;
             h *= 0x165667B1u;
             h ^= h >> 13;
-            return (h & 0xFFFFFF) / 16777216f;
+            return h;
         }
     }
 
@@ -185,7 +191,7 @@ internal static class Noise
 
     private static float Dot(int x, int y, int seed, float dx, float dy)
     {
-        float a = Hash(x, y, seed + 4242) * MathF.Tau;
-        return (MathF.Cos(a) * dx) + (MathF.Sin(a) * dy);
+        uint g = (HashBits(x, y, seed + 4242) >> 8) & 255u;
+        return (GradX[g] * dx) + (GradY[g] * dy);
     }
 }
