@@ -27,9 +27,8 @@ public class SoundTests
         {
             // The wrap from the last sample to the first is no bigger a step than the clip takes anyway.
             double meanStep = Enumerable.Range(0, x.Length - 1).Average(i => Math.Abs(x[i + 1] - x[i]));
-            double maxStep = Enumerable.Range(0, x.Length - 1).Max(i => Math.Abs(x[i + 1] - x[i]));
             double join = Math.Abs(x[0] - x[^1]);
-            Assert.True(join <= Math.Max(meanStep * 4, maxStep * 0.5), $"{name}: loop join jumps {join:F4} (mean step {meanStep:F4})");
+            Assert.True(join <= meanStep * 3, $"{name}: loop join jumps {join:F4} (mean step {meanStep:F4})");
 
             // And a continuous loop is not cheating with silence at the seam (a heartbeat rests between beats).
             if (name == "heartbeat")
