@@ -10,6 +10,9 @@ public sealed class AudioSystem
         this.runtime = runtime;
     }
 
+    /// <summary>The sound device (raylib's in the window, a recording one in tests); null plays nothing.</summary>
+    public IAudioBackend? Backend { get; set; }
+
     /// <summary>Sends source positions and volumes to the backend, once a frame.</summary>
     internal void Update()
     {

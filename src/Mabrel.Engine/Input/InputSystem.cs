@@ -10,6 +10,9 @@ public sealed class InputSystem
         this.runtime = runtime;
     }
 
+    /// <summary>Where the input of each frame comes from (the window's keyboard and mouse, or a test script).</summary>
+    public IInputSource? Source { get; set; }
+
     /// <summary>Reads the input source for this frame.</summary>
     internal void BeginFrame()
     {

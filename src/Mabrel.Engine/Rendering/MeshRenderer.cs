@@ -96,6 +96,9 @@ public sealed class MeshRenderer : Component
     /// <summary>The merged batch that draws this renderer, or null when it is drawn on its own.</summary>
     internal StaticBatch? Batch { get; set; }
 
+    /// <summary>Whether a valid merged batch draws this renderer (the renderer then skips it).</summary>
+    public bool IsBatched => Batch is { IsValid: true };
+
     /// <summary>Set once the renderer broke out of a batch; it is not merged again.</summary>
     internal bool LeftBatch { get; set; }
 

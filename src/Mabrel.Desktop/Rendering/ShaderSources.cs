@@ -1,0 +1,143 @@
+namespace Mabrel.Desktop.Rendering;
+
+/// <summary>GLSL 330 sources of the scene shaders. Positions and normals arrive in OpenGL's (mirrored) world.</summary>
+internal static class ShaderSources
+{
+    /// <summary>Most lights one object is shaded by (the quality level picks how many are used).</summary>
+    public const int MaxLights = 8;
+
+    public const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 uvTransform;
+        uniform mat4 shadowMatrix;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        out vec4 fragShadow;
+        void main()
+        {
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            // Texture (0,0) is the bottom-left of the image; image rows are stored from the top.
+            vec2 uv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            fragTexCoord = vec2(uv.x, 1.0 - uv.y);
+            fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            fragColor = vertexColor;
+            fragShadow = shadowMatrix * world;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>Lit surfaces: ambient, the nearest lights with smooth falloff and spot cones, a little specular, emission, fog.</summary>
+    public const string LitFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        in vec4 fragShadow;
+        uniform sampler2D texture0;
+        uniform sampler2D shadowMap;
+        uniform vec4 tint;
+        uniform vec3 ambient;
+        uniform vec3 emission;
+        uniform float specular;
+        uniform vec3 viewPos;
+        uniform int lightCount;
+        uniform vec4 lightPosRange[8];
+        uniform vec4 lightColor[8];
+        uniform vec4 lightDir[8];
+        uniform vec4 fog;
+        uniform vec3 fogColor;
+        uniform int shadowLight;
+        out vec4 finalColor;
+
+        float shadowFactor()
+        {
+            vec3 p = fragShadow.xyz / fragShadow.w * 0.5 + 0.5;
+            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            float depth = texture(shadowMap, p.xy).r;
+            return p.z - 0.002 > depth ? 0.15 : 1.0;
+        }
+
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * tint * fragColor;
+            vec3 n = normalize(fragNormal);
+            vec3 v = normalize(viewPos - fragPosition);
+            vec3 diffuse = ambient;
+            vec3 spec = vec3(0.0);
+            for (int i = 0; i < lightCount; i++)
+            {
+                vec3 toLight = lightPosRange[i].xyz - fragPosition;
+                float d = length(toLight);
+                vec3 l = toLight / max(d, 1e-4);
+                float x = clamp(d / lightPosRange[i].w, 0.0, 1.0);
+                float fade = (1.0 - x * x);
+                float att = fade * fade / (1.0 + 6.0 * x * x);
+                if (lightColor[i].a > 0.5)
+                {
+                    float c = dot(-l, lightDir[i].xyz);
+                    float outer = lightDir[i].w;
+                    att *= smoothstep(outer, outer + (1.0 - outer) * 0.35, c);
+                }
+                if (i == shadowLight) att *= shadowFactor();
+                float ndl = max(dot(n, l), 0.0);
+                diffuse += lightColor[i].rgb * ndl * att;
+                vec3 h = normalize(l + v);
+                spec += lightColor[i].rgb * pow(max(dot(n, h), 0.0), 32.0) * specular * att * step(0.0, ndl);
+            }
+            vec3 color = base.rgb * diffuse + spec + emission;
+            float dist = length(viewPos - fragPosition);
+            float f = fog.x * clamp((dist - fog.y) / max(fog.z - fog.y, 1e-3), 0.0, 1.0);
+            color = mix(color, fogColor, f);
+            finalColor = vec4(color, base.a);
+        }
+        """;
+
+    /// <summary>Unlit surfaces: the colour and texture as they are, with fog.</summary>
+    public const string UnlitFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        in vec4 fragShadow;
+        uniform sampler2D texture0;
+        uniform vec4 tint;
+        uniform vec3 viewPos;
+        uniform vec4 fog;
+        uniform vec3 fogColor;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * tint * fragColor;
+            float dist = length(viewPos - fragPosition);
+            float f = fog.x * clamp((dist - fog.y) / max(fog.z - fog.y, 1e-3), 0.0, 1.0);
+            finalColor = vec4(mix(base.rgb, fogColor, f), base.a);
+        }
+        """;
+
+    /// <summary>Depth only, for the shadow map.</summary>
+    public const string DepthFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        in vec4 fragShadow;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(1.0);
+        }
+        """;
+}
