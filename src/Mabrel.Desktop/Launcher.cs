@@ -60,6 +60,11 @@ public static class Launcher
             runtime.Log.Write($"settings folder: {Path.GetFullPath(dir)}");
         }
 
+        if (options.Quality is { } quality)
+        {
+            runtime.Rendering.QualityLevel = quality;
+        }
+
         runtime.Scenes.Load(scene);
         return manual is not null
             ? HeadlessLoop.Run(runtime, manual, host, options)

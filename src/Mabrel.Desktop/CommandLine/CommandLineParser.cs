@@ -17,6 +17,7 @@ public static class CommandLineParser
           --size WxH            window size in pixels (default 1280x720)
           --fullscreen          start in fullscreen (F11 or Alt+Enter toggles)
           --vsync               wait for the display's refresh
+          --quality N           graphics quality to start with: 0 low, 1 medium, 2 high
           --config FILE         configuration file instead of mabrel.config.json
           --bench               fly the camera through the scene and print frame times
           --help                show this text
@@ -82,6 +83,21 @@ public static class CommandLineParser
                         else
                         {
                             error = $"--seed needs a whole number, not '{seedText}'.";
+                        }
+                    }
+
+                    break;
+                case "--quality":
+                    error = Value(args, ref i, arg, inline, out string qualityText);
+                    if (error is null)
+                    {
+                        if (qualityText is "0" or "1" or "2")
+                        {
+                            o = o with { Quality = qualityText[0] - '0' };
+                        }
+                        else
+                        {
+                            error = $"--quality needs 0, 1 or 2, not '{qualityText}'.";
                         }
                     }
 

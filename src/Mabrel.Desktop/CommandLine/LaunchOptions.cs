@@ -40,6 +40,9 @@ public sealed record LaunchOptions
     /// <summary>Wait for the display's refresh (caps the frame rate).</summary>
     public bool VSync { get; init; }
 
+    /// <summary>Graphics quality level 0..2 to start with, or null for the engine's default (the game's settings may change it).</summary>
+    public int? Quality { get; init; }
+
     /// <summary>Print the usage and quit.</summary>
     public bool Help { get; init; }
 }

@@ -23,6 +23,7 @@ internal sealed class WindowHost
     private readonly DesktopHostServices host;
     private readonly LaunchOptions options;
     private readonly StatsOverlay overlay = new();
+    private double lastPresentMs;
 
     public WindowHost(Runtime runtime, DesktopHostServices host, LaunchOptions options)
     {
@@ -36,7 +37,8 @@ internal sealed class WindowHost
 
     public int Run()
     {
-        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        // No multisampled window: the renderer smooths edges itself at high quality (much cheaper on software GL).
+        ConfigFlags flags = ConfigFlags.ResizableWindow;
         if (options.VSync)
         {
             flags |= ConfigFlags.VSyncHint;
@@ -59,7 +61,7 @@ internal sealed class WindowHost
         }
 
         var audio = new RaylibAudioBackend(runtime.Log.Write);
-        var renderer = new SceneRenderer(runtime, windowHasMsaa: true);
+        var renderer = new SceneRenderer(runtime);
         var input = new DesktopInput(runtime.Rendering.Cursor);
         runtime.Audio.Backend = audio;
         runtime.Input.Source = input;
@@ -118,7 +120,9 @@ internal sealed class WindowHost
             WriteScreenshot(path);
         }
 
+        long swap = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
+        lastPresentMs = Stopwatch.GetElapsedTime(swap).TotalMilliseconds;
     }
 
     private void WriteScreenshot(string path)
@@ -175,6 +179,8 @@ internal sealed class WindowHost
         {
             runtime.Rendering.QualityLevel = q;
             var times = new List<double>(BenchFramesPerQuality);
+            var loopTimes = new List<double>(BenchFramesPerQuality);
+            var presentTimes = new List<double>(BenchFramesPerQuality);
             int draws = 0;
             for (int i = 0; i < BenchWarmupFrames + BenchFramesPerQuality; i++)
             {
@@ -184,10 +190,13 @@ internal sealed class WindowHost
                 (Vector3 pos, Vector3 target) = BenchPath.At(bounds, i / (float)(BenchWarmupFrames + BenchFramesPerQuality));
                 camera.Transform.Position = pos;
                 camera.Transform.LookAt(target);
+                long loopDone = Stopwatch.GetTimestamp();
                 Draw(renderer, last: false);
                 if (i >= BenchWarmupFrames)
                 {
                     times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                    loopTimes.Add(Stopwatch.GetElapsedTime(start, loopDone).TotalMilliseconds);
+                    presentTimes.Add(lastPresentMs);
                     draws += renderer.DrawCalls;
                 }
 
@@ -200,7 +209,7 @@ internal sealed class WindowHost
             double median = FrameStats.Median(times);
             double p99 = FrameStats.Percentile(times, 99);
             double fps = times.Count / (times.Sum() / 1000.0);
-            runtime.Log.Write($"bench {scene} {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} quality {q}: {times.Count} frames, median {median:0.00} ms, p99 {p99:0.00} ms, {fps:0} fps, {draws / (double)times.Count:0.0} draw calls a frame");
+            runtime.Log.Write($"bench {scene} {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} quality {q}: {times.Count} frames, median {median:0.00} ms, p99 {p99:0.00} ms, {fps:0} fps, {draws / (double)times.Count:0.0} draw calls a frame (median game loop {FrameStats.Median(loopTimes):0.00} ms, buffer swap {FrameStats.Median(presentTimes):0.00} ms)");
         }
 
         runtime.Rendering.QualityLevel = startQuality;

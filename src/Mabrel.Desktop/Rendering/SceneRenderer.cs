@@ -10,8 +10,10 @@ namespace Mabrel.Desktop.Rendering;
 /// <summary>
 /// Draws the render world from its active camera: merged static geometry and single renderers,
 /// culled by the camera's view volume; opaque surfaces front to back, then transparent ones back to
-/// front, then particles. The quality level sets the resolution scale, the lights per object, the
-/// anti-aliasing and the spot-light shadow.
+/// front, then particles, into a texture that is then stretched over the window. The quality level
+/// sets the texture's resolution, the lights per object, the anti-aliasing (an edge-smoothing pass on
+/// the stretch) and the spot-light shadow. The window itself is not multisampled: on software GL a
+/// multisampled window costs about 3 ms a frame before anything is drawn.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -22,6 +24,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly GpuResources gpu;
     private readonly ShaderProgram lit;
     private readonly ShaderProgram unlit;
+    private readonly Shader smoothing;
+    private readonly int smoothingTexel;
     private readonly ParticleDrawer particles = new();
     private readonly ShadowMap shadow;
     private readonly List<DrawItem> opaque = new();
@@ -34,19 +38,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private RenderTexture2D target;
     private bool hasTarget;
 
-    public SceneRenderer(Runtime runtime, bool windowHasMsaa)
+    public SceneRenderer(Runtime runtime)
     {
         this.runtime = runtime;
-        WindowHasMsaa = windowHasMsaa;
         gpu = new GpuResources(runtime.Log.Write);
         lit = new ShaderProgram("lit", ShaderSources.Vertex, ShaderSources.LitFragment);
         unlit = new ShaderProgram("unlit", ShaderSources.Vertex, ShaderSources.UnlitFragment);
         shadow = new ShadowMap(gpu);
+        smoothing = Raylib.LoadShaderFromMemory(null, ShaderSources.EdgeSmoothingFragment);
+        smoothingTexel = Raylib.GetShaderLocation(smoothing, "texel");
         white = new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
-
-    /// <summary>Whether the window was made with 4x multisampling (used at the highest quality).</summary>
-    public bool WindowHasMsaa { get; }
 
     /// <summary>Draw calls of the last frame (meshes, not particles).</summary>
     public int DrawCalls { get; private set; }
@@ -74,7 +76,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         int q = world.QualityLevel;
         float scale = ResolutionScale[q];
-        bool direct = scale >= 1f;
         int w = Math.Max(1, (int)(screenWidth * scale));
         int h = Math.Max(1, (int)(screenHeight * scale));
         RenderSize = (w, h);
@@ -83,21 +84,30 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Collect(world, camera, aspect);
         bool shadows = q >= 2 && shadow.Prepare(world, opaque);
 
-        if (!direct)
-        {
-            EnsureTarget(w, h);
-            Raylib.BeginTextureMode(target);
-        }
-
+        EnsureTarget(w, h);
+        Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(ToRaylib(camera.ClearColor));
         DrawScene(world, camera, aspect, LightsPerObject[q], shadows);
+        Raylib.EndTextureMode();
 
-        if (!direct)
+        // Stretch the view over the window (the texture is stored upside down), smoothing edges at high quality.
+        bool smooth = q >= 2;
+        if (smooth)
         {
-            Raylib.EndTextureMode();
-            var src = new Rectangle(0, 0, w, -h);
-            var dst = new Rectangle(0, 0, screenWidth, screenHeight);
-            Raylib.DrawTexturePro(target.Texture, src, dst, Vector2.Zero, 0f, Raylib_cs.Color.White);
+            var texel = new Vector2(1f / w, 1f / h);
+            Raylib.SetShaderValue(smoothing, smoothingTexel, texel, ShaderUniformDataType.Vec2);
+            Raylib.BeginShaderMode(smoothing);
+        }
+
+        Rlgl.DisableColorBlend();
+        var src = new Rectangle(0, 0, w, -h);
+        var dst = new Rectangle(0, 0, screenWidth, screenHeight);
+        Raylib.DrawTexturePro(target.Texture, src, dst, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        if (smooth)
+        {
+            Raylib.EndShaderMode();
         }
 
         gpu.EndFrame();
@@ -111,6 +121,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         shadow.Dispose();
+        Raylib.UnloadShader(smoothing);
         lit.Dispose();
         unlit.Dispose();
         gpu.Dispose();

@@ -10,7 +10,7 @@ namespace Mabrel.Desktop.Rendering;
 /// </summary>
 internal sealed class ShadowMap : IDisposable
 {
-    private const int Size = 1024;
+    private const int Size = 512;
     private const int TextureSlot = 1;
 
     private readonly GpuResources gpu;

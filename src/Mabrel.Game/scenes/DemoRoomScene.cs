@@ -22,7 +22,7 @@ public static class DemoRoomScene
     {
         ArgumentNullException.ThrowIfNull(b);
         RenderWorld world = b.Runtime.Rendering;
-        world.AmbientLight = new Color(0.035f, 0.035f, 0.05f);
+        world.AmbientLight = new Color(0.04f, 0.04f, 0.055f);
         world.Fog.Enabled = true;
         world.Fog.Color = new Color(0.02f, 0.02f, 0.03f);
         world.Fog.Start = 1f;
@@ -80,14 +80,14 @@ public static class DemoRoomScene
 
         SceneObject lamp = b.Create("LampLight", nightstand);
         lamp.Transform.LocalPosition = new Vector3(0, 1.0f, -0.05f);
-        lamp.AddComponent(new Light { Color = new Color(1f, 0.68f, 0.38f), Intensity = 1.8f, Range = 7.5f });
+        lamp.AddComponent(new Light { Color = new Color(1f, 0.68f, 0.38f), Intensity = 2.2f, Range = 7.5f });
         _ = lampShade;
 
         // Cold moonlight falling in through the window.
         SceneObject moon = b.Create("Moonlight");
         moon.Transform.LocalPosition = new Vector3(Width / 2 + 1.5f, 2.6f, -0.8f);
         moon.Transform.LookAt(new Vector3(0.5f, 0f, -1.2f));
-        moon.AddComponent(new Light { Type = LightType.Spot, Color = new Color(0.45f, 0.55f, 0.85f), Intensity = 1.1f, Range = 9f, SpotAngle = 50f, Shadows = true });
+        moon.AddComponent(new Light { Type = LightType.Spot, Color = new Color(0.45f, 0.55f, 0.85f), Intensity = 2.6f, Range = 10f, SpotAngle = 44f, Shadows = true });
 
         // Dust drifting in the lamp light.
         SceneObject dust = b.Create("Dust", nightstand);
