@@ -25,8 +25,8 @@ public static class DemoRoomScene
         world.AmbientLight = new Color(0.04f, 0.04f, 0.055f);
         world.Fog.Enabled = true;
         world.Fog.Color = new Color(0.02f, 0.02f, 0.03f);
-        world.Fog.Start = 1f;
-        world.Fog.End = 14f;
+        world.Fog.Start = 2f;
+        world.Fog.End = 20f;
 
         var floor = new Material("floor") { MainTexture = DemoMeshes.Planks(), MainTextureScale = new Vector2(0.5f, 0.5f) };
         var wallpaper = new Material("wallpaper") { MainTexture = DemoMeshes.Wallpaper(), MainTextureScale = new Vector2(0.6f, 0.6f), Specular = 0.05f };
@@ -35,7 +35,7 @@ public static class DemoRoomScene
         var linen = new Material("linen") { Color = new Color(0.62f, 0.6f, 0.55f), Specular = 0.05f };
         var blanket = new Material("blanket") { Color = new Color(0.35f, 0.1f, 0.09f), Specular = 0.05f };
         var brass = new Material("brass") { Color = new Color(0.55f, 0.42f, 0.2f), Specular = 0.8f };
-        var shade = new Material("lamp shade", Material.Emissive) { Color = new Color(0.9f, 0.75f, 0.5f), EmissionColor = new Color(1.1f, 0.7f, 0.35f) };
+        var shade = new Material("lamp shade", Material.Emissive) { Color = new Color(0.9f, 0.75f, 0.5f), EmissionColor = new Color(1.4f, 0.95f, 0.5f) };
         var glass = new Material("window glass", Material.Transparent) { Color = new Color(0.35f, 0.45f, 0.6f, 0.25f), Specular = 0.6f };
         var night = new Material("night sky", Material.Unlit) { Color = new Color(0.02f, 0.03f, 0.07f) };
 
