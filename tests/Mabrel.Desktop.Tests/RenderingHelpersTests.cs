@@ -67,13 +67,16 @@ public class RenderingHelpersTests
     }
 
     [Fact]
-    public void BenchPathStaysInsideTheScene()
+    public void BenchPathStaysInsideTheRoomEvenWithABackdropOutside()
     {
-        var scene = new Bounds(new Vector3(-3, 0, -4), new Vector3(3, 2.8f, 4));
+        var host = new HeadlessHost();
+        host.LoadScene(Mabrel.Game.Scenes.DemoRoomScene.SceneName, Mabrel.Game.Scenes.DemoRoomScene.Build);
+        Bounds where = BenchPath.SceneBounds(host.Runtime.Rendering);
+        var room = new Bounds(new Vector3(-3f, 0f, -4f), new Vector3(3f, 2.8f, 4f));
         for (int i = 0; i <= 100; i++)
         {
-            (Vector3 pos, Vector3 target) = BenchPath.At(scene, i / 100f);
-            Assert.True(scene.Contains(pos), $"camera left the scene at {pos}");
+            (Vector3 pos, Vector3 target) = BenchPath.At(where, i / 100f, 1.6f);
+            Assert.True(room.Contains(pos), $"the camera left the room at {pos}");
             Assert.True(Vector3.Distance(pos, target) > 0.5f);
         }
     }

@@ -173,6 +173,7 @@ internal sealed class WindowHost
         }
 
         Engine.Rendering.Bounds bounds = BenchPath.SceneBounds(runtime.Rendering);
+        float eye = camera.Transform.Position.Y;
         int startQuality = runtime.Rendering.QualityLevel;
         string scene = runtime.Scenes.ActiveSceneName ?? "?";
         for (int q = 0; q <= Engine.Rendering.RenderWorld.MaxQualityLevel; q++)
@@ -187,7 +188,7 @@ internal sealed class WindowHost
                 long start = Stopwatch.GetTimestamp();
                 input.ApplyCursor();
                 runtime.RunFrame();
-                (Vector3 pos, Vector3 target) = BenchPath.At(bounds, i / (float)(BenchWarmupFrames + BenchFramesPerQuality));
+                (Vector3 pos, Vector3 target) = BenchPath.At(bounds, i / (float)(BenchWarmupFrames + BenchFramesPerQuality), eye);
                 camera.Transform.Position = pos;
                 camera.Transform.LookAt(target);
                 long loopDone = Stopwatch.GetTimestamp();

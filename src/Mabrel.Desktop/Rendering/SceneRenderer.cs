@@ -17,12 +17,13 @@ namespace Mabrel.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
-    private static readonly float[] ResolutionScale = { 0.5f, 0.75f, 1f };
+    private static readonly float[] ResolutionScale = { 0.5f, 0.66f, 1f };
     private static readonly int[] LightsPerObject = { 2, 4, 8 };
 
     private readonly Runtime runtime;
     private readonly GpuResources gpu;
     private readonly ShaderProgram lit;
+    private readonly ShaderProgram litShadowed;
     private readonly ShaderProgram unlit;
     private readonly Shader smoothing;
     private readonly int smoothingTexel;
@@ -36,6 +37,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Vector4[] lightDir = new Vector4[ShaderSources.MaxLights];
     private readonly Raylib_cs.Texture2D white;
     private RenderTexture2D target;
+    private string? sceneName;
     private bool hasTarget;
 
     public SceneRenderer(Runtime runtime)
@@ -43,6 +45,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         this.runtime = runtime;
         gpu = new GpuResources(runtime.Log.Write);
         lit = new ShaderProgram("lit", ShaderSources.Vertex, ShaderSources.LitFragment);
+        litShadowed = new ShaderProgram("lit with shadows", ShaderSources.Vertex, ShaderSources.WithShadows(ShaderSources.LitFragment));
         unlit = new ShaderProgram("unlit", ShaderSources.Vertex, ShaderSources.UnlitFragment);
         shadow = new ShadowMap(gpu);
         smoothing = Raylib.LoadShaderFromMemory(null, ShaderSources.EdgeSmoothingFragment);
@@ -63,6 +66,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Render(int screenWidth, int screenHeight)
     {
         RenderWorld world = runtime.Rendering;
+        if (runtime.Scenes.ActiveSceneName != sceneName)
+        {
+            // A new scene: drop the last one's meshes and textures (survivors upload again on use).
+            sceneName = runtime.Scenes.ActiveSceneName;
+            gpu.Clear();
+        }
+
         world.UpdateStaticBatches();
         DrawCalls = 0;
         Culled = 0;
@@ -123,6 +133,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         shadow.Dispose();
         Raylib.UnloadShader(smoothing);
         lit.Dispose();
+        litShadowed.Dispose();
         unlit.Dispose();
         gpu.Dispose();
     }
@@ -216,18 +227,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var fogVec = new Vector4(fog.Enabled ? 1f : 0f, fog.Start, fog.End, 0f);
         var fogColor = new Vector3(fog.Color.R, fog.Color.G, fog.Color.B);
         Vector3 eye = GlMatrices.ToGl(camera.Transform.Position);
-        foreach (ShaderProgram p in new[] { lit, unlit })
+        var ambient = new Vector3(world.AmbientLight.R, world.AmbientLight.G, world.AmbientLight.B);
+        foreach (ShaderProgram p in new[] { lit, litShadowed, unlit })
         {
             p.Set(p.Fog, fogVec);
             p.Set(p.FogColor, fogColor);
             p.Set(p.ViewPos, eye);
+            p.Set(p.Ambient, ambient);
         }
 
-        lit.Set(lit.Ambient, new Vector3(world.AmbientLight.R, world.AmbientLight.G, world.AmbientLight.B));
-        lit.Set(lit.ShadowLight, -1);
         if (shadows)
         {
-            shadow.Bind(lit);
+            shadow.Bind(litShadowed);
         }
 
         Rlgl.DisableColorBlend();
@@ -261,15 +272,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         EngineMaterial m = item.Material;
-        ShaderProgram p = m.ShaderName == EngineMaterial.Unlit ? unlit : lit;
+        ShaderProgram p = m.ShaderName == EngineMaterial.Unlit ? unlit : shadows ? litShadowed : lit;
         p.Set(p.Tint, m.Color.ToVector4());
         p.Set(p.UvTransform, new Vector4(m.MainTextureScale, m.MainTextureOffset.X, m.MainTextureOffset.Y));
-        if (p == lit)
+        if (p != unlit)
         {
             Vector3 emission = m.ShaderName == EngineMaterial.Emissive ? new Vector3(m.EmissionColor.R, m.EmissionColor.G, m.EmissionColor.B) : Vector3.Zero;
             p.Set(p.Emission, emission);
             p.Set(p.Specular, m.Specular);
-            SetLights(world, item.Bounds, maxLights, shadows);
+            SetLights(p, world, item.Bounds, maxLights, shadows);
         }
 
         Raylib_cs.Texture2D tex = m.MainTexture is null ? white : gpu.GetTexture(m.MainTexture);
@@ -277,18 +288,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawCalls++;
     }
 
-    private void SetLights(RenderWorld world, Bounds bounds, int maxLights, bool shadows)
+    private void SetLights(ShaderProgram p, RenderWorld world, Bounds bounds, int maxLights, bool shadows)
     {
         int n = LightPicker.Pick(world.Lights, bounds, chosen.AsSpan(0, maxLights));
         int shadowIndex = -1;
         for (int i = 0; i < n; i++)
         {
             Light l = chosen[i]!;
-            lightPos[i] = new Vector4(GlMatrices.ToGl(l.Transform.Position), l.Range);
+            // The shader gets 1 / range² and, for spots, the cone's outer cosine and 1 / width of its soft edge.
+            lightPos[i] = new Vector4(GlMatrices.ToGl(l.Transform.Position), 1f / (l.Range * l.Range));
             float k = l.Intensity;
             bool spot = l.Type == LightType.Spot;
-            lightColor[i] = new Vector4(l.Color.R * k, l.Color.G * k, l.Color.B * k, spot ? 1f : 0f);
-            float cosOuter = MathF.Cos(l.SpotAngle * 0.5f * MathF.PI / 180f);
+            float cosOuter = spot ? MathF.Cos(l.SpotAngle * 0.5f * MathF.PI / 180f) : -3f;
+            float edge = spot ? 1f / ((1f - cosOuter) * 0.35f) : 1f;
+            lightColor[i] = new Vector4(l.Color.R * k, l.Color.G * k, l.Color.B * k, edge);
             lightDir[i] = new Vector4(GlMatrices.ToGl(l.Transform.Forward), cosOuter);
             if (shadows && ReferenceEquals(l, shadow.Light))
             {
@@ -296,10 +309,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
         }
 
-        lit.Set(lit.LightCount, n);
-        lit.Set(lit.LightPosRange, lightPos.AsSpan(0, Math.Max(n, 1)));
-        lit.Set(lit.LightColor, lightColor.AsSpan(0, Math.Max(n, 1)));
-        lit.Set(lit.LightDir, lightDir.AsSpan(0, Math.Max(n, 1)));
-        lit.Set(lit.ShadowLight, shadowIndex);
+        p.Set(p.LightCount, n);
+        p.Set(p.LightPosRange, lightPos.AsSpan(0, Math.Max(n, 1)));
+        p.Set(p.LightColor, lightColor.AsSpan(0, Math.Max(n, 1)));
+        p.Set(p.LightDir, lightDir.AsSpan(0, Math.Max(n, 1)));
+        p.Set(p.ShadowLight, shadowIndex);
     }
 }

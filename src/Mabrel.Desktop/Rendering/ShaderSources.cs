@@ -36,7 +36,10 @@ internal static class ShaderSources
         }
         """;
 
-    /// <summary>Lit surfaces: ambient, the nearest lights with smooth falloff and spot cones, a little specular, emission, fog.</summary>
+    /// <summary>
+    /// Lit surfaces: ambient, the nearest lights with smooth falloff and spot cones, a little specular,
+    /// emission, fog. <see cref="WithShadows"/> makes the variant that reads the spot-light shadow map.
+    /// </summary>
     public const string LitFragment = """
         #version 330
         in vec3 fragPosition;
@@ -60,48 +63,52 @@ internal static class ShaderSources
         uniform int shadowLight;
         out vec4 finalColor;
 
-        float shadowFactor()
-        {
-            vec3 p = fragShadow.xyz / fragShadow.w * 0.5 + 0.5;
-            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
-            float depth = texture(shadowMap, p.xy).r;
-            return p.z - 0.002 > depth ? 0.15 : 1.0;
-        }
-
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * tint * fragColor;
             vec3 n = normalize(fragNormal);
-            vec3 v = normalize(viewPos - fragPosition);
+            vec3 toEye = viewPos - fragPosition;
+            float dist = length(toEye);
+            vec3 v = toEye / max(dist, 1e-4);
+            float lit = 1.0;
+        #ifdef SHADOWS
+            vec3 sp = fragShadow.xyz / fragShadow.w * 0.5 + 0.5;
+            if (sp.x > 0.0 && sp.x < 1.0 && sp.y > 0.0 && sp.y < 1.0 && sp.z < 1.0 && sp.z - 0.002 > texture(shadowMap, sp.xy).r) lit = 0.15;
+        #endif
             vec3 diffuse = ambient;
             vec3 spec = vec3(0.0);
             for (int i = 0; i < lightCount; i++)
             {
                 vec3 toLight = lightPosRange[i].xyz - fragPosition;
-                float d = length(toLight);
-                vec3 l = toLight / max(d, 1e-4);
-                float x = clamp(d / lightPosRange[i].w, 0.0, 1.0);
-                float fade = (1.0 - x * x);
-                float att = fade * fade / (1.0 + 6.0 * x * x);
-                if (lightColor[i].a > 0.5)
+                float d2 = dot(toLight, toLight);
+                float inv = inversesqrt(max(d2, 1e-8));
+                vec3 l = toLight * inv;
+                // Smooth falloff to nothing at the range: (1 - x^2)^2 over 1 + 6 x^2, x = distance / range.
+                float x2 = min(d2 * lightPosRange[i].w, 1.0);
+                float fade = 1.0 - x2;
+                float att = fade * fade / (1.0 + 6.0 * x2);
+                // Spot cone (point lights carry an outer cosine of -3, which always passes).
+                att *= clamp((dot(-l, lightDir[i].xyz) - lightDir[i].w) * lightColor[i].a, 0.0, 1.0);
+        #ifdef SHADOWS
+                if (i == shadowLight) att *= lit;
+        #endif
+                float ndl = dot(n, l);
+                if (ndl > 0.0)
                 {
-                    float c = dot(-l, lightDir[i].xyz);
-                    float outer = lightDir[i].w;
-                    att *= smoothstep(outer, outer + (1.0 - outer) * 0.35, c);
+                    diffuse += lightColor[i].rgb * (ndl * att);
+                    float nh = max(dot(n, normalize(l + v)), 0.0);
+                    nh *= nh; nh *= nh; nh *= nh; nh *= nh; nh *= nh;
+                    spec += lightColor[i].rgb * (nh * specular * att);
                 }
-                if (i == shadowLight) att *= shadowFactor();
-                float ndl = max(dot(n, l), 0.0);
-                diffuse += lightColor[i].rgb * ndl * att;
-                vec3 h = normalize(l + v);
-                spec += lightColor[i].rgb * pow(max(dot(n, h), 0.0), 32.0) * specular * att * step(0.0, ndl);
             }
             vec3 color = base.rgb * diffuse + spec + emission;
-            float dist = length(viewPos - fragPosition);
             float f = fog.x * clamp((dist - fog.y) / max(fog.z - fog.y, 1e-3), 0.0, 1.0);
-            color = mix(color, fogColor, f);
-            finalColor = vec4(color, base.a);
+            finalColor = vec4(mix(color, fogColor, f), base.a);
         }
         """;
+
+    /// <summary>The lit shader with the shadow map switched on.</summary>
+    public static string WithShadows(string fragment) => fragment.Replace("#version 330\n", "#version 330\n#define SHADOWS\n", StringComparison.Ordinal);
 
     /// <summary>Unlit surfaces: the colour and texture as they are, with fog.</summary>
     public const string UnlitFragment = """
