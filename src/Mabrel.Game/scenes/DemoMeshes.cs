@@ -61,7 +61,7 @@ internal static class DemoMeshes
             for (int x = 0; x < size; x++)
             {
                 float grain = 0.5f + 0.5f * MathF.Sin((x * 0.15f) + Noise(plank, y / 3) * 6f);
-                float shade = 0.75f + 0.25f * Noise(plank * 31 + x / 24, plank);
+                float shade = 0.75f + 0.25f * SmoothNoise(plank * 31 + x / 24f, plank);
                 bool seam = y % (size / 8) == 0 || (x + plank * 37) % size == 0;
                 float k = seam ? 0.35f : shade * (0.85f + 0.15f * grain);
                 t.SetPixel(x, y, new Color(0.42f * k, 0.27f * k, 0.16f * k));
@@ -81,7 +81,7 @@ internal static class DemoMeshes
             for (int x = 0; x < size; x++)
             {
                 bool stripe = (x / 8) % 4 == 0;
-                float damp = 0.85f + 0.15f * Noise(x / 16, y / 16);
+                float damp = 0.8f + 0.2f * SmoothNoise(x / 24f, y / 24f);
                 float pattern = stripe ? 0.82f : 1f;
                 float dot = ((x % 32) - 16) * ((x % 32) - 16) + ((y % 32) - 16) * ((y % 32) - 16) < 9 ? 0.85f : 1f;
                 float k = damp * pattern * dot;
@@ -91,6 +91,20 @@ internal static class DemoMeshes
 
         t.Apply();
         return t;
+    }
+
+    /// <summary>Value noise in 0..1 blended smoothly between the integer grid points.</summary>
+    private static float SmoothNoise(float x, float y)
+    {
+        int x0 = (int)MathF.Floor(x);
+        int y0 = (int)MathF.Floor(y);
+        float fx = x - x0;
+        float fy = y - y0;
+        fx = fx * fx * (3f - 2f * fx);
+        fy = fy * fy * (3f - 2f * fy);
+        float top = Noise(x0, y0) + (Noise(x0 + 1, y0) - Noise(x0, y0)) * fx;
+        float bottom = Noise(x0, y0 + 1) + (Noise(x0 + 1, y0 + 1) - Noise(x0, y0 + 1)) * fx;
+        return top + (bottom - top) * fy;
     }
 
     /// <summary>Deterministic value noise in 0..1 from two integers.</summary>
