@@ -92,7 +92,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         float aspect = w / (float)h;
 
         Collect(world, camera, aspect);
-        bool shadows = q >= 2 && shadow.Prepare(world, opaque);
+        bool shadows = q >= 2 && shadow.Prepare(world);
 
         EnsureTarget(w, h);
         Raylib.BeginTextureMode(target);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Mabrel.Engine.Rendering;
 using Raylib_cs;
 
@@ -19,6 +20,9 @@ internal sealed class ShadowMap : IDisposable
     private readonly uint depthTexture;
     private readonly bool usable;
     private Matrix4x4 lightViewProjection;
+    private readonly List<DrawItem> casters = new();
+    private int lastSignatureValue;
+    private bool drawn;
 
     public ShadowMap(GpuResources gpu)
     {
@@ -36,7 +40,7 @@ internal sealed class ShadowMap : IDisposable
     public Light? Light { get; private set; }
 
     /// <summary>Draws the depth map for this frame; false when no spot light casts shadows.</summary>
-    public bool Prepare(RenderWorld world, List<DrawItem> opaque)
+    public bool Prepare(RenderWorld world)
     {
         Light = null;
         if (!usable)
@@ -60,6 +64,18 @@ internal sealed class ShadowMap : IDisposable
             return false;
         }
 
+        CollectCasters(world, Light);
+        List<DrawItem> opaque = casters;
+
+        // Nothing that casts into the map moved: keep last frame's map (drawing it costs a full pass).
+        int signature = Signature(Light, opaque);
+        if (drawn && signature == lastSignatureValue)
+        {
+            return true;
+        }
+
+        lastSignatureValue = signature;
+        drawn = true;
         Matrix4x4 view = GlMatrices.View(Light.Transform.Position, Light.Transform.Forward, Light.Transform.Up);
         Matrix4x4 projection = GlMatrices.Projection(Math.Min(Light.SpotAngle + 5f, 170f), 1f, 0.05f, Light.Range);
         lightViewProjection = view * projection;
@@ -77,11 +93,6 @@ internal sealed class ShadowMap : IDisposable
         var white = new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         foreach (DrawItem item in opaque)
         {
-            if (Vector3.DistanceSquared(Vector3.Clamp(Light.Transform.Position, item.Bounds.Min, item.Bounds.Max), Light.Transform.Position) > Light.Range * Light.Range)
-            {
-                continue;
-            }
-
             if (gpu.TryGetMesh(item.Mesh, out Raylib_cs.Mesh mesh))
             {
                 depth.Draw(mesh, white, GlMatrices.ToRaylib(GlMatrices.Model(item.LocalToWorld)));
@@ -94,6 +105,53 @@ internal sealed class ShadowMap : IDisposable
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedView);
         return true;
+    }
+
+    /// <summary>Opaque shadow casters within the light's reach, whether the camera sees them or not.</summary>
+    private void CollectCasters(RenderWorld world, Light light)
+    {
+        casters.Clear();
+        Vector3 p = light.Transform.Position;
+        float r2 = light.Range * light.Range;
+        bool Reaches(Bounds b) => Vector3.DistanceSquared(Vector3.Clamp(p, b.Min, b.Max), p) <= r2;
+        foreach (StaticBatch b in world.StaticBatches)
+        {
+            if (!b.Material.IsTransparent && b.Members[0].CastShadows && Reaches(b.Bounds))
+            {
+                casters.Add(new DrawItem(b.Mesh, b.Material, Matrix4x4.Identity, b.Bounds, 0f));
+            }
+        }
+
+        foreach (MeshRenderer r in world.Renderers)
+        {
+            if (r.Mesh is not { } mesh || r.IsBatched || !r.CastShadows || r.GetSharedMaterial(0) is not { IsTransparent: false } m)
+            {
+                continue;
+            }
+
+            Bounds bounds = r.WorldBounds;
+            if (Reaches(bounds))
+            {
+                casters.Add(new DrawItem(mesh, m, r.Transform.LocalToWorld, bounds, 0f));
+            }
+        }
+    }
+
+    private static int Signature(Light light, List<DrawItem> opaque)
+    {
+        var h = new HashCode();
+        h.Add(light.Transform.Position);
+        h.Add(light.Transform.Rotation);
+        h.Add(light.Range);
+        h.Add(light.SpotAngle);
+        foreach (DrawItem item in opaque)
+        {
+            h.Add(RuntimeHelpers.GetHashCode(item.Mesh));
+            h.Add(item.Mesh.Version);
+            h.Add(item.LocalToWorld);
+        }
+
+        return h.ToHashCode();
     }
 
     /// <summary>Hands the map and its matrix to the lit shader.</summary>
