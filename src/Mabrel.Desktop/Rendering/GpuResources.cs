@@ -7,18 +7,15 @@ namespace Mabrel.Desktop.Rendering;
 
 /// <summary>
 /// The GPU copies of meshes and textures: each is uploaded on first use and again only when its
-/// version changes. Copies not used for a while (a scene was left) are unloaded; everything is
-/// unloaded on <see cref="Dispose"/>.
+/// version changes. Copies that nothing uses any more are unloaded by <see cref="Sweep"/>, all of them
+/// on a scene change (<see cref="Clear"/>) and on <see cref="Dispose"/>.
 /// </summary>
 internal sealed unsafe class GpuResources : IDisposable
 {
-    private const int UnusedFramesBeforeUnload = 120;
-
     private readonly Dictionary<EngineMesh, Entry<Raylib_cs.Mesh>> meshes = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<EngineTexture, Entry<Raylib_cs.Texture2D>> textures = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<string> tooBig = new();
     private readonly Action<string> log;
-    private int frame;
 
     public GpuResources(Action<string> log)
     {
@@ -29,22 +26,19 @@ internal sealed unsafe class GpuResources : IDisposable
 
     public int TextureCount => textures.Count;
 
-    /// <summary>Counts frames; unloads what was not used for a couple of seconds.</summary>
-    public void EndFrame()
+    /// <summary>
+    /// Unloads the copies of meshes and textures that nothing in the world uses any more (objects
+    /// destroyed, batches broken). Things merely out of view stay, so turning round costs no upload.
+    /// </summary>
+    public void Sweep(IReadOnlySet<EngineMesh> liveMeshes, IReadOnlySet<EngineTexture> liveTextures)
     {
-        frame++;
-        if (frame % 60 != 0)
-        {
-            return;
-        }
-
-        foreach (EngineMesh m in meshes.Where(p => frame - p.Value.LastUsed > UnusedFramesBeforeUnload).Select(p => p.Key).ToList())
+        foreach (EngineMesh m in meshes.Keys.Where(m => !liveMeshes.Contains(m)).ToList())
         {
             Raylib.UnloadMesh(meshes[m].Handle);
             meshes.Remove(m);
         }
 
-        foreach (EngineTexture t in textures.Where(p => frame - p.Value.LastUsed > UnusedFramesBeforeUnload).Select(p => p.Key).ToList())
+        foreach (EngineTexture t in textures.Keys.Where(t => !liveTextures.Contains(t)).ToList())
         {
             Raylib.UnloadTexture(textures[t].Handle);
             textures.Remove(t);
@@ -58,7 +52,6 @@ internal sealed unsafe class GpuResources : IDisposable
         {
             if (e.Version == mesh.Version)
             {
-                e.LastUsed = frame;
                 handle = e.Handle;
                 return true;
             }
@@ -79,7 +72,7 @@ internal sealed unsafe class GpuResources : IDisposable
         }
 
         handle = Upload(mesh);
-        meshes[mesh] = new Entry<Raylib_cs.Mesh>(handle, mesh.Version, frame);
+        meshes[mesh] = new Entry<Raylib_cs.Mesh>(handle, mesh.Version);
         return true;
     }
 
@@ -87,7 +80,6 @@ internal sealed unsafe class GpuResources : IDisposable
     {
         if (textures.TryGetValue(texture, out Entry<Raylib_cs.Texture2D>? e))
         {
-            e.LastUsed = frame;
             if (e.Version != texture.Version)
             {
                 fixed (byte* p = texture.Rgba)
@@ -125,7 +117,7 @@ internal sealed unsafe class GpuResources : IDisposable
         }
 
         Raylib.SetTextureWrap(tex, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
-        textures[texture] = new Entry<Raylib_cs.Texture2D>(tex, texture.Version, frame);
+        textures[texture] = new Entry<Raylib_cs.Texture2D>(tex, texture.Version);
         return tex;
     }
 
@@ -206,17 +198,14 @@ internal sealed unsafe class GpuResources : IDisposable
 
     private sealed class Entry<T>
     {
-        public Entry(T handle, int version, int lastUsed)
+        public Entry(T handle, int version)
         {
             Handle = handle;
             Version = version;
-            LastUsed = lastUsed;
         }
 
         public T Handle { get; }
 
         public int Version { get; set; }
-
-        public int LastUsed { get; set; }
     }
 }

@@ -19,6 +19,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 {
     private static readonly float[] ResolutionScale = { 0.5f, 0.66f, 1f };
     private static readonly int[] LightsPerObject = { 2, 4, 8 };
+    private const int SweepEveryFrames = 300;
 
     private readonly Runtime runtime;
     private readonly GpuResources gpu;
@@ -38,6 +39,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Raylib_cs.Texture2D white;
     private RenderTexture2D target;
     private string? sceneName;
+    private int frame;
     private bool hasTarget;
 
     public SceneRenderer(Runtime runtime)
@@ -80,7 +82,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (camera is null)
         {
             Raylib.ClearBackground(Raylib_cs.Color.Black);
-            gpu.EndFrame();
+            EndFrame(world);
             return;
         }
 
@@ -120,7 +122,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Raylib.EndShaderMode();
         }
 
-        gpu.EndFrame();
+        EndFrame(world);
     }
 
     public void Dispose()
@@ -140,6 +142,43 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private static Raylib_cs.Color ToRaylib(Mabrel.Engine.Rendering.Color c) =>
         new((byte)Math.Clamp(c.R * 255f, 0, 255), (byte)Math.Clamp(c.G * 255f, 0, 255), (byte)Math.Clamp(c.B * 255f, 0, 255), (byte)Math.Clamp(c.A * 255f, 0, 255));
+
+    private void EndFrame(RenderWorld world)
+    {
+        if (++frame % SweepEveryFrames != 0)
+        {
+            return;
+        }
+
+        var meshes = new HashSet<Mabrel.Engine.Rendering.Mesh>(ReferenceEqualityComparer.Instance);
+        var textures = new HashSet<Mabrel.Engine.Rendering.Texture2D>(ReferenceEqualityComparer.Instance);
+        foreach (StaticBatch b in world.StaticBatches)
+        {
+            meshes.Add(b.Mesh);
+            if (b.Material.MainTexture is { } t)
+            {
+                textures.Add(t);
+            }
+        }
+
+        foreach (MeshRenderer r in world.Renderers)
+        {
+            if (r.Mesh is { } m)
+            {
+                meshes.Add(m);
+            }
+
+            for (int i = 0; i < r.MaterialCount; i++)
+            {
+                if (r.GetSharedMaterial(i)?.MainTexture is { } t)
+                {
+                    textures.Add(t);
+                }
+            }
+        }
+
+        gpu.Sweep(meshes, textures);
+    }
 
     private void EnsureTarget(int w, int h)
     {
