@@ -19,6 +19,7 @@ public static class StartupScenes
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(config);
+        LoopSingleton.Adopt(runtime);
         HouseAdNetworks.Register(runtime, config);
         runtime.Host.MoreGamesUrl = config.MoreGamesUrl;
         runtime.Scenes.Register(SceneNames.Loader, b => LoaderScene.Build(b, config));
