@@ -34,7 +34,7 @@ public sealed class ProbeTests : IDisposable
         if (online)
         {
             world.WaitForRealNetwork(() => world.Loader!.JsonDataString.Length > 0);
-            Assert.Equal(2, Ads.remoteAds.instance!.adsSwitch);
+            Assert.Equal(2, Mabrel.Game.Ads.remoteAds.instance!.adsSwitch);
         }
         else
         {
