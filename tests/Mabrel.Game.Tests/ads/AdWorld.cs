@@ -13,12 +13,13 @@ namespace Mabrel.Game.Tests.Ads;
 /// </summary>
 internal sealed class AdWorld
 {
-    public AdWorld(Func<string, AdNetworkSettings>? settings = null, Action<remoteAds>? configure = null)
+    public AdWorld(Func<string, AdNetworkSettings>? settings = null, Action<remoteAds>? configure = null, Action<AdWorld>? beforeStart = null)
     {
         Host = new HeadlessHost();
         var networks = AdSlots.All.ToDictionary(s => s, s => settings?.Invoke(s) ?? new AdNetworkSettings { LoadDelaySeconds = 10000, AutoLoad = false, InitializeDelaySeconds = 0.1 });
         var config = new GameConfig { AdNetworks = networks };
         StartupScenes.Register(Host.Runtime, config);
+        beforeStart?.Invoke(this);
         Host.LoadScene("ads", b =>
         {
             remoteAds ads = b.Create("remoteAds").AddComponent<remoteAds>();
