@@ -42,6 +42,8 @@ public sealed class AdPanels : Component
     /// <summary>Real seconds between the network showing a full-screen ad and its panel appearing.</summary>
     public float appearDelaySeconds = 0.5f;
 
+    private SimulatedAdNetwork[] networks = Array.Empty<SimulatedAdNetwork>();
+    private int networkSlots = -1;
     private string fullScreenNetwork = "";
     private double fullScreenSince = -1;
 
@@ -90,9 +92,10 @@ public sealed class AdPanels : Component
     /// <summary>Closes the full-screen ad on the panel (the close button).</summary>
     public void CloseAd()
     {
-        foreach (string slot in Runtime.Ads.Slots)
+        RefreshNetworks();
+        foreach (SimulatedAdNetwork net in networks)
         {
-            if (Runtime.Ads.Find(slot) is SimulatedAdNetwork net && net.Name == fullScreenNetwork && net.FullScreenShowing is not null)
+            if (net.Name == fullScreenNetwork && net.FullScreenShowing is not null)
             {
                 net.Close();
                 break;
@@ -108,22 +111,36 @@ public sealed class AdPanels : Component
     /// <inheritdoc/>
     protected override void Update()
     {
+        // The networks' own state, read without allocating: what Runtime.Ads.Showing lists.
+        RefreshNetworks();
         AdDisplay? full = null;
         AdDisplay? banner = null;
-        foreach (AdDisplay ad in Runtime.Ads.Showing)
+        foreach (SimulatedAdNetwork net in networks)
         {
-            if (ad.Format == AdFormat.Banner)
+            if (full is null && net.FullScreenShowing is { } format)
             {
-                banner ??= ad;
+                full = new AdDisplay(net.Name, format, BannerPosition.Top);
             }
-            else
+
+            if (banner is null && net.Banner.IsShowing)
             {
-                full ??= ad;
+                banner = new AdDisplay(net.Name, AdFormat.Banner, net.Banner.Position);
             }
         }
 
         ShowFullScreen(full);
         ShowBannerStrip(banner);
+    }
+
+    private void RefreshNetworks()
+    {
+        if (networkSlots == Runtime.Ads.Slots.Count)
+        {
+            return;
+        }
+
+        networkSlots = Runtime.Ads.Slots.Count;
+        networks = Runtime.Ads.Slots.Select(Runtime.Ads.Find).OfType<SimulatedAdNetwork>().ToArray();
     }
 
     private void ShowFullScreen(AdDisplay? ad)

@@ -9,6 +9,15 @@ namespace Mabrel.Game.Startup;
 /// and the scenes "Loader" (the first scene), "Menu", "Scene" and "EndScene", and hands the web
 /// addresses of the configuration to the host. Then load <see cref="FirstScene"/>.
 /// </summary>
+/// <remarks>
+/// Set the runtime's <c>Host</c>, <c>Network</c> and <c>Settings</c> first (the more-games address is
+/// given to the host that is set when this is called):
+/// <code>
+/// GameConfig config = GameConfig.ForRun(configPathFromCommandLineOrNull, runtime.Log);
+/// StartupScenes.Register(runtime, config);
+/// runtime.Scenes.Load(StartupScenes.FirstScene);   // or the scene of --scene
+/// </code>
+/// </remarks>
 public static class StartupScenes
 {
     /// <summary>The scene the application starts in.</summary>
