@@ -29,21 +29,21 @@ internal static class MenuOptionsPanel
 
         // Left column: the choices of the game.
         var left = new Vector2(0.5f, 0.5f);
-        Caption(ui, panel, "DifficultyCaption", "Difficulty", new Vector2(-300f, 190f));
-        Dropdown difficulty = ui.Dropdown("DifficultyDropdown", panel, MenuScene.Difficulties, left, new Vector2(-300f, 140f), new Vector2(360f, 56f));
+        Caption(ui, panel, "DifficultyCaption", "Difficulty", new Vector2(-280f, 190f));
+        Dropdown difficulty = ui.Dropdown("DifficultyDropdown", panel, MenuScene.Difficulties, left, new Vector2(-280f, 140f), new Vector2(360f, 56f));
         difficulty.SetValueWithoutNotify(2);
-        Caption(ui, panel, "QualityCaption", "Graphics", new Vector2(-300f, 60f));
-        Dropdown quality = ui.Dropdown("QualityDropdown", panel, MenuScene.Qualities, left, new Vector2(-300f, 10f), new Vector2(360f, 56f));
+        Caption(ui, panel, "QualityCaption", "Graphics", new Vector2(-280f, 60f));
+        Dropdown quality = ui.Dropdown("QualityDropdown", panel, MenuScene.Qualities, left, new Vector2(-280f, 10f), new Vector2(360f, 56f));
         quality.SetValueWithoutNotify(1);
-        Caption(ui, panel, "SensitivityCaption", "Look sensitivity", new Vector2(-300f, -70f));
-        Slider sensitivity = ui.Slider("SensitivitySlider", panel, MinSensitivity, MaxSensitivity, left, new Vector2(-300f, -115f), new Vector2(360f, 28f));
+        Caption(ui, panel, "SensitivityCaption", "Look sensitivity", new Vector2(-280f, -70f));
+        Slider sensitivity = ui.Slider("SensitivitySlider", panel, MinSensitivity, MaxSensitivity, left, new Vector2(-280f, -115f), new Vector2(360f, 28f));
         sensitivity.SetValueWithoutNotify(SettingsKeys.DefaultSensitivity);
 
         // Right column: the switches.
-        ui.Toggle("FogToggle", panel, "Darker nights (fog)", left, new Vector2(250f, 170f));
-        ui.Toggle("LocksToggle", panel, "Two extra locks", left, new Vector2(250f, 100f));
-        ui.Toggle("NightmareToggle", panel, "Nightmare mode", left, new Vector2(250f, 30f));
-        ui.Toggle("MusicToggle", panel, "Music", left, new Vector2(250f, -40f), isOn: true);
+        ui.Toggle("FogToggle", panel, "Darker nights (fog)", left, new Vector2(230f, 170f));
+        ui.Toggle("LocksToggle", panel, "Two extra locks", left, new Vector2(230f, 100f));
+        ui.Toggle("NightmareToggle", panel, "Nightmare mode", left, new Vector2(230f, 30f));
+        ui.Toggle("MusicToggle", panel, "Music", left, new Vector2(230f, -40f), isOn: true);
 
         ui.Button(ContinueName, panel, "Continue", new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(420f, 76f), 36f);
         return panel;

@@ -63,7 +63,7 @@ public static class MenuScene
 
         var v = new Vector2(0.5f, 0.5f);
         var size = new Vector2(380f, 64f);
-        ClickPlayButton play = On<ClickPlayButton>(ui.Button("PlayButton", buttons, "Play", v, new Vector2(0f, 60f), size));
+        ClickPlayButton play = On<ClickPlayButton>(ui.Button("PlayButton", buttons, "Play", v, new Vector2(0f, 40f), size));
         play.btn1 = play.GetComponent<Button>();
         play.Menubackground = background;
         play.optionbackground = optionBackground.SceneObject;
@@ -71,21 +71,21 @@ public static class MenuScene
         play.OptionButtons = options;
         play.ljudHolder = sound;
 
-        ClickMoregamesButton more = On<ClickMoregamesButton>(ui.Button("MoreGamesButton", buttons, "More games", v, new Vector2(0f, -20f), size));
+        ClickMoregamesButton more = On<ClickMoregamesButton>(ui.Button("MoreGamesButton", buttons, "More games", v, new Vector2(0f, -40f), size));
         more.btn1 = more.GetComponent<Button>();
         more.ljudHolder = sound;
 
-        clickMoreInfo2 info = On<clickMoreInfo2>(ui.Button("MoreInfoButton", buttons, "More information", v, new Vector2(0f, -100f), size));
+        clickMoreInfo2 info = On<clickMoreInfo2>(ui.Button("MoreInfoButton", buttons, "More information", v, new Vector2(0f, -120f), size));
         info.btn1 = info.GetComponent<Button>();
         info.url = config.MoreInfoUrl;
 
         SceneObject privacy = BuildPrivacyNotice(ui, canvas, buttons);
-        clickPrivacyOption privacyButton = On<clickPrivacyOption>(ui.Button("PrivacyButton", buttons, "Privacy", v, new Vector2(0f, -180f), size));
+        clickPrivacyOption privacyButton = On<clickPrivacyOption>(ui.Button("PrivacyButton", buttons, "Privacy", v, new Vector2(0f, -200f), size));
         privacyButton.btn1 = privacyButton.GetComponent<Button>();
         privacyButton.GDPRmenu = privacy;
         privacyButton.menuButtons = buttons;
 
-        clickQuitButton quit = On<clickQuitButton>(ui.Button("QuitButton", buttons, "Quit", v, new Vector2(0f, -260f), size));
+        clickQuitButton quit = On<clickQuitButton>(ui.Button("QuitButton", buttons, "Quit", v, new Vector2(0f, -280f), size));
         quit.btn1 = quit.GetComponent<Button>();
         quit.ljudHolder = sound;
 
@@ -108,7 +108,7 @@ public static class MenuScene
     private static SceneObject BuildBackground(UiKit ui, SceneObject canvas)
     {
         Image background = ui.FullPanel("Menubackground", canvas, UiKit.Night);
-        Image vignette = ui.Panel("Glow", background.SceneObject, new Color(0.25f, 0.03f, 0.03f, 0.35f), new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(900f, 240f));
+        Image vignette = ui.Panel("Glow", background.SceneObject, new Color(0.25f, 0.03f, 0.03f, 0.35f), new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(900f, 190f));
         vignette.RaycastTarget = false;
         Label title = ui.Label("Title", background.SceneObject, "MABREL", 120f, new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(900f, 160f));
         title.Bold = true;

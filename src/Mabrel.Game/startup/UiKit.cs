@@ -30,11 +30,16 @@ internal sealed class UiKit
         this.builder = builder;
     }
 
-    /// <summary>A root canvas at 1280 x 720 reference pixels.</summary>
+    /// <summary>
+    /// A root canvas at 1280 x 720 reference pixels, scaled by the screen's height: the centred
+    /// layouts keep their 720 rows on every landscape screen and gain or lose room at the sides.
+    /// </summary>
     public SceneObject Canvas(string name, int sortOrder = 0)
     {
         SceneObject o = builder.Create(name);
-        o.AddComponent<Canvas>().SortOrder = sortOrder;
+        Canvas canvas = o.AddComponent<Canvas>();
+        canvas.SortOrder = sortOrder;
+        canvas.MatchWidthOrHeight = 1f;
         return o;
     }
 

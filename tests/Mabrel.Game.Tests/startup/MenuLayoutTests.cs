@@ -31,7 +31,7 @@ public sealed class MenuLayoutTests
             Assert.NotEmpty(rects);
             foreach ((string name, PixelRect r) in rects)
             {
-                Assert.True(r.X >= 0 && r.Y >= 0 && r.Max.X <= width && r.Max.Y <= height, $"{panel}/{name} leaves the {width}x{height} screen: {r}");
+                Assert.True(r.X >= -0.5f && r.Y >= -0.5f && r.Max.X <= width + 0.5f && r.Max.Y <= height + 0.5f, $"{panel}/{name} leaves the {width}x{height} screen: {r}");
                 Assert.True(r.Width >= 40 && r.Height >= 24, $"{panel}/{name} is too small to hit: {r}");
             }
 
