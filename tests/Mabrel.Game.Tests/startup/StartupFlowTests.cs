@@ -39,8 +39,9 @@ public sealed class StartupFlowTests
             Document = "{\"version\":\"1.4.2\",\"adsSwitch\":3,\"applovinsdk\":\"k\",\"applovininter\":\"i\",\"applovinbanner\":\"b\",\"applovinreward\":\"r\"}",
         };
         using var folder = new TempFolder();
+        using var network = new HttpNetwork();
         var config = new GameConfig { ProbeUrl = server.Url("/status/200"), RemoteConfigUrl = server.Url("/doc") };
-        var world = new StartupWorld(new HttpNetwork(), config);
+        var world = new StartupWorld(network, config);
         world.Runtime.Settings = SettingsStore.Open(folder.Path, world.Log);
         world.Launch();
         DataLoader loader = world.Loader!;
