@@ -56,7 +56,7 @@ public sealed class GameConfigTests : IDisposable
     [InlineData("\"adNetworks\":{\"applovin\":{\"failFirstLoads\":2.5}}", "adNetworks.applovin.failFirstLoads")]
     [InlineData("\"adNetworks\":{\"applovin\":{\"ready\":\"yes\"}}", "adNetworks.applovin.ready")]
     [InlineData("\"adNetworks\":{\"applovin\":{\"loadDelaySeconds\":-1}}", "adNetworks.applovin.loadDelaySeconds")]
-    [InlineData("\"adNetworks\":{\"unity\":{}}", "unity")]
+    [InlineData("\"adNetworks\":{\"pigeonads\":{}}", "pigeonads")]
     public void ABadValueGivesOneLineAndItsDefaultWhileTheRestIsRead(string entry, string key)
     {
         GameConfig c = GameConfig.Load(Write("{\"moreGamesUrl\":\"https://games.test/\"," + entry + "}"), log);
