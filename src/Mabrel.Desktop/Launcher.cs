@@ -2,7 +2,10 @@ using Mabrel.Desktop.CommandLine;
 using Mabrel.Desktop.Host;
 using Mabrel.Engine;
 using Mabrel.Engine.Timing;
+using Mabrel.Engine.Net;
+using Mabrel.Engine.Settings;
 using Mabrel.Game;
+using Mabrel.Game.Startup;
 
 namespace Mabrel.Desktop;
 
@@ -47,17 +50,14 @@ public static class Launcher
         runtime.Log.Keep = false;
         runtime.Log.Sink = line => output.WriteLine(line);
 
-        GameScenes.RegisterAll(runtime);
+        runtime.Network = new HttpNetwork();
+        runtime.Settings = SettingsStore.Open(options.SettingsDir ?? SettingsStore.DefaultFolder(), runtime.Log);
+        GameScenes.RegisterAll(runtime, GameConfig.ForRun(options.ConfigFile, runtime.Log));
         string scene = options.Scene ?? GameScenes.FirstScene;
         if (!runtime.Scenes.IsRegistered(scene))
         {
             error.WriteLine($"Mabrel: there is no scene '{scene}'; the scenes are: {string.Join(", ", runtime.Scenes.RegisteredScenes.Order())}.");
             return ParseResult.UsageExitCode;
-        }
-
-        if (options.SettingsDir is { } dir)
-        {
-            runtime.Log.Write($"settings folder: {Path.GetFullPath(dir)}");
         }
 
         if (options.Quality is { } quality)
@@ -66,8 +66,12 @@ public static class Launcher
         }
 
         runtime.Scenes.Load(scene);
-        return manual is not null
+        int exitCode = manual is not null
             ? HeadlessLoop.Run(runtime, manual, host, options)
             : new WindowHost(runtime, host, options).Run();
+
+        // The store keeps what the game wrote since start-up: write it out as the game ends.
+        runtime.Settings.Save();
+        return exitCode;
     }
 }
