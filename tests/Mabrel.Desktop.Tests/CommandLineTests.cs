@@ -99,10 +99,17 @@ public class CommandLineTests
     public void HeadlessRunQuitsOnSimulatedTime()
     {
         var output = new StringWriter();
-        int code = Launcher.Run(new[] { "--headless", "--quit-after", "30", "--seed", "3" }, output, new StringWriter());
+        string settings = Path.Combine(Path.GetTempPath(), "mabrel-cli-" + Guid.NewGuid().ToString("N"));
+        string offline = Path.Combine(AppContext.BaseDirectory, "mabrel.offline.config.json");
+        int code = Launcher.Run(new[] { "--headless", "--quit-after", "30", "--seed", "3", "--config", offline, "--settings-dir", settings }, output, new StringWriter());
         Assert.Equal(0, code);
         string log = output.ToString();
-        Assert.Contains("Scene loaded: DemoRoom", log);
+
+        // Offline, the loader hands over to the menu; the settings are written as the game ends.
+        Assert.Contains("Scene loaded: Loader", log);
+        Assert.Contains("Scene loaded: Menu", log);
+        Assert.True(File.Exists(Path.Combine(settings, "settings.json")));
+        Directory.Delete(settings, recursive: true);
         Assert.Matches(@"Quit after 180\d frames, 30\.0\d s", log);
     }
 

@@ -43,6 +43,8 @@ internal static class GameProcess
             start.ArgumentList.Add(a);
         }
 
+        // The game keeps its settings under XDG_CONFIG_HOME: point it at a folder of the test run.
+        start.Environment["XDG_CONFIG_HOME"] = Path.Combine(Path.GetTempPath(), "mabrel-tests-config");
         environment?.Invoke(start.Environment);
         using Process p = Process.Start(start) ?? throw new InvalidOperationException($"Could not start {program}.");
         Task<string> output = p.StandardOutput.ReadToEndAsync();

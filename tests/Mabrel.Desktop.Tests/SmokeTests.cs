@@ -70,7 +70,7 @@ public class SmokeTests
     {
         (int code, string output, _) = GameProcess.Run(
             "dotnet",
-            new[] { GameProcess.GameDll, "--headless", "--quit-after", "2" },
+            new[] { GameProcess.GameDll, "--headless", "--quit-after", "2", "--scene", "DemoRoom" },
             TimeSpan.FromSeconds(60),
             env => env.Remove("DISPLAY"));
         Assert.Equal(0, code);
