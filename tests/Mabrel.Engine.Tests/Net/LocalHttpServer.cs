@@ -1,11 +1,11 @@
 using System.Net;
-using System.Net.Sockets;
 using System.Text;
+using Mabrel.Testing;
 
 namespace Mabrel.Engine.Tests.Net;
 
 /// <summary>
-/// A small HTTP server on 127.0.0.1 and a free port, for the network tests only. Routes:
+/// The network tests' server on 127.0.0.1. Routes:
 /// <c>/status/N</c> answers status N with a short body; <c>/slow</c> answers after
 /// <see cref="SlowSeconds"/>; <c>/big</c> sends a declared 1 MiB body; <c>/stream</c> sends up to
 /// 256 MiB without a declared length and records how much it managed to send;
@@ -16,128 +16,68 @@ internal sealed class LocalHttpServer : IDisposable
     public const string Body = "hello from the test server";
     public const long StreamTotal = 256L * 1024 * 1024;
 
-    private readonly HttpListener listener = new();
-    private readonly CancellationTokenSource stop = new();
-    private readonly Task loop;
+    private readonly LoopbackHttpServer server;
     private readonly TaskCompletionSource<long> streamSent = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     public LocalHttpServer()
     {
-        Port = FreePort();
-        listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
-        listener.Start();
-        loop = Task.Run(AcceptLoop);
+        server = new LoopbackHttpServer(Handle);
     }
 
-    public int Port { get; }
+    public int Port => server.Port;
 
     public double SlowSeconds { get; set; } = 5;
 
     /// <summary>Completes with the bytes <c>/stream</c> sent before the client stopped reading (or all of them).</summary>
     public Task<long> StreamSent => streamSent.Task;
 
-    public string Url(string path) => $"http://127.0.0.1:{Port}{path}";
+    public string Url(string path) => server.Url(path);
 
     /// <summary>A port nobody listens on (for "connection refused").</summary>
-    public static int FreePort()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
-    }
+    public static int FreePort() => LoopbackHttpServer.FreePort();
 
-    public void Dispose()
-    {
-        stop.Cancel();
-        listener.Close();
-        try
-        {
-            loop.Wait(TimeSpan.FromSeconds(5));
-        }
-        catch (AggregateException ex)
-        {
-            // The accept loop ends with the listener closed under it; that is the expected way out.
-            _ = ex;
-        }
+    public void Dispose() => server.Dispose();
 
-        stop.Dispose();
-    }
-
-    private async Task AcceptLoop()
-    {
-        while (!stop.IsCancellationRequested)
-        {
-            HttpListenerContext context;
-            try
-            {
-                context = await listener.GetContextAsync();
-            }
-            catch (Exception ex) when (ex is HttpListenerException or ObjectDisposedException or InvalidOperationException)
-            {
-                return;
-            }
-
-            _ = Task.Run(() => Handle(context));
-        }
-    }
-
-    private async Task Handle(HttpListenerContext context)
+    private async Task Handle(HttpListenerContext context, CancellationToken stop)
     {
         HttpListenerResponse response = context.Response;
         string path = context.Request.Url?.AbsolutePath ?? "/";
-        try
+        if (path.StartsWith("/status/", StringComparison.Ordinal))
         {
-            if (path.StartsWith("/status/", StringComparison.Ordinal))
-            {
-                response.StatusCode = int.Parse(path["/status/".Length..]);
-                await Write(response, Encoding.UTF8.GetBytes(Body));
-            }
-            else if (path == "/slow")
-            {
-                await Task.Delay(TimeSpan.FromSeconds(SlowSeconds), stop.Token);
-                await Write(response, Encoding.UTF8.GetBytes(Body));
-            }
-            else if (path == "/big")
-            {
-                await Write(response, new byte[1024 * 1024]);
-            }
-            else if (path == "/stream")
-            {
-                await Stream(response);
-            }
-            else if (path == "/redirect")
-            {
-                response.Redirect(Url("/status/200"));
-                response.Close();
-            }
-            else if (path == "/utf16")
-            {
-                response.ContentType = "text/plain; charset=utf-16";
-                await Write(response, Encoding.Unicode.GetBytes("{\"version\":\"ü\"}"));
-            }
-            else
-            {
-                response.StatusCode = 404;
-                response.Close();
-            }
+            response.StatusCode = int.Parse(path["/status/".Length..]);
+            await LoopbackHttpServer.Write(response, Body);
         }
-        catch (Exception ex) when (ex is HttpListenerException or IOException or OperationCanceledException or ObjectDisposedException)
+        else if (path == "/slow")
         {
-            // The client went away or the server is stopping: nothing more to send.
-            response.Abort();
+            await Task.Delay(TimeSpan.FromSeconds(SlowSeconds), stop);
+            await LoopbackHttpServer.Write(response, Body);
+        }
+        else if (path == "/big")
+        {
+            await LoopbackHttpServer.Write(response, new byte[1024 * 1024]);
+        }
+        else if (path == "/stream")
+        {
+            await Stream(response, stop);
+        }
+        else if (path == "/redirect")
+        {
+            response.Redirect(Url("/status/200"));
+            response.Close();
+        }
+        else if (path == "/utf16")
+        {
+            response.ContentType = "text/plain; charset=utf-16";
+            await LoopbackHttpServer.Write(response, Encoding.Unicode.GetBytes("{\"version\":\"ü\"}"));
+        }
+        else
+        {
+            response.StatusCode = 404;
+            response.Close();
         }
     }
 
-    private static async Task Write(HttpListenerResponse response, byte[] bytes)
-    {
-        response.ContentLength64 = bytes.Length;
-        await response.OutputStream.WriteAsync(bytes);
-        response.Close();
-    }
-
-    private async Task Stream(HttpListenerResponse response)
+    private async Task Stream(HttpListenerResponse response, CancellationToken stop)
     {
         response.SendChunked = true;
         byte[] chunk = new byte[64 * 1024];
@@ -146,7 +86,7 @@ internal sealed class LocalHttpServer : IDisposable
         {
             while (sent < StreamTotal)
             {
-                await response.OutputStream.WriteAsync(chunk, stop.Token);
+                await response.OutputStream.WriteAsync(chunk, stop);
                 sent += chunk.Length;
             }
 

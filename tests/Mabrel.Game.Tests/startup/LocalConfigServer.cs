@@ -1,6 +1,6 @@
 using System.Net;
-using System.Net.Sockets;
 using System.Text;
+using Mabrel.Testing;
 
 namespace Mabrel.Game.Tests.Startup;
 
@@ -14,20 +14,15 @@ internal sealed class LocalConfigServer : IDisposable
 {
     public const int BigBytes = 4 * 1024 * 1024;
 
-    private readonly HttpListener listener = new();
-    private readonly CancellationTokenSource stop = new();
-    private readonly Task loop;
+    private readonly LoopbackHttpServer server;
     private int documentRequests;
 
     public LocalConfigServer()
     {
-        Port = FreePort();
-        listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
-        listener.Start();
-        loop = Task.Run(AcceptLoop);
+        server = new LoopbackHttpServer(Handle);
     }
 
-    public int Port { get; }
+    public int Port => server.Port;
 
     public string ProbeBody { get; set; } = "<html>ok</html>";
 
@@ -37,100 +32,44 @@ internal sealed class LocalConfigServer : IDisposable
 
     public int DocumentRequests => Volatile.Read(ref documentRequests);
 
-    public string Url(string path) => $"http://127.0.0.1:{Port}{path}";
+    public string Url(string path) => server.Url(path);
 
     /// <summary>A port nobody listens on (for "connection refused").</summary>
-    public static int FreePort()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
-    }
+    public static int FreePort() => LoopbackHttpServer.FreePort();
 
-    public void Dispose()
-    {
-        stop.Cancel();
-        listener.Close();
-        try
-        {
-            loop.Wait(TimeSpan.FromSeconds(5));
-        }
-        catch (AggregateException ex)
-        {
-            // The accept loop ends with the listener closed under it; that is the expected way out.
-            _ = ex;
-        }
+    public void Dispose() => server.Dispose();
 
-        stop.Dispose();
-    }
-
-    private async Task AcceptLoop()
-    {
-        while (!stop.IsCancellationRequested)
-        {
-            HttpListenerContext context;
-            try
-            {
-                context = await listener.GetContextAsync();
-            }
-            catch (Exception ex) when (ex is HttpListenerException or ObjectDisposedException or InvalidOperationException)
-            {
-                return;
-            }
-
-            _ = Task.Run(() => Handle(context));
-        }
-    }
-
-    private async Task Handle(HttpListenerContext context)
+    private async Task Handle(HttpListenerContext context, CancellationToken stop)
     {
         HttpListenerResponse response = context.Response;
         string path = context.Request.Url?.AbsolutePath ?? "/";
-        try
+        if (path.StartsWith("/status/", StringComparison.Ordinal))
         {
-            if (path.StartsWith("/status/", StringComparison.Ordinal))
-            {
-                response.StatusCode = int.Parse(path["/status/".Length..]);
-                await Write(response, ProbeBody);
-            }
-            else if (path == "/slow")
-            {
-                await Task.Delay(TimeSpan.FromSeconds(SlowSeconds), stop.Token);
-                await Write(response, ProbeBody);
-            }
-            else if (path == "/doc")
-            {
-                Interlocked.Increment(ref documentRequests);
-                response.ContentType = "application/json; charset=utf-8";
-                await Write(response, Document);
-            }
-            else if (path == "/big")
-            {
-                var text = new StringBuilder("{\"adsSwitch\":3,\"pad\":\"");
-                text.Append('x', BigBytes);
-                text.Append("\"}");
-                await Write(response, text.ToString());
-            }
-            else
-            {
-                response.StatusCode = 404;
-                response.Close();
-            }
+            response.StatusCode = int.Parse(path["/status/".Length..]);
+            await LoopbackHttpServer.Write(response, ProbeBody);
         }
-        catch (Exception ex) when (ex is HttpListenerException or IOException or OperationCanceledException or ObjectDisposedException)
+        else if (path == "/slow")
         {
-            // The client went away or the server is stopping: nothing more to send.
-            response.Abort();
+            await Task.Delay(TimeSpan.FromSeconds(SlowSeconds), stop);
+            await LoopbackHttpServer.Write(response, ProbeBody);
         }
-    }
-
-    private static async Task Write(HttpListenerResponse response, string text)
-    {
-        byte[] bytes = Encoding.UTF8.GetBytes(text);
-        response.ContentLength64 = bytes.Length;
-        await response.OutputStream.WriteAsync(bytes);
-        response.Close();
+        else if (path == "/doc")
+        {
+            Interlocked.Increment(ref documentRequests);
+            response.ContentType = "application/json; charset=utf-8";
+            await LoopbackHttpServer.Write(response, Document);
+        }
+        else if (path == "/big")
+        {
+            var text = new StringBuilder("{\"adsSwitch\":3,\"pad\":\"");
+            text.Append('x', BigBytes);
+            text.Append("\"}");
+            await LoopbackHttpServer.Write(response, text.ToString());
+        }
+        else
+        {
+            response.StatusCode = 404;
+            response.Close();
+        }
     }
 }
