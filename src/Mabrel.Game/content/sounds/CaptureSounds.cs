@@ -10,7 +10,7 @@ internal static class CaptureSounds
         var y = Dsp.Buffer(seconds);
         Dsp.Mix(y, Hit(rng, 48f, 0.35f), 0f, 1.3f);
         var cry = VoiceSounds.Voiced(rng, 1.3f, t => 1150f + (250f * MathF.Min(1f, t / 0.15f)) - (500f * MathF.Max(0f, t - 0.5f)) + (60f * MathF.Sin(t * MathF.Tau * 9f)), 5f, (1100f, 5f, 1f), (1800f, 6f, 0.8f), (3100f, 6f, 0.5f));
-        Dsp.Shape(cry, t => MathF.Min(1f, t / 0.02f) * MathF.Exp(-MathF.Max(0f, t - 0.35f) * 3.5f));
+        Dsp.Shape(cry, t => MathF.Min(1f, t / 0.02f) * MathF.Exp(-MathF.Max(0f, t - 0.35f) * 3.5f) * MathF.Min(1f, (1.3f - t) / 0.2f));
         Dsp.Drive(Dsp.Normalise(cry, 1f), 2.5f);
         Dsp.Mix(y, cry, 0.02f, 0.7f);
         var cluster = Cluster(seconds, 98f, 103.8f, 146.8f, 207.7f);
@@ -46,7 +46,7 @@ internal static class CaptureSounds
         var rumble = Dsp.LowPass(Dsp.LowPass(Dsp.WhiteNoise(seconds, rng), 90f), 90f);
         Dsp.Normalise(rumble, 1f);
         Dsp.Shape(rumble, t => Dsp.Swell(t, 0f, seconds));
-        Dsp.Mix(y, rumble, 0f, 0.8f);
+        Dsp.Mix(y, rumble, 0f, 0.35f);
         Dsp.Mix(y, Hit(rng, 36f, 0.6f), 0f, 1f);
         Dsp.Drive(y, 4f);
         return Dsp.Finish(y, fadeIn: 0.003f, fadeOut: 0.3f);
@@ -114,7 +114,7 @@ internal static class CaptureSounds
         Dsp.Shape(slap, Dsp.Hit(0.0008f, 0.012f));
         Dsp.Mix(y, slap, 0.002f, 1.2f);
         var grunt = VoiceSounds.Voiced(rng, 0.3f, t => 135f - (50f * t), 12f, (550f, 4f, 1f), (1000f, 5f, 0.6f), (2400f, 5f, 0.25f));
-        Dsp.Shape(grunt, t => MathF.Min(1f, t / 0.015f) * MathF.Exp(-t * 9f));
+        Dsp.Shape(grunt, t => MathF.Min(1f, t / 0.015f) * MathF.Exp(-t * 9f) * MathF.Min(1f, (0.3f - t) / 0.05f));
         Dsp.Mix(y, Dsp.Normalise(grunt, 1f), 0.035f, 0.7f);
         return Dsp.Finish(y, fadeIn: 0.001f, fadeOut: 0.08f);
     }

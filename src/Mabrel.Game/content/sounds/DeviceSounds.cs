@@ -59,7 +59,7 @@ internal static class DeviceSounds
     private static float[] Slam(Random rng, float weight)
     {
         var y = Dsp.Buffer(0.6f);
-        var hit = Dsp.Shape(Dsp.WhiteNoise(0.3f, rng), Dsp.Hit(0.0005f, 0.02f));
+        var hit = Dsp.Shape(Dsp.WhiteNoise(0.6f, rng), Dsp.Hit(0.0005f, 0.02f));
         Dsp.Mix(y, Dsp.Resonate(hit, (95f, 6f, 1.5f), (240f, 10f, 1f), (610f, 14f, 0.5f), (1450f, 16f, 0.25f)), 0f, 2f * weight);
         Dsp.Mix(y, hit, 0f, 0.4f);
         var boom = Dsp.Oscillator(0.4f, t => 70f * (1f + MathF.Exp(-t * 30f)), Dsp.Sine);
