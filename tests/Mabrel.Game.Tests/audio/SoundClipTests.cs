@@ -2,6 +2,7 @@ using System.Reflection;
 using Mabrel.Engine.Audio;
 using Mabrel.Engine.Scenes;
 using Mabrel.Game.Audio;
+using Mabrel.Game.Content;
 using Mabrel.Game.Content.Sounds;
 using Mabrel.Game.Tests.Content;
 using Xunit.Abstractions;
@@ -96,6 +97,18 @@ public class SoundClipTests
         float peak = clip.Samples.Max(MathF.Abs);
         Assert.InRange(peak, 0.5f, 0.95f);
         Assert.True(MathF.Abs(clip.Samples[0]) < 0.01f && MathF.Abs(clip.Samples[^1]) < 0.01f, $"{field} would click at its start or end");
+    }
+
+    [Fact]
+    public void The_wired_clips_come_out_the_same_from_one_seed_and_differ_with_another()
+    {
+        var again = new ContentCache(ContentCache.DefaultSeed);
+        var other = new ContentCache(ContentCache.DefaultSeed + 1);
+        foreach ((string field, AudioClip? clip) in Wired.Value)
+        {
+            Assert.True(again.Sound(clip!.Name).Samples.AsSpan().SequenceEqual(clip.Samples), $"{field} ({clip.Name}) is not reproducible");
+            Assert.False(other.Sound(clip.Name).Samples.AsSpan().SequenceEqual(clip.Samples), $"{field} ({clip.Name}) ignores the seed");
+        }
     }
 
     [Fact]
