@@ -7,7 +7,7 @@ namespace Mabrel.Game.Audio;
 /// The sound hub on the sound holder: other components ask it by name for a one-shot effect. Each
 /// effect plays once at full volume at the point where the holder stands at that moment; the sound
 /// stays there (it does not follow the holder). Effects may overlap; a clip the scene left empty
-/// plays nothing.
+/// plays nothing, and so does a holder without an audio source.
 /// </summary>
 public sealed class soundEffects : Component
 {
@@ -35,6 +35,8 @@ public sealed class soundEffects : Component
     public AudioClip? shotgunEmpty;
     public AudioClip? pickUpLoaded;
     public AudioClip? remoteSound;
+
+    private bool warned;
 
     public void playerCaught() => Play(PCaught);
 
@@ -89,11 +91,5 @@ public sealed class soundEffects : Component
 
     public void clickRemote() => Play(remoteSound);
 
-    private void Play(AudioClip? clip)
-    {
-        if (clip is not null)
-        {
-            Runtime.Audio.PlayClipAtPoint(clip, Transform.Position, 1f);
-        }
-    }
+    private void Play(AudioClip? clip) => SoundPlayback.AtHolder(this, clip, ref warned);
 }

@@ -73,6 +73,34 @@ public static class ProceduralSounds
         r["splash"] = (rng => WaterSounds.Splash(rng, 1.3f, 1f), false);
         r["crickets"] = (rng => AtmosphereSounds.Crickets(rng, 6f), true);
         r["ui_click"] = (MechanismSounds.UiClick, false);
+        r["caught_sting"] = (CaptureSounds.Caught, false);
+        r["caught_nightmare"] = (CaptureSounds.Nightmare, false);
+        r["caught_bed"] = (CaptureSounds.UnderBed, false);
+        r["day_title_sting"] = (CaptureSounds.DayTitle, false);
+        r["blow_grunt"] = (CaptureSounds.BlowWithGrunt, false);
+        r["cloth_down"] = (BodySounds.ClothDown, false);
+        r["cloth_up"] = (BodySounds.ClothUp, false);
+        r["bed_crawl_under"] = (BodySounds.UnderBed, false);
+        r["bed_crawl_out"] = (BodySounds.OutOfBed, false);
+        r["land_heavy"] = (BodySounds.LandHeavy, false);
+        r["land_light"] = (BodySounds.LandLight, false);
+        r["pain_cry"] = (BodySounds.PainCry, false);
+        r["death_cry"] = (BodySounds.DeathCry, false);
+        r["front_door_unlock"] = (FixtureSounds.FrontDoorUnlock, false);
+        r["coffin_close"] = (FixtureSounds.CoffinClose, false);
+        r["coffin_open"] = (FixtureSounds.CoffinOpen, false);
+        r["mannequin_turn"] = (FixtureSounds.MannequinTurn, false);
+        r["painting_piece_click"] = (FixtureSounds.PieceClick, false);
+        r["floor_collapse"] = (FixtureSounds.FloorCollapse, false);
+        r["crossbow_load"] = (HandlingSounds.CrossbowLoad, false);
+        r["shotgun_load"] = (HandlingSounds.ShotgunLoad, false);
+        r["shotgun_dry_click"] = (HandlingSounds.DryClick, false);
+        r["gun_pickup"] = (HandlingSounds.LoadedPickup, false);
+        r["sword_swing"] = (HandlingSounds.SwordSwing, false);
+        r["car_door_in"] = (DeviceSounds.CarDoorIn, false);
+        r["car_door_out"] = (DeviceSounds.CarDoorOut, false);
+        r["remote_beep"] = (DeviceSounds.RemoteBeep, false);
+        r["record_warped"] = (RecordSounds.Warped, false);
         return r;
     }
 
