@@ -1,19 +1,225 @@
+using System.Numerics;
+using Mabrel.Engine.Scenes;
+
 namespace Mabrel.Engine.Rendering;
 
-/// <summary>What the renderer draws: cameras, lights, fog, renderers, particles (to be filled in).</summary>
+/// <summary>
+/// What the window draws: the enabled renderers, lights, cameras and particle emitters (each
+/// registers itself when enabled and leaves when disabled), the merged static geometry, the scene's
+/// fog and ambient light, and the graphics quality level. Particles are simulated here, in game time.
+/// </summary>
 public sealed class RenderWorld
 {
     private readonly Runtime runtime;
+    private readonly ComponentRegistry<MeshRenderer> renderers = new(r => r.RegistryIndex, (r, i) => r.RegistryIndex = i);
+    private readonly ComponentRegistry<Light> lights = new(l => l.RegistryIndex, (l, i) => l.RegistryIndex = i);
+    private readonly ComponentRegistry<Camera> cameras = new(c => c.RegistryIndex, (c, i) => c.RegistryIndex = i);
+    private readonly ComponentRegistry<ParticleEmitter> emitters = new(e => e.RegistryIndex, (e, i) => e.RegistryIndex = i);
+    private readonly List<StaticBatch> batches = new();
+    private int qualityLevel = 1;
+    private long enableCounter;
+    private int emitterSeed;
+    private bool staticDirty;
 
     internal RenderWorld(Runtime runtime)
     {
         this.runtime = runtime;
     }
 
+    /// <summary>The highest quality level.</summary>
+    public const int MaxQualityLevel = 2;
+
+    /// <summary>The scene's distance fog.</summary>
+    public Fog Fog { get; } = new();
+
+    /// <summary>Light that reaches every surface regardless of lamps (keep it low for a house at night).</summary>
+    public Color AmbientLight { get; set; } = new(0.06f, 0.06f, 0.08f);
+
+    /// <summary>
+    /// Graphics quality: 0 low (reduced resolution, 2 lights per object), 1 medium (4 lights), 2 high
+    /// (full resolution, anti-aliasing, 8 lights, spot-light shadow).
+    /// </summary>
+    public int QualityLevel
+    {
+        get => qualityLevel;
+        set => qualityLevel = value is >= 0 and <= MaxQualityLevel ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "Quality levels are 0, 1 and 2.");
+    }
+
+    /// <summary>Whether the mouse is captured for looking around (set by the game, applied by the window).</summary>
+    public CursorState Cursor { get; } = new();
+
+    /// <summary>
+    /// Ray test used for particle collisions: origin, unit direction, length in metres; returns the hit
+    /// object or null. Physics supplies it; without one particles pass through everything.
+    /// </summary>
+    public Func<Vector3, Vector3, float, SceneObject?>? ParticleRayTest { get; set; }
+
+    /// <summary>Enabled renderers on active objects (in no particular order).</summary>
+    public IReadOnlyList<MeshRenderer> Renderers => renderers.Items;
+
+    /// <summary>Enabled lights on active objects.</summary>
+    public IReadOnlyList<Light> Lights => lights.Items;
+
+    /// <summary>Enabled cameras on active objects.</summary>
+    public IReadOnlyList<Camera> Cameras => cameras.Items;
+
+    /// <summary>Enabled particle emitters on active objects.</summary>
+    public IReadOnlyList<ParticleEmitter> Emitters => emitters.Items;
+
+    /// <summary>Merged static geometry that is still valid.</summary>
+    public IReadOnlyList<StaticBatch> StaticBatches => batches;
+
+    /// <summary>The camera that draws: the enabled one with the highest depth (the most recently enabled on a tie), or null.</summary>
+    public Camera? ActiveCamera
+    {
+        get
+        {
+            Camera? best = null;
+            foreach (Camera c in cameras.Items)
+            {
+                if (best is null || c.Depth > best.Depth || (c.Depth == best.Depth && c.EnableOrder > best.EnableOrder))
+                {
+                    best = c;
+                }
+            }
+
+            return best;
+        }
+    }
+
+    /// <summary>The enabled camera tagged "MainCamera" or else named "Main Camera", or null.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            Camera? named = null;
+            foreach (Camera c in cameras.Items)
+            {
+                if (c.SceneObject.CompareTag(Camera.MainCameraTag))
+                {
+                    return c;
+                }
+
+                if (named is null && c.SceneObject.Name == "Main Camera")
+                {
+                    named = c;
+                }
+            }
+
+            return named;
+        }
+    }
+
+    /// <summary>Marks every renderer under <paramref name="root"/> (itself included) static, for merging.</summary>
+    public void MarkStatic(SceneObject root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        foreach (MeshRenderer r in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            r.IsStatic = true;
+        }
+
+        staticDirty = true;
+    }
+
+    /// <summary>
+    /// Merges static renderers that are not in a batch yet and drops batches that broke. The window
+    /// calls it before drawing; it does work only when static renderers came or went.
+    /// </summary>
+    public void UpdateStaticBatches()
+    {
+        for (int i = batches.Count - 1; i >= 0; i--)
+        {
+            if (!batches[i].Check())
+            {
+                batches.RemoveAt(i);
+            }
+        }
+
+        if (!staticDirty)
+        {
+            return;
+        }
+
+        staticDirty = false;
+        batches.AddRange(StaticBatcher.Build(renderers.Items));
+    }
+
+    internal void Register(MeshRenderer r)
+    {
+        if (renderers.Add(r) && r.IsStatic)
+        {
+            staticDirty = true;
+        }
+    }
+
+    internal void Unregister(MeshRenderer r) => renderers.Remove(r);
+
+    internal void Register(Light l) => lights.Add(l);
+
+    internal void Unregister(Light l) => lights.Remove(l);
+
+    internal void Register(Camera c)
+    {
+        if (cameras.Add(c))
+        {
+            c.EnableOrder = ++enableCounter;
+        }
+    }
+
+    internal void Unregister(Camera c) => cameras.Remove(c);
+
+    internal void Register(ParticleEmitter e)
+    {
+        if (emitters.Add(e))
+        {
+            e.Seed(++emitterSeed);
+        }
+    }
+
+    internal void Unregister(ParticleEmitter e) => emitters.Remove(e);
+
+    /// <summary>Tells the hit object that a particle struck it, and the emitter what it struck.</summary>
+    internal void ReportParticleHit(ParticleEmitter emitter, SceneObject hit)
+    {
+        SceneObject source = emitter.SceneObject;
+        foreach (Component c in hit.Components.ToArray())
+        {
+            if (c.TypeInfo.HasParticleCollision && c.IsActiveAndEnabled)
+            {
+                runtime.Guard(c, "OnParticleCollision", x => x.InvokeParticleCollision(source));
+            }
+        }
+
+        if (ReferenceEquals(hit, source))
+        {
+            return;
+        }
+
+        foreach (Component c in source.Components.ToArray())
+        {
+            if (c.TypeInfo.HasParticleCollision && c.IsActiveAndEnabled)
+            {
+                runtime.Guard(c, "OnParticleCollision", x => x.InvokeParticleCollision(hit));
+            }
+        }
+    }
+
     /// <summary>Advances particle emitters by one frame of game time.</summary>
     internal void Update(float dt)
     {
-        _ = runtime;
-        _ = dt;
+        // A hit report may disable emitters; walk a snapshot.
+        if (emitters.Count == 0)
+        {
+            return;
+        }
+
+        foreach (ParticleEmitter e in emitters.Items.ToArray())
+        {
+            if (e.IsActiveAndEnabled)
+            {
+                e.Simulate(dt, ParticleRayTest);
+            }
+        }
     }
 }

@@ -68,7 +68,7 @@ public sealed class PlayerRig
 
     public playerCrawl Crawl { get; private set; } = null!;
 
-    /// <summary>The sensitivity holder the look reads (the one passed in, or the rig's own).</summary>
+    /// <summary>The sensitivity holder the look reads.</summary>
     public SceneObject SenseHolder { get; private set; } = null!;
 
     /// <summary>
@@ -81,7 +81,7 @@ public sealed class PlayerRig
     /// <param name="yawDegrees">Facing, in degrees clockwise from +Z seen from above.</param>
     /// <param name="soundHolder">The object with the sound hub, if the scene has one.</param>
     /// <param name="mabrel">The antagonist's object, if the scene has her.</param>
-    /// <param name="senseHolder">The object with the sensitivity; when null the rig brings its own, which stands down for one kept from an earlier scene.</param>
+    /// <param name="senseHolder">The object with the sensitivity; when null, the one kept from an earlier scene, or a new one.</param>
     public static PlayerRig Build(SceneBuilder b, PlayerSounds sounds, Vector3 feet, float yawDegrees = 0f, SceneObject? soundHolder = null, SceneObject? mabrel = null, SceneObject? senseHolder = null)
     {
         ArgumentNullException.ThrowIfNull(b);
@@ -90,16 +90,9 @@ public sealed class PlayerRig
         rig.BuildBody(b, feet, yawDegrees);
         rig.BuildCamera(b, sounds);
         rig.BuildControls(b);
-        rig.SenseHolder = senseHolder ?? NewSenseHolder(b);
+        rig.SenseHolder = senseHolder ?? saveSensitivityData.Ensure(b);
         rig.Wire(sounds, soundHolder, mabrel);
         return rig;
-    }
-
-    private static SceneObject NewSenseHolder(SceneBuilder b)
-    {
-        SceneObject holder = b.Create("SensitivityHolder");
-        holder.AddComponent<saveSensitivityData>();
-        return holder;
     }
 
     private void BuildBody(SceneBuilder b, Vector3 feet, float yawDegrees)

@@ -3,37 +3,65 @@ using Mabrel.Engine.Scenes;
 namespace Mabrel.Game.Startup;
 
 /// <summary>
-/// Holds the look sensitivity in force while the game runs. Its object survives scene loads; a copy
-/// that a later scene brings along destroys itself, so there is one holder at a time.
+/// Holds the look sensitivity in force while the application runs. Its object survives scene loads;
+/// a copy that a later scene brings along destroys itself, so there is one holder at a time.
+/// When it starts, <see cref="sliderValue"/> becomes the stored "slideData", or 150 when that reads 0
+/// (not set). The look component reads yaw speed = <see cref="sliderValue"/>, pitch speed = half of it.
 /// </summary>
 public sealed class saveSensitivityData : Component
 {
-    /// <summary>Settings key of the stored sensitivity; 0 (or absent) stands for "not set".</summary>
-    public const string SettingsKey = "slideData";
+    /// <summary>The name of the object that carries it.</summary>
+    public const string HolderName = "SenseHolder";
 
-    /// <summary>Sensitivity used when none is stored.</summary>
-    public const float DefaultSensitivity = 150f;
+    /// <summary>The look sensitivity: the look component's yaw gain (its pitch gain is half of it).</summary>
+    public float sliderValue = SettingsKeys.DefaultSensitivity;
 
-    /// <summary>The look sensitivity: yaw gain of the look component; its pitch gain is half of it.</summary>
-    public float sliderValue;
+    /// <summary>The sensitivity that the stored value stands for: 150 for 0 (or no key), else the stored integer.</summary>
+    public static float FromStore(Engine.Settings.SettingsStore settings)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        int stored = settings.GetInt(SettingsKeys.SlideData);
+        return stored == 0 ? SettingsKeys.DefaultSensitivity : stored;
+    }
 
+    /// <summary>
+    /// The holder for a scene being built: the one that survived from an earlier scene, or a new one
+    /// created in this scene (which then survives in its turn).
+    /// </summary>
+    public static SceneObject Ensure(SceneBuilder b)
+    {
+        ArgumentNullException.ThrowIfNull(b);
+        saveSensitivityData? existing = b.Runtime.Scenes.FindObjectOfType<saveSensitivityData>();
+        if (existing is not null)
+        {
+            return existing.SceneObject;
+        }
+
+        SceneObject holder = b.Find(HolderName) ?? b.Create(HolderName);
+        if (holder.GetComponent<saveSensitivityData>() is null)
+        {
+            holder.AddComponent<saveSensitivityData>();
+        }
+
+        return holder;
+    }
+
+    /// <inheritdoc/>
     protected override void Awake()
     {
         foreach (saveSensitivityData other in Runtime.Scenes.FindObjectsOfType<saveSensitivityData>())
         {
             if (other != this && other.SceneObject.SurvivesSceneLoad)
             {
+                // One kept from an earlier scene holds the value in force.
                 Runtime.Scenes.Destroy(SceneObject);
                 return;
             }
         }
 
-        Runtime.Scenes.KeepAcrossLoads(SceneObject.Transform.Root.SceneObject);
+        Runtime.Scenes.KeepAcrossLoads(Transform.Root.SceneObject);
     }
 
-    protected override void Start()
-    {
-        int stored = Runtime.Settings.GetInt(SettingsKey);
-        sliderValue = stored == 0 ? DefaultSensitivity : stored;
-    }
+    /// <inheritdoc/>
+    protected override void Start() => sliderValue = FromStore(Runtime.Settings);
 }

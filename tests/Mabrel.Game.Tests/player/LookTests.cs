@@ -86,9 +86,14 @@ public class LookTests
         saveSensitivityData kept = host.Scenes.FindObjectOfType<saveSensitivityData>()!;
         Assert.Equal(150f, kept.sliderValue);
 
-        host.Runtime.Settings.SetInt(saveSensitivityData.SettingsKey, 90);
+        host.Runtime.Settings.SetInt(SettingsKeys.SlideData, 90);
         PlayerRig? rig = null;
-        host.Scenes.Register("second", b => rig = PlayerRig.Build(b, Sounds.Steps, Vector3.Zero));
+        host.Scenes.Register("second", b =>
+        {
+            SceneObject copy = b.Create("SensitivityHolder");
+            copy.AddComponent<saveSensitivityData>();
+            rig = PlayerRig.Build(b, Sounds.Steps, Vector3.Zero, senseHolder: copy);
+        });
         host.LoadScene("second");
         host.AdvanceFrames(3, PlayerScene.Step);
 
@@ -101,7 +106,7 @@ public class LookTests
     {
         if (stored is int value)
         {
-            host.Runtime.Settings.SetInt(saveSensitivityData.SettingsKey, value);
+            host.Runtime.Settings.SetInt(SettingsKeys.SlideData, value);
         }
     }
 

@@ -1,0 +1,180 @@
+using System.Globalization;
+
+namespace Mabrel.Desktop.CommandLine;
+
+/// <summary>Reads the executable's options; unknown options and bad values give a message that says what is accepted.</summary>
+public static class CommandLineParser
+{
+    /// <summary>The text printed by <c>--help</c>.</summary>
+    public const string Usage = """
+        Usage: Mabrel [options]
+          --scene NAME          start in this scene, skipping the loader
+          --settings-dir DIR    keep the settings file in DIR
+          --seed N              seed of the game's randomness (an integer)
+          --headless            run without a window, on simulated time
+          --quit-after SECONDS  quit after this many seconds of the game's clock
+          --screenshot FILE     write a PNG of the last frame when quitting
+          --size WxH            window size in pixels (default 1280x720)
+          --fullscreen          start in fullscreen (F11 or Alt+Enter toggles)
+          --vsync               wait for the display's refresh
+          --quality N           graphics quality to start with: 0 low, 1 medium, 2 high
+          --config FILE         configuration file instead of mabrel.config.json
+          --bench               fly the camera through the scene and print frame times
+          --help                show this text
+        """;
+
+    public static ParseResult Parse(IReadOnlyList<string> args)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        var o = new LaunchOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string? inline = null;
+            int eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                inline = arg[(eq + 1)..];
+                arg = arg[..eq];
+            }
+
+            string? error = null;
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    o = o with { Help = true };
+                    break;
+                case "--headless":
+                    o = o with { Headless = true };
+                    break;
+                case "--fullscreen":
+                    o = o with { Fullscreen = true };
+                    break;
+                case "--bench":
+                    o = o with { Bench = true };
+                    break;
+                case "--vsync":
+                    o = o with { VSync = true };
+                    break;
+                case "--scene":
+                    error = Value(args, ref i, arg, inline, out string scene);
+                    o = o with { Scene = scene };
+                    break;
+                case "--settings-dir":
+                    error = Value(args, ref i, arg, inline, out string dir);
+                    o = o with { SettingsDir = dir };
+                    break;
+                case "--screenshot":
+                    error = Value(args, ref i, arg, inline, out string shot);
+                    o = o with { Screenshot = shot };
+                    break;
+                case "--config":
+                    error = Value(args, ref i, arg, inline, out string config);
+                    o = o with { ConfigFile = config };
+                    break;
+                case "--seed":
+                    error = Value(args, ref i, arg, inline, out string seedText);
+                    if (error is null)
+                    {
+                        if (int.TryParse(seedText, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
+                        {
+                            o = o with { Seed = seed, SeedGiven = true };
+                        }
+                        else
+                        {
+                            error = $"--seed needs a whole number, not '{seedText}'.";
+                        }
+                    }
+
+                    break;
+                case "--quality":
+                    error = Value(args, ref i, arg, inline, out string qualityText);
+                    if (error is null)
+                    {
+                        if (qualityText is "0" or "1" or "2")
+                        {
+                            o = o with { Quality = qualityText[0] - '0' };
+                        }
+                        else
+                        {
+                            error = $"--quality needs 0, 1 or 2, not '{qualityText}'.";
+                        }
+                    }
+
+                    break;
+                case "--quit-after":
+                    error = Value(args, ref i, arg, inline, out string secondsText);
+                    if (error is null)
+                    {
+                        if (double.TryParse(secondsText, NumberStyles.Float, CultureInfo.InvariantCulture, out double seconds) && double.IsFinite(seconds) && seconds >= 0)
+                        {
+                            o = o with { QuitAfter = seconds };
+                        }
+                        else
+                        {
+                            error = $"--quit-after needs a number of seconds (0 or more), not '{secondsText}'.";
+                        }
+                    }
+
+                    break;
+                case "--size":
+                    error = Value(args, ref i, arg, inline, out string sizeText);
+                    if (error is null)
+                    {
+                        if (TryParseSize(sizeText, out int w, out int h))
+                        {
+                            o = o with { Width = w, Height = h };
+                        }
+                        else
+                        {
+                            error = $"--size needs WIDTHxHEIGHT in pixels, each 64 to 16384 (for example 1280x720), not '{sizeText}'.";
+                        }
+                    }
+
+                    break;
+                default:
+                    error = arg.StartsWith('-')
+                        ? $"Unknown option '{arg}'. Run with --help to see the options."
+                        : $"Unexpected argument '{arg}'; options start with --. Run with --help to see them.";
+                    break;
+            }
+
+            if (error is not null)
+            {
+                return new ParseResult(null, error);
+            }
+        }
+
+        return new ParseResult(o, null);
+    }
+
+    /// <summary>Reads "WxH": two whole numbers of pixels, each 64 to 16384.</summary>
+    public static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = 0;
+        height = 0;
+        string[] parts = text.Split('x', 'X');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= 64 and <= 16384 && height is >= 64 and <= 16384;
+    }
+
+    private static string? Value(IReadOnlyList<string> args, ref int i, string name, string? inline, out string value)
+    {
+        if (inline is not null)
+        {
+            value = inline;
+            return inline.Length == 0 ? $"{name} needs a value after '='." : null;
+        }
+
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            value = string.Empty;
+            return $"{name} needs a value. Run with --help to see the options.";
+        }
+
+        value = args[++i];
+        return null;
+    }
+}

@@ -1,0 +1,48 @@
+namespace Mabrel.Desktop.CommandLine;
+
+/// <summary>What the command line asked for; every option has a default that plays the game normally.</summary>
+public sealed record LaunchOptions
+{
+    /// <summary>Scene to start in (skipping the loader), or null for the game's first scene.</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>Folder of the settings file, or null for the user's config folder.</summary>
+    public string? SettingsDir { get; init; }
+
+    /// <summary>Seed of the game's randomness.</summary>
+    public int Seed { get; init; }
+
+    /// <summary>Whether a seed was given (otherwise the game picks one).</summary>
+    public bool SeedGiven { get; init; }
+
+    /// <summary>Run the loop without a window, on simulated seconds.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Quit after this many seconds of the game's clock (real seconds in the window, simulated headless), or null.</summary>
+    public double? QuitAfter { get; init; }
+
+    /// <summary>PNG file written when quitting, or null.</summary>
+    public string? Screenshot { get; init; }
+
+    /// <summary>Window size in pixels.</summary>
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Configuration file replacing mabrel.config.json beside the executable, or null.</summary>
+    public string? ConfigFile { get; init; }
+
+    /// <summary>Fly the camera along a fixed path, print frame-time figures and quit.</summary>
+    public bool Bench { get; init; }
+
+    /// <summary>Wait for the display's refresh (caps the frame rate).</summary>
+    public bool VSync { get; init; }
+
+    /// <summary>Graphics quality level 0..2 to start with, or null for the engine's default (the game's settings may change it).</summary>
+    public int? Quality { get; init; }
+
+    /// <summary>Print the usage and quit.</summary>
+    public bool Help { get; init; }
+}

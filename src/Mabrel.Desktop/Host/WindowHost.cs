@@ -1,0 +1,228 @@
+using Mabrel.Engine.Audio;
+using Mabrel.Engine.Host;
+using System.Diagnostics;
+using System.Numerics;
+using Mabrel.Desktop.Audio;
+using Mabrel.Desktop.CommandLine;
+using Mabrel.Desktop.Input;
+using Mabrel.Desktop.Rendering;
+using Mabrel.Engine;
+using Raylib_cs;
+
+namespace Mabrel.Desktop.Host;
+
+/// <summary>
+/// The game in a window: open the window, the sound device and the renderer; each frame read input,
+/// run the game's frame, draw the scene, the screen layers (UI) and the overlay; close everything on
+/// the way out.
+/// </summary>
+internal sealed class WindowHost
+{
+    private const int BenchWarmupFrames = 30;
+    private const int BenchFramesPerQuality = 300;
+
+    private readonly Runtime runtime;
+    private readonly IHostServices host;
+    private readonly LaunchOptions options;
+    private readonly StatsOverlay overlay = new();
+    private double lastPresentMs;
+
+    public WindowHost(Runtime runtime, IHostServices host, LaunchOptions options)
+    {
+        this.runtime = runtime;
+        this.host = host;
+        this.options = options;
+    }
+
+    /// <summary>Layers drawn over the 3D view, in order: the UI canvas goes here.</summary>
+    public List<IScreenLayer> Layers { get; } = new();
+
+    public int Run()
+    {
+        // No multisampled window: the renderer smooths edges itself at high quality (much cheaper on software GL).
+        ConfigFlags flags = ConfigFlags.ResizableWindow;
+        if (options.VSync)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, Mabrel.Game.GameInfo.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            runtime.Log.Write("window: could not open a window with OpenGL 3.3; check the graphics driver");
+            return 1;
+        }
+
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(0);
+        if (options.Fullscreen)
+        {
+            ToggleFullscreen();
+        }
+
+        var audio = new RaylibAudioBackend(runtime.Log.Write);
+        var renderer = new SceneRenderer(runtime);
+        var input = new DesktopInput(runtime.Rendering.Cursor);
+        runtime.Audio.Backend = audio;
+        runtime.Input.Source = input;
+        try
+        {
+            return options.Bench ? Bench(renderer, input) : Play(renderer, input);
+        }
+        finally
+        {
+            // Hand the device back before it closes: the audio model stops its voices on it.
+            runtime.Audio.Backend = new RecordingAudioBackend(() => runtime.Time.RealtimeSinceStartup);
+            runtime.Input.Source = runtime.Input.Scripted;
+            renderer.Dispose();
+            audio.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private int Play(SceneRenderer renderer, DesktopInput input)
+    {
+        long last = Stopwatch.GetTimestamp();
+        while (true)
+        {
+            bool closing = Raylib.WindowShouldClose() || host.QuitRequested;
+            bool timeUp = options.QuitAfter is { } limit && runtime.Time.RealtimeSinceStartup >= limit;
+            HandleWindowKeys();
+            input.ApplyCursor();
+            runtime.RunFrame();
+            Draw(renderer, last: closing || timeUp);
+            long now = Stopwatch.GetTimestamp();
+            overlay.Record(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);
+            last = now;
+            if (closing || timeUp)
+            {
+                runtime.Log.Write($"Quit after {runtime.Time.FrameCount} frames, {runtime.Time.RealtimeSinceStartup:0.00} s");
+                return 0;
+            }
+        }
+    }
+
+    private void Draw(SceneRenderer renderer, bool last)
+    {
+        Raylib.BeginDrawing();
+        int w = Raylib.GetScreenWidth();
+        int h = Raylib.GetScreenHeight();
+        renderer.Render(w, h);
+
+        // The UI canvas and other flat layers are drawn here, over the 3D view.
+        foreach (IScreenLayer layer in Layers)
+        {
+            layer.Draw(runtime, w, h);
+        }
+
+        overlay.Draw($"q{runtime.Rendering.QualityLevel} {renderer.RenderSize.Width}x{renderer.RenderSize.Height}  draws {renderer.DrawCalls}  culled {renderer.Culled}");
+        if (last && options.Screenshot is { } path)
+        {
+            WriteScreenshot(path);
+        }
+
+        long swap = Stopwatch.GetTimestamp();
+        Raylib.EndDrawing();
+        lastPresentMs = Stopwatch.GetElapsedTime(swap).TotalMilliseconds;
+    }
+
+    private void WriteScreenshot(string path)
+    {
+        string full = Path.GetFullPath(path);
+        string? dir = Path.GetDirectoryName(full);
+        if (dir is not null)
+        {
+            Directory.CreateDirectory(dir);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Image image = Raylib.LoadImageFromScreen();
+        bool ok = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        runtime.Log.Write(ok ? $"Screenshot written: {full}" : $"Screenshot could not be written to {full}");
+    }
+
+    private void HandleWindowKeys()
+    {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        {
+            ToggleFullscreen();
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+        {
+            overlay.Visible = !overlay.Visible;
+        }
+    }
+
+    private static void ToggleFullscreen()
+    {
+        // Borderless fullscreen at the monitor's size keeps the desktop's video mode.
+        Raylib.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>Flies the active camera along a fixed loop at each quality level and prints frame-time figures.</summary>
+    private int Bench(SceneRenderer renderer, DesktopInput input)
+    {
+        runtime.RunFrame();
+        Engine.Rendering.Camera? camera = runtime.Rendering.ActiveCamera;
+        if (camera is null)
+        {
+            runtime.Log.Write("bench: the scene has no enabled camera to fly");
+            return 1;
+        }
+
+        Engine.Rendering.Bounds bounds = BenchPath.SceneBounds(runtime.Rendering);
+        float eye = camera.Transform.Position.Y;
+        int startQuality = runtime.Rendering.QualityLevel;
+        string scene = runtime.Scenes.ActiveSceneName ?? "?";
+        for (int q = 0; q <= Engine.Rendering.RenderWorld.MaxQualityLevel; q++)
+        {
+            runtime.Rendering.QualityLevel = q;
+            var times = new List<double>(BenchFramesPerQuality);
+            var loopTimes = new List<double>(BenchFramesPerQuality);
+            var presentTimes = new List<double>(BenchFramesPerQuality);
+            int draws = 0;
+            for (int i = 0; i < BenchWarmupFrames + BenchFramesPerQuality; i++)
+            {
+                long start = Stopwatch.GetTimestamp();
+                input.ApplyCursor();
+                runtime.RunFrame();
+                (Vector3 pos, Vector3 target) = BenchPath.At(bounds, i / (float)(BenchWarmupFrames + BenchFramesPerQuality), eye);
+                camera.Transform.Position = pos;
+                camera.Transform.LookAt(target);
+                long loopDone = Stopwatch.GetTimestamp();
+                Draw(renderer, last: false);
+                if (i >= BenchWarmupFrames)
+                {
+                    times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                    loopTimes.Add(Stopwatch.GetElapsedTime(start, loopDone).TotalMilliseconds);
+                    presentTimes.Add(lastPresentMs);
+                    draws += renderer.DrawCalls;
+                }
+
+                if (Raylib.WindowShouldClose())
+                {
+                    return 0;
+                }
+            }
+
+            double median = FrameStats.Median(times);
+            double p99 = FrameStats.Percentile(times, 99);
+            double fps = times.Count / (times.Sum() / 1000.0);
+            runtime.Log.Write($"bench {scene} {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} quality {q}: {times.Count} frames, median {median:0.00} ms, p99 {p99:0.00} ms, {fps:0} fps, {draws / (double)times.Count:0.0} draw calls a frame (median game loop {FrameStats.Median(loopTimes):0.00} ms, buffer swap {FrameStats.Median(presentTimes):0.00} ms)");
+        }
+
+        runtime.Rendering.QualityLevel = startQuality;
+        if (options.Screenshot is { } path)
+        {
+            runtime.RunFrame();
+            Draw(renderer, last: true);
+        }
+
+        return 0;
+    }
+}

@@ -1,0 +1,77 @@
+using Mabrel.Desktop.CommandLine;
+using Mabrel.Desktop.Host;
+using Mabrel.Engine;
+using Mabrel.Engine.Timing;
+using Mabrel.Engine.Net;
+using Mabrel.Engine.Settings;
+using Mabrel.Game;
+using Mabrel.Game.Startup;
+
+namespace Mabrel.Desktop;
+
+/// <summary>Turns the command line into a running game: parse, build the runtime, load the first scene, run the window or the headless loop.</summary>
+public static class Launcher
+{
+    /// <summary>Runs the game and returns the process exit code (0 fine, 1 could not run, 2 wrong command line).</summary>
+    public static int Run(string[] args, TextWriter output, TextWriter error)
+    {
+        ParseResult parsed = CommandLineParser.Parse(args);
+        if (!parsed.IsValid)
+        {
+            error.WriteLine($"Mabrel: {parsed.Error}");
+            return ParseResult.UsageExitCode;
+        }
+
+        LaunchOptions options = parsed.Options!;
+        if (options.Help)
+        {
+            output.WriteLine(CommandLineParser.Usage);
+            return 0;
+        }
+
+        if (options.ConfigFile is { } config && !File.Exists(config))
+        {
+            error.WriteLine($"Mabrel: --config file '{config}' does not exist.");
+            return ParseResult.UsageExitCode;
+        }
+
+        if (!options.Headless && !DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
+        {
+            error.WriteLine("Mabrel: no display found (neither DISPLAY nor WAYLAND_DISPLAY is set); run it on a desktop, under xvfb-run, or with --headless.");
+            return 1;
+        }
+
+        int seed = options.SeedGiven ? options.Seed : Environment.TickCount;
+        var manual = options.Headless ? new ManualClock() : null;
+        IClock clock = manual ?? (IClock)new WallClock();
+        var runtime = new Runtime(clock, seed);
+        var host = new Engine.Host.DesktopHostServices(runtime.Log);
+        runtime.Host = host;
+        runtime.Log.Keep = false;
+        runtime.Log.Sink = line => output.WriteLine(line);
+
+        runtime.Network = new HttpNetwork();
+        runtime.Settings = SettingsStore.Open(options.SettingsDir ?? SettingsStore.DefaultFolder(), runtime.Log);
+        GameScenes.RegisterAll(runtime, GameConfig.ForRun(options.ConfigFile, runtime.Log));
+        string scene = options.Scene ?? GameScenes.FirstScene;
+        if (!runtime.Scenes.IsRegistered(scene))
+        {
+            error.WriteLine($"Mabrel: there is no scene '{scene}'; the scenes are: {string.Join(", ", runtime.Scenes.RegisteredScenes.Order())}.");
+            return ParseResult.UsageExitCode;
+        }
+
+        if (options.Quality is { } quality)
+        {
+            runtime.Rendering.QualityLevel = quality;
+        }
+
+        runtime.Scenes.Load(scene);
+        int exitCode = manual is not null
+            ? HeadlessLoop.Run(runtime, manual, host, options)
+            : new WindowHost(runtime, host, options).Run();
+
+        // The store keeps what the game wrote since start-up: write it out as the game ends.
+        runtime.Settings.Save();
+        return exitCode;
+    }
+}

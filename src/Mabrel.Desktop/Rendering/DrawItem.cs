@@ -1,0 +1,7 @@
+using System.Numerics;
+using Mabrel.Engine.Rendering;
+
+namespace Mabrel.Desktop.Rendering;
+
+/// <summary>One mesh with one material to draw this frame.</summary>
+internal readonly record struct DrawItem(Mesh Mesh, Material Material, Matrix4x4 LocalToWorld, Bounds Bounds, float Distance);

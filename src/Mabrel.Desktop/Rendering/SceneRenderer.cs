@@ -1,0 +1,357 @@
+using System.Numerics;
+using Mabrel.Engine;
+using Mabrel.Engine.Rendering;
+using Raylib_cs;
+using EngineCamera = Mabrel.Engine.Rendering.Camera;
+using EngineMaterial = Mabrel.Engine.Rendering.Material;
+
+namespace Mabrel.Desktop.Rendering;
+
+/// <summary>
+/// Draws the render world from its active camera: merged static geometry and single renderers,
+/// culled by the camera's view volume; opaque surfaces front to back, then transparent ones back to
+/// front, then particles, into a texture that is then stretched over the window. The quality level
+/// sets the texture's resolution, the lights per object, the anti-aliasing (an edge-smoothing pass on
+/// the stretch) and the spot-light shadow. The window itself is not multisampled: on software GL a
+/// multisampled window costs about 3 ms a frame before anything is drawn.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    private static readonly float[] ResolutionScale = { 0.5f, 0.66f, 1f };
+    private static readonly int[] LightsPerObject = { 2, 4, 8 };
+    private const int SweepEveryFrames = 300;
+
+    private readonly Runtime runtime;
+    private readonly GpuResources gpu;
+    private readonly ShaderProgram lit;
+    private readonly ShaderProgram litShadowed;
+    private readonly ShaderProgram unlit;
+    private readonly Shader smoothing;
+    private readonly int smoothingTexel;
+    private readonly ParticleDrawer particles = new();
+    private readonly ShadowMap shadow;
+    private readonly List<DrawItem> opaque = new();
+    private readonly List<DrawItem> transparent = new();
+    private readonly Light?[] chosen = new Light?[ShaderSources.MaxLights];
+    private readonly Vector4[] lightPos = new Vector4[ShaderSources.MaxLights];
+    private readonly Vector4[] lightColor = new Vector4[ShaderSources.MaxLights];
+    private readonly Vector4[] lightDir = new Vector4[ShaderSources.MaxLights];
+    private readonly Raylib_cs.Texture2D white;
+    private RenderTexture2D target;
+    private string? sceneName;
+    private int frame;
+    private bool hasTarget;
+
+    public SceneRenderer(Runtime runtime)
+    {
+        this.runtime = runtime;
+        gpu = new GpuResources(runtime.Log.Write);
+        lit = new ShaderProgram("lit", ShaderSources.Vertex, ShaderSources.LitFragment);
+        litShadowed = new ShaderProgram("lit with shadows", ShaderSources.Vertex, ShaderSources.WithShadows(ShaderSources.LitFragment));
+        unlit = new ShaderProgram("unlit", ShaderSources.Vertex, ShaderSources.UnlitFragment);
+        shadow = new ShadowMap(gpu);
+        smoothing = Raylib.LoadShaderFromMemory(null, ShaderSources.EdgeSmoothingFragment);
+        smoothingTexel = Raylib.GetShaderLocation(smoothing, "texel");
+        white = new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    /// <summary>Draw calls of the last frame (meshes, not particles).</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Renderers and batches skipped by culling in the last frame.</summary>
+    public int Culled { get; private set; }
+
+    /// <summary>Width and height the 3D view was drawn at in the last frame.</summary>
+    public (int Width, int Height) RenderSize { get; private set; }
+
+    /// <summary>Draws the scene over the whole window; call between BeginDrawing and EndDrawing.</summary>
+    public void Render(int screenWidth, int screenHeight)
+    {
+        RenderWorld world = runtime.Rendering;
+        if (runtime.Scenes.ActiveSceneName != sceneName)
+        {
+            // A new scene: drop the last one's meshes and textures (survivors upload again on use).
+            sceneName = runtime.Scenes.ActiveSceneName;
+            gpu.Clear();
+        }
+
+        world.UpdateStaticBatches();
+        DrawCalls = 0;
+        Culled = 0;
+        EngineCamera? camera = world.ActiveCamera;
+        if (camera is null)
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            EndFrame(world);
+            return;
+        }
+
+        int q = world.QualityLevel;
+        float scale = ResolutionScale[q];
+        int w = Math.Max(1, (int)(screenWidth * scale));
+        int h = Math.Max(1, (int)(screenHeight * scale));
+        RenderSize = (w, h);
+        float aspect = w / (float)h;
+
+        Collect(world, camera, aspect);
+        bool shadows = q >= 2 && shadow.Prepare(world);
+
+        EnsureTarget(w, h);
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(ToRaylib(camera.ClearColor));
+        DrawScene(world, camera, aspect, LightsPerObject[q], shadows);
+        Raylib.EndTextureMode();
+
+        // Stretch the view over the window (the texture is stored upside down), smoothing edges at high quality.
+        bool smooth = q >= 2;
+        if (smooth)
+        {
+            var texel = new Vector2(1f / w, 1f / h);
+            Raylib.SetShaderValue(smoothing, smoothingTexel, texel, ShaderUniformDataType.Vec2);
+            Raylib.BeginShaderMode(smoothing);
+        }
+
+        Rlgl.DisableColorBlend();
+        var src = new Rectangle(0, 0, w, -h);
+        var dst = new Rectangle(0, 0, screenWidth, screenHeight);
+        Raylib.DrawTexturePro(target.Texture, src, dst, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        if (smooth)
+        {
+            Raylib.EndShaderMode();
+        }
+
+        EndFrame(world);
+    }
+
+    public void Dispose()
+    {
+        if (hasTarget)
+        {
+            Raylib.UnloadRenderTexture(target);
+        }
+
+        shadow.Dispose();
+        Raylib.UnloadShader(smoothing);
+        lit.Dispose();
+        litShadowed.Dispose();
+        unlit.Dispose();
+        gpu.Dispose();
+    }
+
+    private static Raylib_cs.Color ToRaylib(Mabrel.Engine.Rendering.Color c) =>
+        new((byte)Math.Clamp(c.R * 255f, 0, 255), (byte)Math.Clamp(c.G * 255f, 0, 255), (byte)Math.Clamp(c.B * 255f, 0, 255), (byte)Math.Clamp(c.A * 255f, 0, 255));
+
+    private void EndFrame(RenderWorld world)
+    {
+        if (++frame % SweepEveryFrames != 0)
+        {
+            return;
+        }
+
+        var meshes = new HashSet<Mabrel.Engine.Rendering.Mesh>(ReferenceEqualityComparer.Instance);
+        var textures = new HashSet<Mabrel.Engine.Rendering.Texture2D>(ReferenceEqualityComparer.Instance);
+        foreach (StaticBatch b in world.StaticBatches)
+        {
+            meshes.Add(b.Mesh);
+            if (b.Material.MainTexture is { } t)
+            {
+                textures.Add(t);
+            }
+        }
+
+        foreach (MeshRenderer r in world.Renderers)
+        {
+            if (r.Mesh is { } m)
+            {
+                meshes.Add(m);
+            }
+
+            for (int i = 0; i < r.MaterialCount; i++)
+            {
+                if (r.GetSharedMaterial(i)?.MainTexture is { } t)
+                {
+                    textures.Add(t);
+                }
+            }
+        }
+
+        gpu.Sweep(meshes, textures);
+    }
+
+    private void EnsureTarget(int w, int h)
+    {
+        if (hasTarget && target.Texture.Width == w && target.Texture.Height == h)
+        {
+            return;
+        }
+
+        if (hasTarget)
+        {
+            Raylib.UnloadRenderTexture(target);
+        }
+
+        target = Raylib.LoadRenderTexture(w, h);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        hasTarget = true;
+    }
+
+    /// <summary>Sorts what the camera can see into opaque and transparent lists.</summary>
+    private void Collect(RenderWorld world, EngineCamera camera, float aspect)
+    {
+        opaque.Clear();
+        transparent.Clear();
+        Frustum frustum = Frustum.FromCamera(camera, aspect);
+        Vector3 eye = camera.Transform.Position;
+        foreach (StaticBatch b in world.StaticBatches)
+        {
+            if (!frustum.Intersects(b.Bounds))
+            {
+                Culled++;
+                continue;
+            }
+
+            Add(new DrawItem(b.Mesh, b.Material, Matrix4x4.Identity, b.Bounds, DistanceTo(eye, b.Bounds)));
+        }
+
+        IReadOnlyList<MeshRenderer> renderers = world.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            MeshRenderer r = renderers[i];
+            if (r.Mesh is not { } mesh || r.IsBatched || (camera.CullingMask & (1 << r.SceneObject.Layer)) == 0)
+            {
+                continue;
+            }
+
+            Bounds bounds = r.WorldBounds;
+            if (!frustum.Intersects(bounds))
+            {
+                Culled++;
+                continue;
+            }
+
+            float d = DistanceTo(eye, bounds);
+            Matrix4x4 m = r.Transform.LocalToWorld;
+            for (int s = 0; s < r.MaterialCount; s++)
+            {
+                if (r.GetSharedMaterial(s) is { } mat)
+                {
+                    Add(new DrawItem(mesh, mat, m, bounds, d));
+                }
+            }
+        }
+
+        opaque.Sort(static (a, b) => a.Material.RenderQueue != b.Material.RenderQueue ? a.Material.RenderQueue.CompareTo(b.Material.RenderQueue) : a.Distance.CompareTo(b.Distance));
+        transparent.Sort(static (a, b) => a.Material.RenderQueue != b.Material.RenderQueue ? a.Material.RenderQueue.CompareTo(b.Material.RenderQueue) : b.Distance.CompareTo(a.Distance));
+    }
+
+    private static float DistanceTo(Vector3 eye, Bounds b) => Vector3.Distance(eye, b.Center);
+
+    private void Add(DrawItem item)
+    {
+        (item.Material.IsTransparent ? transparent : opaque).Add(item);
+    }
+
+    private void DrawScene(RenderWorld world, EngineCamera camera, float aspect, int maxLights, bool shadows)
+    {
+        Matrix4x4 view = GlMatrices.View(camera);
+        Matrix4x4 projection = GlMatrices.Projection(camera, aspect);
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, camera.FieldOfView, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(GlMatrices.ToRaylib(projection));
+        Rlgl.SetMatrixModelView(GlMatrices.ToRaylib(view));
+
+        Fog fog = world.Fog;
+        var fogVec = new Vector4(fog.Enabled ? 1f : 0f, fog.Start, fog.End, 0f);
+        var fogColor = new Vector3(fog.Color.R, fog.Color.G, fog.Color.B);
+        Vector3 eye = GlMatrices.ToGl(camera.Transform.Position);
+        var ambient = new Vector3(world.AmbientLight.R, world.AmbientLight.G, world.AmbientLight.B);
+        foreach (ShaderProgram p in new[] { lit, litShadowed, unlit })
+        {
+            p.Set(p.Fog, fogVec);
+            p.Set(p.FogColor, fogColor);
+            p.Set(p.ViewPos, eye);
+            p.Set(p.Ambient, ambient);
+        }
+
+        if (shadows)
+        {
+            shadow.Bind(litShadowed);
+        }
+
+        Rlgl.DisableColorBlend();
+        foreach (DrawItem item in opaque)
+        {
+            DrawItem(world, item, maxLights, shadows);
+        }
+
+        Rlgl.EnableColorBlend();
+        Rlgl.DisableDepthMask();
+        foreach (DrawItem item in transparent)
+        {
+            DrawItem(world, item, maxLights, shadows);
+        }
+
+        particles.Draw(world, camera);
+        Rlgl.EnableDepthMask();
+        if (shadows)
+        {
+            shadow.Unbind();
+        }
+
+        Raylib.EndMode3D();
+    }
+
+    private void DrawItem(RenderWorld world, DrawItem item, int maxLights, bool shadows)
+    {
+        if (!gpu.TryGetMesh(item.Mesh, out Raylib_cs.Mesh mesh))
+        {
+            return;
+        }
+
+        EngineMaterial m = item.Material;
+        ShaderProgram p = m.ShaderName == EngineMaterial.Unlit ? unlit : shadows ? litShadowed : lit;
+        p.Set(p.Tint, m.Color.ToVector4());
+        p.Set(p.UvTransform, new Vector4(m.MainTextureScale, m.MainTextureOffset.X, m.MainTextureOffset.Y));
+        if (p != unlit)
+        {
+            Vector3 emission = m.ShaderName == EngineMaterial.Emissive ? new Vector3(m.EmissionColor.R, m.EmissionColor.G, m.EmissionColor.B) : Vector3.Zero;
+            p.Set(p.Emission, emission);
+            p.Set(p.Specular, m.Specular);
+            SetLights(p, world, item.Bounds, maxLights, shadows);
+        }
+
+        Raylib_cs.Texture2D tex = m.MainTexture is null ? white : gpu.GetTexture(m.MainTexture);
+        p.Draw(mesh, tex, GlMatrices.ToRaylib(GlMatrices.Model(item.LocalToWorld)));
+        DrawCalls++;
+    }
+
+    private void SetLights(ShaderProgram p, RenderWorld world, Bounds bounds, int maxLights, bool shadows)
+    {
+        int n = LightPicker.Pick(world.Lights, bounds, chosen.AsSpan(0, maxLights));
+        int shadowIndex = -1;
+        for (int i = 0; i < n; i++)
+        {
+            Light l = chosen[i]!;
+            // The shader gets 1 / range² and, for spots, the cone's outer cosine and 1 / width of its soft edge.
+            lightPos[i] = new Vector4(GlMatrices.ToGl(l.Transform.Position), 1f / (l.Range * l.Range));
+            float k = l.Intensity;
+            bool spot = l.Type == LightType.Spot;
+            float cosOuter = spot ? MathF.Cos(l.SpotAngle * 0.5f * MathF.PI / 180f) : -3f;
+            float edge = spot ? 1f / ((1f - cosOuter) * 0.35f) : 1f;
+            lightColor[i] = new Vector4(l.Color.R * k, l.Color.G * k, l.Color.B * k, edge);
+            lightDir[i] = new Vector4(GlMatrices.ToGl(l.Transform.Forward), cosOuter);
+            if (shadows && ReferenceEquals(l, shadow.Light))
+            {
+                shadowIndex = i;
+            }
+        }
+
+        p.Set(p.LightCount, n);
+        p.Set(p.LightPosRange, lightPos.AsSpan(0, Math.Max(n, 1)));
+        p.Set(p.LightColor, lightColor.AsSpan(0, Math.Max(n, 1)));
+        p.Set(p.LightDir, lightDir.AsSpan(0, Math.Max(n, 1)));
+        p.Set(p.ShadowLight, shadowIndex);
+    }
+}

@@ -1,0 +1,148 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Mabrel.Desktop.Rendering;
+
+/// <summary>One compiled scene shader with its uniform locations and the raylib material that draws with it.</summary>
+internal sealed unsafe class ShaderProgram : IDisposable
+{
+    private Raylib_cs.Material material;
+
+    public ShaderProgram(string name, string vertex, string fragment)
+    {
+        Name = name;
+        Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
+        if (!Raylib.IsShaderValid(Shader) || Shader.Id == Rlgl.GetShaderIdDefault())
+        {
+            throw new InvalidOperationException($"The '{name}' shader did not compile; the log above says why (GLSL 330 needs OpenGL 3.3).");
+        }
+
+        // raylib fills the matrices and the main texture itself when it knows their locations.
+        Shader.Locs[(int)ShaderLocationIndex.MatrixMvp] = Raylib.GetShaderLocation(Shader, "mvp");
+        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Shader, "matModel");
+        Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(Shader, "matNormal");
+        Shader.Locs[(int)ShaderLocationIndex.MapAlbedo] = Raylib.GetShaderLocation(Shader, "texture0");
+        Shader.Locs[(int)ShaderLocationIndex.ColorDiffuse] = -1;
+
+        Tint = Raylib.GetShaderLocation(Shader, "tint");
+        UvTransform = Raylib.GetShaderLocation(Shader, "uvTransform");
+        Ambient = Raylib.GetShaderLocation(Shader, "ambient");
+        Emission = Raylib.GetShaderLocation(Shader, "emission");
+        Specular = Raylib.GetShaderLocation(Shader, "specular");
+        ViewPos = Raylib.GetShaderLocation(Shader, "viewPos");
+        LightCount = Raylib.GetShaderLocation(Shader, "lightCount");
+        LightPosRange = Raylib.GetShaderLocation(Shader, "lightPosRange");
+        LightColor = Raylib.GetShaderLocation(Shader, "lightColor");
+        LightDir = Raylib.GetShaderLocation(Shader, "lightDir");
+        Fog = Raylib.GetShaderLocation(Shader, "fog");
+        FogColor = Raylib.GetShaderLocation(Shader, "fogColor");
+        ShadowMatrix = Raylib.GetShaderLocation(Shader, "shadowMatrix");
+        ShadowMap = Raylib.GetShaderLocation(Shader, "shadowMap");
+        ShadowLight = Raylib.GetShaderLocation(Shader, "shadowLight");
+
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = Shader;
+    }
+
+    public string Name { get; }
+
+    public Shader Shader { get; }
+
+    public int Tint { get; }
+
+    public int UvTransform { get; }
+
+    public int Ambient { get; }
+
+    public int Emission { get; }
+
+    public int Specular { get; }
+
+    public int ViewPos { get; }
+
+    public int LightCount { get; }
+
+    public int LightPosRange { get; }
+
+    public int LightColor { get; }
+
+    public int LightDir { get; }
+
+    public int Fog { get; }
+
+    public int FogColor { get; }
+
+    public int ShadowMatrix { get; }
+
+    public int ShadowMap { get; }
+
+    public int ShadowLight { get; }
+
+    public void Set(int loc, float v)
+    {
+        if (loc >= 0)
+        {
+            Raylib.SetShaderValue(Shader, loc, &v, ShaderUniformDataType.Float);
+        }
+    }
+
+    public void Set(int loc, int v)
+    {
+        if (loc >= 0)
+        {
+            Raylib.SetShaderValue(Shader, loc, &v, ShaderUniformDataType.Int);
+        }
+    }
+
+    public void Set(int loc, Vector3 v)
+    {
+        if (loc >= 0)
+        {
+            Raylib.SetShaderValue(Shader, loc, &v, ShaderUniformDataType.Vec3);
+        }
+    }
+
+    public void Set(int loc, Vector4 v)
+    {
+        if (loc >= 0)
+        {
+            Raylib.SetShaderValue(Shader, loc, &v, ShaderUniformDataType.Vec4);
+        }
+    }
+
+    public void Set(int loc, ReadOnlySpan<Vector4> values)
+    {
+        if (loc >= 0 && values.Length > 0)
+        {
+            fixed (Vector4* p = values)
+            {
+                Raylib.SetShaderValueV(Shader, loc, p, ShaderUniformDataType.Vec4, values.Length);
+            }
+        }
+    }
+
+    public void SetMatrix(int loc, Matrix4x4 raylibOrder)
+    {
+        if (loc >= 0)
+        {
+            Raylib.SetShaderValueMatrix(Shader, loc, raylibOrder);
+        }
+    }
+
+    /// <summary>Draws a GPU mesh with a texture in slot 0 and a model matrix (raylib order).</summary>
+    public void Draw(Raylib_cs.Mesh mesh, Raylib_cs.Texture2D texture, Matrix4x4 model)
+    {
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
+        Raylib.DrawMesh(mesh, material, model);
+    }
+
+    public void Dispose()
+    {
+        // UnloadMaterial would unload the shader and textures it points at; hand it defaults first.
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault() };
+        material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+        Raylib.UnloadMaterial(material);
+        Raylib.UnloadShader(Shader);
+    }
+}

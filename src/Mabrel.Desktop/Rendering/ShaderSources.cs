@@ -1,0 +1,188 @@
+namespace Mabrel.Desktop.Rendering;
+
+/// <summary>GLSL 330 sources of the scene shaders. Positions and normals arrive in OpenGL's (mirrored) world.</summary>
+internal static class ShaderSources
+{
+    /// <summary>Most lights one object is shaded by (the quality level picks how many are used).</summary>
+    public const int MaxLights = 8;
+
+    public const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 uvTransform;
+        uniform mat4 shadowMatrix;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        out vec4 fragShadow;
+        void main()
+        {
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            // Texture (0,0) is the bottom-left of the image; image rows are stored from the top.
+            vec2 uv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            fragTexCoord = vec2(uv.x, 1.0 - uv.y);
+            fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            fragColor = vertexColor;
+            fragShadow = shadowMatrix * world;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// Lit surfaces: ambient, the nearest lights with smooth falloff and spot cones, a little specular,
+    /// emission, fog. <see cref="WithShadows"/> makes the variant that reads the spot-light shadow map.
+    /// </summary>
+    public const string LitFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        in vec4 fragShadow;
+        uniform sampler2D texture0;
+        uniform sampler2D shadowMap;
+        uniform vec4 tint;
+        uniform vec3 ambient;
+        uniform vec3 emission;
+        uniform float specular;
+        uniform vec3 viewPos;
+        uniform int lightCount;
+        uniform vec4 lightPosRange[8];
+        uniform vec4 lightColor[8];
+        uniform vec4 lightDir[8];
+        uniform vec4 fog;
+        uniform vec3 fogColor;
+        uniform int shadowLight;
+        out vec4 finalColor;
+
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * tint * fragColor;
+            vec3 n = normalize(fragNormal);
+            vec3 toEye = viewPos - fragPosition;
+            float dist = length(toEye);
+            vec3 v = toEye / max(dist, 1e-4);
+            float lit = 1.0;
+        #ifdef SHADOWS
+            vec3 sp = fragShadow.xyz / fragShadow.w * 0.5 + 0.5;
+            if (sp.x > 0.0 && sp.x < 1.0 && sp.y > 0.0 && sp.y < 1.0 && sp.z < 1.0 && sp.z - 0.002 > texture(shadowMap, sp.xy).r) lit = 0.15;
+        #endif
+            vec3 diffuse = ambient;
+            vec3 spec = vec3(0.0);
+            for (int i = 0; i < lightCount; i++)
+            {
+                vec3 toLight = lightPosRange[i].xyz - fragPosition;
+                float d2 = dot(toLight, toLight);
+                float inv = inversesqrt(max(d2, 1e-8));
+                vec3 l = toLight * inv;
+                // Smooth falloff to nothing at the range: (1 - x^2)^2 over 1 + 6 x^2, x = distance / range.
+                float x2 = min(d2 * lightPosRange[i].w, 1.0);
+                float fade = 1.0 - x2;
+                float att = fade * fade / (1.0 + 6.0 * x2);
+                // Spot cone (point lights carry an outer cosine of -3, which always passes).
+                att *= clamp((dot(-l, lightDir[i].xyz) - lightDir[i].w) * lightColor[i].a, 0.0, 1.0);
+        #ifdef SHADOWS
+                if (i == shadowLight) att *= lit;
+        #endif
+                float ndl = dot(n, l);
+                if (ndl > 0.0)
+                {
+                    diffuse += lightColor[i].rgb * (ndl * att);
+                    float nh = max(dot(n, normalize(l + v)), 0.0);
+                    nh *= nh; nh *= nh; nh *= nh; nh *= nh; nh *= nh;
+                    spec += lightColor[i].rgb * (nh * specular * att);
+                }
+            }
+            vec3 color = base.rgb * diffuse + spec + emission;
+            float f = fog.x * clamp((dist - fog.y) / max(fog.z - fog.y, 1e-3), 0.0, 1.0);
+            finalColor = vec4(mix(color, fogColor, f), base.a);
+        }
+        """;
+
+    /// <summary>The lit shader with the shadow map switched on.</summary>
+    public static string WithShadows(string fragment) => fragment.Replace("#version 330\n", "#version 330\n#define SHADOWS\n", StringComparison.Ordinal);
+
+    /// <summary>Unlit surfaces: the colour and texture as they are, with fog.</summary>
+    public const string UnlitFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        in vec4 fragShadow;
+        uniform sampler2D texture0;
+        uniform vec4 tint;
+        uniform vec3 viewPos;
+        uniform vec4 fog;
+        uniform vec3 fogColor;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * tint * fragColor;
+            float dist = length(viewPos - fragPosition);
+            float f = fog.x * clamp((dist - fog.y) / max(fog.z - fog.y, 1e-3), 0.0, 1.0);
+            finalColor = vec4(mix(base.rgb, fogColor, f), base.a);
+        }
+        """;
+
+    /// <summary>Depth only, for the shadow map.</summary>
+    public const string DepthFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        in vec4 fragShadow;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(1.0);
+        }
+        """;
+
+    /// <summary>
+    /// Edge smoothing over the finished view: where the brightness changes sharply, blend along the
+    /// edge instead of across it (a cheap stand-in for multisampling).
+    /// </summary>
+    public const string EdgeSmoothingFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec2 texel;
+        out vec4 finalColor;
+        float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
+        void main()
+        {
+            vec2 uv = fragTexCoord;
+            vec3 m = texture(texture0, uv).rgb;
+            float lm = luma(m);
+            float nw = luma(texture(texture0, uv + vec2(-1.0, -1.0) * texel).rgb);
+            float ne = luma(texture(texture0, uv + vec2(1.0, -1.0) * texel).rgb);
+            float sw = luma(texture(texture0, uv + vec2(-1.0, 1.0) * texel).rgb);
+            float se = luma(texture(texture0, uv + vec2(1.0, 1.0) * texel).rgb);
+            float lo = min(lm, min(min(nw, ne), min(sw, se)));
+            float hi = max(lm, max(max(nw, ne), max(sw, se)));
+            if (hi - lo < max(0.02, hi * 0.1))
+            {
+                finalColor = vec4(m, 1.0);
+                return;
+            }
+            vec2 dir = vec2(-((nw + ne) - (sw + se)), (nw + sw) - (ne + se));
+            float reduce = max((nw + ne + sw + se) * 0.03125, 1.0 / 128.0);
+            dir = clamp(dir / (min(abs(dir.x), abs(dir.y)) + reduce), -8.0, 8.0) * texel;
+            vec3 a = 0.5 * (texture(texture0, uv - dir / 6.0).rgb + texture(texture0, uv + dir / 6.0).rgb);
+            vec3 b = a * 0.5 + 0.25 * (texture(texture0, uv - dir * 0.5).rgb + texture(texture0, uv + dir * 0.5).rgb);
+            float lb = luma(b);
+            finalColor = vec4((lb < lo || lb > hi) ? a : b, 1.0);
+        }
+        """;
+}

@@ -1,0 +1,84 @@
+namespace Mabrel.Engine.Rendering;
+
+/// <summary>
+/// Static renderers of one material merged into one world-space mesh, drawn with one call. The batch
+/// stays valid while every member is enabled, unmoved and unchanged; the first member that changes
+/// breaks it, and its members are drawn one by one from then on.
+/// </summary>
+public sealed class StaticBatch
+{
+    private readonly MeshRenderer[] members;
+    private readonly int[] transformVersions;
+    private readonly Mesh[] meshes;
+    private readonly int[] meshVersions;
+    private readonly int slot;
+
+    internal StaticBatch(Material material, int slot, Mesh mesh, MeshRenderer[] members)
+    {
+        Material = material;
+        Mesh = mesh;
+        this.slot = slot;
+        this.members = members;
+        transformVersions = new int[members.Length];
+        meshes = new Mesh[members.Length];
+        meshVersions = new int[members.Length];
+        for (int i = 0; i < members.Length; i++)
+        {
+            transformVersions[i] = members[i].Transform.Version;
+            meshes[i] = members[i].Mesh!;
+            meshVersions[i] = meshes[i].Version;
+        }
+
+        Bounds = mesh.Bounds;
+    }
+
+    /// <summary>The material every member draws with.</summary>
+    public Material Material { get; }
+
+    /// <summary>The merged geometry, already in world space.</summary>
+    public Mesh Mesh { get; }
+
+    /// <summary>World-space box around the merged geometry.</summary>
+    public Bounds Bounds { get; }
+
+    public IReadOnlyList<MeshRenderer> Members => members;
+
+    /// <summary>False once a member moved, changed or was switched off.</summary>
+    public bool IsValid { get; private set; } = true;
+
+    /// <summary>Checks the members; a batch found broken stays broken.</summary>
+    internal bool Check()
+    {
+        if (!IsValid)
+        {
+            return false;
+        }
+
+        for (int i = 0; i < members.Length; i++)
+        {
+            MeshRenderer r = members[i];
+            if (!r.IsActiveAndEnabled || r.Transform.Version != transformVersions[i] || !ReferenceEquals(r.Mesh, meshes[i])
+                || meshes[i].Version != meshVersions[i] || !ReferenceEquals(r.GetSharedMaterial(slot), Material))
+            {
+                Break();
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private void Break()
+    {
+        IsValid = false;
+        foreach (MeshRenderer r in members)
+        {
+            if (ReferenceEquals(r.Batch, this))
+            {
+                r.Batch = null;
+            }
+
+            r.LeftBatch = true;
+        }
+    }
+}

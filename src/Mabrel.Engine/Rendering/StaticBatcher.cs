@@ -1,0 +1,134 @@
+using System.Numerics;
+
+namespace Mabrel.Engine.Rendering;
+
+/// <summary>
+/// Merges static renderers into <see cref="StaticBatch"/>es: one per material and per cell of a
+/// coarse grid (so that culling still skips rooms behind the camera), each below the vertex limit of
+/// one draw call. Only renderers with a mesh and exactly one material are merged.
+/// </summary>
+public static class StaticBatcher
+{
+    /// <summary>Most vertices in one merged mesh (16-bit indices on the GPU).</summary>
+    public const int MaxVertices = 65535;
+
+    /// <summary>Merges the given renderers; those it cannot merge are left alone.</summary>
+    /// <param name="renderers">Candidates; renderers that are not static, have no mesh or several materials are skipped.</param>
+    /// <param name="cellSize">Edge of a grid cell in metres; renderers are grouped by the cell of their bounds' centre.</param>
+    public static List<StaticBatch> Build(IEnumerable<MeshRenderer> renderers, float cellSize = 8f)
+    {
+        if (!(cellSize > 0f))
+        {
+            throw new ArgumentOutOfRangeException(nameof(cellSize), cellSize, "A grid cell is a positive number of metres.");
+        }
+
+        var groups = new Dictionary<(Material, int, int, int), List<MeshRenderer>>();
+        var order = new List<(Material, int, int, int)>();
+        foreach (MeshRenderer r in renderers)
+        {
+            Material? m = r.GetSharedMaterial(0);
+            if (!r.IsStatic || r.Mesh is null || m is null || r.MaterialCount != 1 || r.Batch is not null || r.LeftBatch || !r.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            if (r.Mesh.Vertices.Length > MaxVertices)
+            {
+                continue;
+            }
+
+            Vector3 c = r.WorldBounds.Center / cellSize;
+            var key = (m, (int)MathF.Floor(c.X), (int)MathF.Floor(c.Y), (int)MathF.Floor(c.Z));
+            if (!groups.TryGetValue(key, out List<MeshRenderer>? list))
+            {
+                list = new List<MeshRenderer>();
+                groups[key] = list;
+                order.Add(key);
+            }
+
+            list.Add(r);
+        }
+
+        var batches = new List<StaticBatch>();
+        foreach (var key in order)
+        {
+            List<MeshRenderer> list = groups[key];
+            int start = 0;
+            while (start < list.Count)
+            {
+                int vertices = 0;
+                int end = start;
+                while (end < list.Count && vertices + list[end].Mesh!.Vertices.Length <= MaxVertices)
+                {
+                    vertices += list[end].Mesh!.Vertices.Length;
+                    end++;
+                }
+
+                MeshRenderer[] members = list.GetRange(start, end - start).ToArray();
+                start = end;
+                if (members.Length < 2)
+                {
+                    // One renderer gains nothing from a copy of its mesh.
+                    continue;
+                }
+
+                var batch = new StaticBatch(key.Item1, 0, Merge($"static {key.Item1.Name}", members), members);
+                foreach (MeshRenderer r in members)
+                {
+                    r.Batch = batch;
+                }
+
+                batches.Add(batch);
+            }
+        }
+
+        return batches;
+    }
+
+    private static Mesh Merge(string name, MeshRenderer[] members)
+    {
+        int vertexCount = members.Sum(r => r.Mesh!.Vertices.Length);
+        int indexCount = members.Sum(r => r.Mesh!.Indices.Length);
+        bool anyColors = members.Any(r => r.Mesh!.Colors is not null);
+        var vertices = new Vector3[vertexCount];
+        var normals = new Vector3[vertexCount];
+        var uvs = new Vector2[vertexCount];
+        Color[]? colors = anyColors ? new Color[vertexCount] : null;
+        var indices = new int[indexCount];
+        int v = 0;
+        int ix = 0;
+        foreach (MeshRenderer r in members)
+        {
+            Mesh mesh = r.Mesh!;
+            Matrix4x4 m = r.Transform.LocalToWorld;
+            Matrix4x4.Invert(m, out Matrix4x4 inv);
+            Matrix4x4 normalMatrix = Matrix4x4.Transpose(inv);
+
+            // A mirroring scale turns the triangles inside out; swap two corners to keep them facing out.
+            bool mirrored = m.GetDeterminant() < 0f;
+            for (int i = 0; i < mesh.Vertices.Length; i++)
+            {
+                vertices[v + i] = Vector3.Transform(mesh.Vertices[i], m);
+                Vector3 n = Vector3.TransformNormal(mesh.Normals[i], normalMatrix);
+                normals[v + i] = n.LengthSquared() > 1e-20f ? Vector3.Normalize(n) : Vector3.UnitY;
+                uvs[v + i] = mesh.Uvs[i];
+                if (colors is not null)
+                {
+                    colors[v + i] = mesh.Colors is null ? Color.White : mesh.Colors[i];
+                }
+            }
+
+            for (int t = 0; t < mesh.Indices.Length; t += 3)
+            {
+                indices[ix + t] = mesh.Indices[t] + v;
+                indices[ix + t + 1] = mesh.Indices[mirrored ? t + 2 : t + 1] + v;
+                indices[ix + t + 2] = mesh.Indices[mirrored ? t + 1 : t + 2] + v;
+            }
+
+            v += mesh.Vertices.Length;
+            ix += mesh.Indices.Length;
+        }
+
+        return new Mesh(name, vertices, indices, normals, uvs, colors);
+    }
+}

@@ -1,0 +1,24 @@
+using Mabrel.Engine;
+using Mabrel.Game.Scenes;
+using Mabrel.Game.Startup;
+
+namespace Mabrel.Game;
+
+/// <summary>The game's scenes: the executable registers them all and starts in <see cref="FirstScene"/>.</summary>
+public static class GameScenes
+{
+    /// <summary>The scene the game starts in when no other is asked for: the loader.</summary>
+    public const string FirstScene = StartupScenes.FirstScene;
+
+    /// <summary>
+    /// Registers the build code of every scene of the game. Set the runtime's host, network and
+    /// settings first: the start-up scenes hand the configuration's addresses to the host.
+    /// </summary>
+    public static void RegisterAll(Runtime runtime, GameConfig config)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(config);
+        StartupScenes.Register(runtime, config);
+        runtime.Scenes.Register(DemoRoomScene.SceneName, DemoRoomScene.Build);
+    }
+}

@@ -1,0 +1,93 @@
+using Mabrel.Engine.Audio;
+
+namespace Mabrel.Game.Content.Sounds;
+
+/// <summary>
+/// The game's sound effects, synthesised at start-up: mono, 44.1 kHz, peaks below 1. One-shots start
+/// and end in silence; loops (<see cref="IsLoop"/>) join their end to their start without a click.
+/// The same seed always gives the same samples; each name mixes its own seed from it.
+/// </summary>
+public static class ProceduralSounds
+{
+    /// <summary>Number of variations of each footstep, creak and thump family ("footstep_wood_0" ...).</summary>
+    public const int Variations = 4;
+
+    private static readonly Dictionary<string, (Func<Random, float[]> Make, bool Loop)> Recipes = BuildRecipes();
+
+    /// <summary>Every sound's name, in a fixed order.</summary>
+    public static IReadOnlyList<string> Names { get; } = Recipes.Keys.ToArray();
+
+    /// <summary>Whether the named sound is made to be played looping.</summary>
+    public static bool IsLoop(string name) => Find(name).Loop;
+
+    /// <summary>Synthesises the sound <paramref name="name"/> from <paramref name="seed"/>.</summary>
+    public static AudioClip Build(string name, int seed)
+    {
+        var recipe = Find(name);
+        var rng = new Random(unchecked(seed * 31 + StableHash(name)));
+        return new AudioClip(name, recipe.Make(rng), Dsp.Rate);
+    }
+
+    private static (Func<Random, float[]> Make, bool Loop) Find(string name) =>
+        Recipes.TryGetValue(name, out var r)
+            ? r
+            : throw new KeyNotFoundException($"No sound '{name}'; the procedural sounds are: {string.Join(", ", Recipes.Keys)}.");
+
+    private static Dictionary<string, (Func<Random, float[]>, bool)> BuildRecipes()
+    {
+        var r = new Dictionary<string, (Func<Random, float[]>, bool)>();
+        for (int i = 0; i < Variations; i++)
+        {
+            float k = i / (float)(Variations - 1);
+            r[$"footstep_wood_{i}"] = (WoodSounds.FootstepWood, false);
+            r[$"footstep_gravel_{i}"] = (WoodSounds.FootstepGravel, false);
+            r[$"footstep_water_{i}"] = (WoodSounds.FootstepWater, false);
+            r[$"creak_floor_{i}"] = (rng => WoodSounds.Creak(rng, 0.6f + (0.3f * k), 40f + (30f * k), 110f - (20f * k), 420f + (160f * k)), false);
+        }
+
+        r["creak_door"] = (rng => WoodSounds.Creak(rng, 2.4f, 60f, 150f, 520f), false);
+        r["thump_heavy"] = (rng => WoodSounds.Thump(rng, 1f), false);
+        r["thump_light"] = (rng => WoodSounds.Thump(rng, 0.25f), false);
+        r["door_open"] = (MechanismSounds.DoorOpen, false);
+        r["door_close"] = (MechanismSounds.DoorClose, false);
+        r["lock_click"] = (MechanismSounds.LockClick, false);
+        r["key_turn"] = (MechanismSounds.KeyTurn, false);
+        r["padlock"] = (MechanismSounds.Padlock, false);
+        r["drawer_slide"] = (MechanismSounds.DrawerSlide, false);
+        r["sting"] = (AtmosphereSounds.Sting, false);
+        r["drone"] = (rng => AtmosphereSounds.Drone(rng, 8f), true);
+        r["wind"] = (rng => AtmosphereSounds.Wind(rng, 8f), true);
+        r["crossbow_shot"] = (WeaponSounds.Crossbow, false);
+        r["shotgun_blast"] = (WeaponSounds.Shotgun, false);
+        r["spray_hiss"] = (WeaponSounds.Spray, false);
+        r["bell"] = (AtmosphereSounds.Bell, false);
+        r["heartbeat"] = (rng => AtmosphereSounds.Heartbeat(rng), true);
+        r["shriek"] = (VoiceSounds.Shriek, false);
+        r["laugh"] = (VoiceSounds.Laugh, false);
+        r["rat_squeak"] = (VoiceSounds.RatSqueak, false);
+        r["crow_caw"] = (VoiceSounds.CrowCaw, false);
+        r["cogs"] = (rng => MechanismSounds.Cogs(rng, 2f), true);
+        r["car_start"] = (MechanismSounds.CarStart, false);
+        r["car_idle"] = (rng => MechanismSounds.CarIdle(rng, 2f), true);
+        r["glass_break"] = (WaterSounds.GlassBreak, false);
+        r["splash"] = (rng => WaterSounds.Splash(rng, 1.3f, 1f), false);
+        r["crickets"] = (rng => AtmosphereSounds.Crickets(rng, 6f), true);
+        r["ui_click"] = (MechanismSounds.UiClick, false);
+        return r;
+    }
+
+    /// <summary>FNV-1a of the name, stable across runs (string hash codes are not).</summary>
+    private static int StableHash(string s)
+    {
+        unchecked
+        {
+            uint h = 2166136261u;
+            foreach (char c in s)
+            {
+                h = (h ^ c) * 16777619u;
+            }
+
+            return (int)h;
+        }
+    }
+}

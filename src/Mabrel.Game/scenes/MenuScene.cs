@@ -1,0 +1,189 @@
+using System.Numerics;
+using Mabrel.Engine.Audio;
+using Mabrel.Engine.Rendering;
+using Mabrel.Engine.Scenes;
+using Mabrel.Engine.UI;
+using Mabrel.Game.Ads;
+using Mabrel.Game.Startup;
+using Mabrel.Game.Startup.Restore;
+
+namespace Mabrel.Game.Scenes;
+
+/// <summary>
+/// The main menu, laid out for 1280 x 720: a dark background with the title, the main buttons (play,
+/// more games, more information, privacy, quit), the option panel that play opens (difficulty,
+/// quality, option toggles, sensitivity, continue), the loading screen, the privacy notice and the
+/// quit dialog. Entered from the loader, the logo splash covers it for its 10.5 seconds first.
+/// </summary>
+public static class MenuScene
+{
+    /// <summary>The difficulty drop-down's options, in the order of its indices.</summary>
+    public static readonly IReadOnlyList<string> Difficulties = new[] { "Extreme", "Hard", "Normal", "Easy", "Practice" };
+
+    /// <summary>The quality drop-down's options, in the order of its indices.</summary>
+    public static readonly IReadOnlyList<string> Qualities = new[] { "Low", "Medium", "High" };
+
+    /// <summary>Builds the menu scene.</summary>
+    public static void Build(SceneBuilder b, GameConfig config)
+    {
+        ArgumentNullException.ThrowIfNull(b);
+        ArgumentNullException.ThrowIfNull(config);
+
+        // Built while the previous scene is still the active one: the splash plays only on the way in from start-up.
+        string? from = b.Runtime.Scenes.ActiveSceneName;
+        bool withSplash = from is null || from == SceneNames.Loader;
+
+        saveSensitivityData.Ensure(b);
+        SceneObject sound = b.Create("ljudHolder");
+        ButtonClicks clicks = sound.AddComponent<ButtonClicks>();
+        clicks.buttonclick = GameSounds.Click();
+        clicks.bearTrap = GameSounds.BearTrap();
+        SceneObject setup = b.Create("SceneSetup");
+        setup.AddComponent<backToMenu>();
+        setup.AddComponent<LoadVideos>();
+        setup.AddComponent<ShowBanner>();
+
+        var ui = new UiKit(b);
+        SceneObject canvas = ui.Canvas("MenuCanvas");
+        SceneObject background = BuildBackground(ui, canvas);
+        Image optionBackground = ui.FullPanel("optionbackground", canvas, new Color(0.06f, 0.05f, 0.07f));
+        optionBackground.SceneObject.SetActive(false);
+
+        SceneObject buttons = ui.Group("menuButtons", canvas);
+        buttons.SetActive(false);
+        SceneObject options = MenuOptionsPanel.Build(ui, canvas);
+        options.SetActive(false);
+
+        Image loading = ui.FullPanel("LoadingScreen", canvas, UiKit.Night);
+        ui.Label("Text", loading.SceneObject, "Loading...", 48f, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 80f));
+        loading.SceneObject.SetActive(false);
+
+        SceneObject controller = b.Create("MenuController");
+        controller.AddComponent<StartTheApp>().menuButtons = buttons;
+
+        var v = new Vector2(0.5f, 0.5f);
+        var size = new Vector2(380f, 64f);
+        ClickPlayButton play = On<ClickPlayButton>(ui.Button("PlayButton", buttons, "Play", v, new Vector2(0f, 40f), size));
+        play.btn1 = play.GetComponent<Button>();
+        play.Menubackground = background;
+        play.optionbackground = optionBackground.SceneObject;
+        play.allButtons = buttons;
+        play.OptionButtons = options;
+        play.ljudHolder = sound;
+
+        ClickMoregamesButton more = On<ClickMoregamesButton>(ui.Button("MoreGamesButton", buttons, "More games", v, new Vector2(0f, -40f), size));
+        more.btn1 = more.GetComponent<Button>();
+        more.ljudHolder = sound;
+
+        clickMoreInfo2 info = On<clickMoreInfo2>(ui.Button("MoreInfoButton", buttons, "More information", v, new Vector2(0f, -120f), size));
+        info.btn1 = info.GetComponent<Button>();
+        info.url = config.MoreInfoUrl;
+
+        SceneObject privacy = BuildPrivacyNotice(ui, canvas, buttons);
+        clickPrivacyOption privacyButton = On<clickPrivacyOption>(ui.Button("PrivacyButton", buttons, "Privacy", v, new Vector2(0f, -200f), size));
+        privacyButton.btn1 = privacyButton.GetComponent<Button>();
+        privacyButton.GDPRmenu = privacy;
+        privacyButton.menuButtons = buttons;
+
+        clickQuitButton quit = On<clickQuitButton>(ui.Button("QuitButton", buttons, "Quit", v, new Vector2(0f, -280f), size));
+        quit.btn1 = quit.GetComponent<Button>();
+        quit.ljudHolder = sound;
+
+        WireContinue(options, loading.SceneObject, buttons, optionBackground.SceneObject, sound);
+
+        testGdpr gdpr = controller.AddComponent<testGdpr>();
+        gdpr.Gdpr = privacy;
+        privacy.Transform.Find("AcceptButton")!.SceneObject.GetComponent<Button>()!.OnClick.AddListener(gdpr.AcceptPrivacy);
+
+        BuildQuitDialog(ui, canvas, controller);
+        if (withSplash)
+        {
+            BuildSplash(ui, canvas, controller);
+        }
+    }
+
+    private static T On<T>(Button button)
+        where T : Component, new() => button.SceneObject.AddComponent<T>();
+
+    private static SceneObject BuildBackground(UiKit ui, SceneObject canvas)
+    {
+        Image background = ui.FullPanel("Menubackground", canvas, UiKit.Night);
+        Image vignette = ui.Panel("Glow", background.SceneObject, new Color(0.25f, 0.03f, 0.03f, 0.35f), new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(900f, 190f));
+        vignette.RaycastTarget = false;
+        Label title = ui.Label("Title", background.SceneObject, "MABREL", 120f, new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(900f, 160f));
+        title.Bold = true;
+        title.Shadow = true;
+        title.Color = new Color(0.78f, 0.1f, 0.08f);
+        Label subtitle = ui.Label("Subtitle", background.SceneObject, "Five days to get out of the house", 28f, new Vector2(0.5f, 1f), new Vector2(0f, -215f), new Vector2(900f, 40f));
+        subtitle.Color = UiKit.Bone.WithAlpha(0.75f);
+        return background.SceneObject;
+    }
+
+    private static void WireContinue(SceneObject options, SceneObject loading, SceneObject buttons, SceneObject optionBackground, SceneObject sound)
+    {
+        SceneObject start = options.Transform.Find(MenuOptionsPanel.ContinueName)!.SceneObject;
+        Button button = start.GetComponent<Button>()!;
+        ClickContinueButton go = start.AddComponent<ClickContinueButton>();
+        go.btn1 = button;
+        go.LoadingScreen = loading;
+        go.button = start;
+        go.ljudHolder = sound;
+        ClickContinueButton2 cover = start.AddComponent<ClickContinueButton2>();
+        cover.btn1 = button;
+        cover.LoadingScreen = loading;
+        cover.allButtons = buttons;
+        cover.optionBackground = optionBackground;
+        cover.ljudHolder = sound;
+    }
+
+    private static SceneObject BuildPrivacyNotice(UiKit ui, SceneObject canvas, SceneObject menuButtons)
+    {
+        Image shade = ui.FullPanel("GDPR", canvas, new Color(0f, 0f, 0f, 0.7f));
+        Image box = ui.Panel("Notice", shade.SceneObject, UiKit.Shade, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(820f, 440f));
+        ui.Label("Heading", box.SceneObject, "Your privacy", 40f, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(760f, 60f)).Bold = true;
+        Label body = ui.Label("Body", box.SceneObject,
+            "Mabrel keeps your options on this computer only and sends nothing about you anywhere. "
+            + "Between days the game may show ads from our ad partners; they are chosen by a small "
+            + "configuration file that the game reads at start-up.",
+            26f, new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(740f, 220f));
+        body.Wrap = true;
+        Button accept = ui.Button("AcceptButton", shade.SceneObject, "Accept", new Vector2(0.5f, 0.5f), new Vector2(0f, -160f), new Vector2(300f, 64f));
+        // Closing the notice brings the menu buttons back when it was opened from the menu.
+        accept.OnClick.AddListener(() => menuButtons.SetActive(true));
+        shade.SceneObject.SetActive(false);
+        return shade.SceneObject;
+    }
+
+    private static void BuildQuitDialog(UiKit ui, SceneObject canvas, SceneObject controller)
+    {
+        Image shade = ui.FullPanel("QuitDialog", canvas, new Color(0f, 0f, 0f, 0.7f));
+        Image box = ui.Panel("Box", shade.SceneObject, UiKit.Shade, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560f, 260f));
+        ui.Label("Question", box.SceneObject, QuitDialog.Question, 40f, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(520f, 70f)).Bold = true;
+        Button yes = ui.Button("YesButton", box.SceneObject, "Yes", new Vector2(0.5f, 0f), new Vector2(-130f, 40f), new Vector2(220f, 64f));
+        Button no = ui.Button("NoButton", box.SceneObject, "No", new Vector2(0.5f, 0f), new Vector2(130f, 40f), new Vector2(220f, 64f));
+        shade.SceneObject.SetActive(false);
+        QuitDialog dialog = controller.AddComponent<QuitDialog>();
+        dialog.panel = shade.SceneObject;
+        dialog.yesButton = yes;
+        dialog.noButton = no;
+    }
+
+    private static void BuildSplash(UiKit ui, SceneObject canvas, SceneObject controller)
+    {
+        Image cover = ui.FullPanel("Splash", canvas, Color.Black);
+        SceneObject logoObject = ui.Panel("tarvik", cover.SceneObject, Color.White, new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(320f, 320f)).SceneObject;
+        Image logo = logoObject.GetComponent<Image>()!;
+        logo.PreserveAspect = true;
+        Texture2D plain = LogoArt.Plain();
+        logo.Sprite = plain;
+        cover.SceneObject.AddComponent<AudioSource>();
+        splashScreenStart splash = cover.SceneObject.AddComponent<splashScreenStart>();
+        splash.tarvik = logo;
+        splash.tarvikVanlig = plain;
+        splash.tarvikUtsmetad = LogoArt.Smeared();
+        splash.sound2 = GameSounds.SplashSting();
+        SplashCurtain curtain = controller.AddComponent<SplashCurtain>();
+        curtain.splash = splash;
+        curtain.panel = cover.SceneObject;
+    }
+}

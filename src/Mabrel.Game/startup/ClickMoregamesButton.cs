@@ -1,0 +1,25 @@
+using Mabrel.Engine.Host;
+using Mabrel.Engine.Scenes;
+using Mabrel.Engine.UI;
+
+namespace Mabrel.Game.Startup;
+
+/// <summary>The "more games" button: asks the host for its page of other games ("onShowMore"), then clicks.</summary>
+public sealed class ClickMoregamesButton : Component
+{
+    /// <summary>The button listened to.</summary>
+    public Button? btn1;
+
+    /// <summary>The sound object with the click player.</summary>
+    public SceneObject? ljudHolder;
+
+    /// <summary>What a press does (the button's handler).</summary>
+    public void Press()
+    {
+        Runtime.Host.CallHost(HostCalls.SdkClass, HostCalls.OnShowMore);
+        ButtonClicks.ClickOn(ljudHolder);
+    }
+
+    /// <inheritdoc/>
+    protected override void Start() => btn1?.OnClick.AddListener(Press);
+}

@@ -1,0 +1,117 @@
+using Mabrel.Desktop;
+using Mabrel.Desktop.CommandLine;
+
+namespace Mabrel.Desktop.Tests;
+
+public class CommandLineTests
+{
+    public static TheoryData<string, Func<LaunchOptions, object?>, object?> GoodArguments => new()
+    {
+        { "", o => o.Width * 10000 + o.Height, 1280 * 10000 + 720 },
+        { "--scene Menu", o => o.Scene, "Menu" },
+        { "--scene=Menu", o => o.Scene, "Menu" },
+        { "--settings-dir /tmp/s", o => o.SettingsDir, "/tmp/s" },
+        { "--seed -42", o => o.Seed, -42 },
+        { "--seed 7", o => o.SeedGiven, true },
+        { "--headless", o => o.Headless, true },
+        { "--quit-after 2.5", o => o.QuitAfter, 2.5 },
+        { "--quit-after 0", o => o.QuitAfter, 0.0 },
+        { "--screenshot out/a.png", o => o.Screenshot, "out/a.png" },
+        { "--size 800x600", o => o.Width * 10000 + o.Height, 800 * 10000 + 600 },
+        { "--size 1920X1080", o => o.Width * 10000 + o.Height, 1920 * 10000 + 1080 },
+        { "--fullscreen", o => o.Fullscreen, true },
+        { "--config my.json", o => o.ConfigFile, "my.json" },
+        { "--bench", o => o.Bench, true },
+        { "--quality 2", o => o.Quality, 2 },
+        { "--help", o => o.Help, true },
+        { "--headless --quit-after 3 --seed 1 --scene DemoRoom", o => (o.Headless, o.QuitAfter, o.Seed, o.Scene), (true, (double?)3.0, 1, "DemoRoom") },
+    };
+
+    [Theory]
+    [MemberData(nameof(GoodArguments))]
+    public void GoodArgumentsAreRead(string line, Func<LaunchOptions, object?> read, object? expected)
+    {
+        ParseResult r = CommandLineParser.Parse(Split(line));
+        Assert.True(r.IsValid, r.Error);
+        Assert.Equal(expected, read(r.Options!));
+    }
+
+    [Theory]
+    [InlineData("--frobnicate", "Unknown option '--frobnicate'")]
+    [InlineData("scene", "Unexpected argument 'scene'")]
+    [InlineData("--scene", "--scene needs a value")]
+    [InlineData("--scene --headless", "--scene needs a value")]
+    [InlineData("--scene=", "--scene needs a value")]
+    [InlineData("--seed abc", "--seed needs a whole number")]
+    [InlineData("--seed 1.5", "--seed needs a whole number")]
+    [InlineData("--quit-after soon", "--quit-after needs a number of seconds")]
+    [InlineData("--quit-after -1", "--quit-after needs a number of seconds")]
+    [InlineData("--quit-after NaN", "--quit-after needs a number of seconds")]
+    [InlineData("--size 800", "--size needs WIDTHxHEIGHT")]
+    [InlineData("--size 800x", "--size needs WIDTHxHEIGHT")]
+    [InlineData("--size -800x600", "--size needs WIDTHxHEIGHT")]
+    [InlineData("--size 10x10", "--size needs WIDTHxHEIGHT")]
+    [InlineData("--size 800x600x2", "--size needs WIDTHxHEIGHT")]
+    [InlineData("--quality 3", "--quality needs 0, 1 or 2")]
+    [InlineData("--headless --bogus", "Unknown option '--bogus'")]
+    public void BadArgumentsSayWhatIsWrong(string line, string message)
+    {
+        ParseResult r = CommandLineParser.Parse(Split(line));
+        Assert.False(r.IsValid);
+        Assert.Contains(message, r.Error);
+    }
+
+    [Theory]
+    [InlineData("--size 12")]
+    [InlineData("--nope")]
+    [InlineData("--headless --scene NoSuchScene")]
+    [InlineData("--headless --config /no/such/file.json")]
+    public void LauncherExitsWithCodeTwoAndAMessage(string line)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        int code = Launcher.Run(Split(line), output, error);
+        Assert.Equal(ParseResult.UsageExitCode, code);
+        Assert.StartsWith("Mabrel: ", error.ToString());
+        Assert.Equal(string.Empty, output.ToString());
+    }
+
+    [Fact]
+    public void UnknownSceneMessageListsTheScenes()
+    {
+        var error = new StringWriter();
+        Launcher.Run(new[] { "--headless", "--scene", "Nowhere" }, new StringWriter(), error);
+        Assert.Contains("DemoRoom", error.ToString());
+    }
+
+    [Fact]
+    public void HelpPrintsTheOptionsAndSucceeds()
+    {
+        var output = new StringWriter();
+        Assert.Equal(0, Launcher.Run(new[] { "--help" }, output, new StringWriter()));
+        foreach (string option in new[] { "--scene", "--settings-dir", "--seed", "--headless", "--quit-after", "--screenshot", "--size", "--fullscreen", "--config", "--bench" })
+        {
+            Assert.Contains(option, output.ToString());
+        }
+    }
+
+    [Fact]
+    public void HeadlessRunQuitsOnSimulatedTime()
+    {
+        var output = new StringWriter();
+        string settings = Path.Combine(Path.GetTempPath(), "mabrel-cli-" + Guid.NewGuid().ToString("N"));
+        string offline = Path.Combine(AppContext.BaseDirectory, "mabrel.offline.config.json");
+        int code = Launcher.Run(new[] { "--headless", "--quit-after", "30", "--seed", "3", "--config", offline, "--settings-dir", settings }, output, new StringWriter());
+        Assert.Equal(0, code);
+        string log = output.ToString();
+
+        // Offline, the loader hands over to the menu; the settings are written as the game ends.
+        Assert.Contains("Scene loaded: Loader", log);
+        Assert.Contains("Scene loaded: Menu", log);
+        Assert.True(File.Exists(Path.Combine(settings, "settings.json")));
+        Directory.Delete(settings, recursive: true);
+        Assert.Matches(@"Quit after 180\d frames, 30\.0\d s", log);
+    }
+
+    private static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+}

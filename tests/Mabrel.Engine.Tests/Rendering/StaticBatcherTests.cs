@@ -1,0 +1,109 @@
+using System.Numerics;
+using Mabrel.Engine.Host;
+using Mabrel.Engine.Rendering;
+using Mabrel.Engine.Scenes;
+
+namespace Mabrel.Engine.Tests.Rendering;
+
+public class StaticBatcherTests
+{
+    // One triangle, clockwise seen from -Z (its front faces -Z).
+    private static Mesh Triangle() => new("tri", new[] { Vector3.Zero, Vector3.UnitY, Vector3.UnitX }, new[] { 0, 1, 2 });
+
+    private static (HeadlessHost Host, List<MeshRenderer> Renderers) Scene(params (Vector3 At, Material Mat, bool Static)[] parts)
+    {
+        var host = new HeadlessHost();
+        var list = new List<MeshRenderer>();
+        host.LoadScene("t", b =>
+        {
+            foreach ((Vector3 at, Material mat, bool isStatic) in parts)
+            {
+                SceneObject o = b.Create("part");
+                o.Transform.LocalPosition = at;
+                list.Add((MeshRenderer)o.AddComponent(new MeshRenderer { Mesh = Triangle(), SharedMaterial = mat, IsStatic = isStatic }));
+            }
+        });
+        return (host, list);
+    }
+
+    [Fact]
+    public void StaticRenderersMergePerMaterialIntoWorldSpaceMeshes()
+    {
+        var wood = new Material("wood");
+        var stone = new Material("stone");
+        (HeadlessHost host, List<MeshRenderer> r) = Scene(
+            (new Vector3(1, 0, 0), wood, true),
+            (new Vector3(2, 0, 0), wood, true),
+            (new Vector3(3, 0, 0), stone, true),
+            (new Vector3(4, 0, 0), stone, true),
+            (new Vector3(5, 0, 0), wood, false));
+        RenderWorld world = host.Runtime.Rendering;
+        world.UpdateStaticBatches();
+
+        Assert.Equal(2, world.StaticBatches.Count);
+        StaticBatch woodBatch = world.StaticBatches.Single(b => b.Material == wood);
+        Assert.Equal(new[] { r[0], r[1] }, woodBatch.Members);
+        Assert.Equal(6, woodBatch.Mesh.Vertices.Length);
+        Assert.Contains(new Vector3(2, 1, 0), woodBatch.Mesh.Vertices);
+        Assert.Equal(new Bounds(new Vector3(1, 0, 0), new Vector3(3, 1, 0)), woodBatch.Bounds);
+        Assert.True(r[0].IsBatched);
+        Assert.False(r[4].IsBatched);
+    }
+
+    [Fact]
+    public void MovingOrDisablingAMemberBreaksItsBatchForGood()
+    {
+        var wood = new Material("wood");
+        (HeadlessHost host, List<MeshRenderer> r) = Scene((Vector3.Zero, wood, true), (Vector3.UnitX, wood, true), (new Vector3(0, 0, 1), wood, true));
+        RenderWorld world = host.Runtime.Rendering;
+        world.UpdateStaticBatches();
+        Assert.Single(world.StaticBatches);
+
+        r[1].Transform.Position = new Vector3(0, 3, 0);
+        world.UpdateStaticBatches();
+        Assert.Empty(world.StaticBatches);
+        Assert.All(r, x => Assert.False(x.IsBatched));
+
+        // New static renderers merge, the ones that left a batch are not merged again.
+        SceneObject extra = host.Scenes.Create("extra");
+        extra.AddComponent(new MeshRenderer { Mesh = Triangle(), SharedMaterial = wood, IsStatic = true });
+        SceneObject extra2 = host.Scenes.Create("extra2");
+        extra2.AddComponent(new MeshRenderer { Mesh = Triangle(), SharedMaterial = wood, IsStatic = true });
+        world.UpdateStaticBatches();
+        Assert.Single(world.StaticBatches);
+        Assert.Equal(2, world.StaticBatches[0].Members.Count);
+
+        extra.SetActive(false);
+        world.UpdateStaticBatches();
+        Assert.Empty(world.StaticBatches);
+    }
+
+    [Fact]
+    public void FarApartRenderersGoToSeparateBatchesSoCullingStillWorks()
+    {
+        var wood = new Material("wood");
+        (HeadlessHost host, _) = Scene((Vector3.Zero, wood, true), (Vector3.UnitX, wood, true), (new Vector3(40, 0, 0), wood, true), (new Vector3(41, 0, 0), wood, true));
+        host.Runtime.Rendering.UpdateStaticBatches();
+        Assert.Equal(2, host.Runtime.Rendering.StaticBatches.Count);
+    }
+
+    [Fact]
+    public void MirroredMemberKeepsFacingTheSameWay()
+    {
+        var wood = new Material("wood");
+        (HeadlessHost host, List<MeshRenderer> r) = Scene((new Vector3(3, 0, 0), wood, true), (new Vector3(3, 0, 1), wood, true));
+        r[1].Transform.LocalScale = new Vector3(-1, 1, 1);
+        host.Runtime.Rendering.UpdateStaticBatches();
+        Mesh merged = host.Runtime.Rendering.StaticBatches.Single().Mesh;
+
+        // The stored normals must agree with the winding of every merged triangle.
+        for (int t = 0; t < merged.Indices.Length; t += 3)
+        {
+            Vector3 a = merged.Vertices[merged.Indices[t]];
+            Vector3 b = merged.Vertices[merged.Indices[t + 1]];
+            Vector3 c = merged.Vertices[merged.Indices[t + 2]];
+            Vector3 face = Vector3.Normalize(Vector3.Cross(b - a, c - a));
+            Assert.True(Vector3.Dot(face, merged.Normals[merged.Indices[t]]) > 0.99f, $"triangle {t / 3} faces away from its normal");
+        }
+    }
+}

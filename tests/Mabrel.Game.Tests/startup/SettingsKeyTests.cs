@@ -1,0 +1,145 @@
+using Mabrel.Engine.Host;
+using Mabrel.Engine.Net;
+using Mabrel.Engine.Scenes;
+using Mabrel.Game.Startup;
+
+namespace Mabrel.Game.Tests.Startup;
+
+/// <summary>The settings keys that start-up, the menu and the way back from the house own.</summary>
+public sealed class SettingsKeyTests
+{
+    private readonly StartupWorld world = new(new OfflineNetwork());
+
+    private HeadlessHost Host => world.Host;
+
+    [Theory]
+    [InlineData(null, 150f)]
+    [InlineData(0, 150f)]
+    [InlineData(80, 80f)]
+    [InlineData(301, 301f)]
+    public void TheSensitivityIsTheStoredValueOr150WhenItReadsZero(int? stored, float expected)
+    {
+        if (stored is int s)
+        {
+            world.Runtime.Settings.SetInt(SettingsKeys.SlideData, s);
+        }
+
+        Host.LoadScene(SceneNames.Menu);
+        Host.Frame();
+        Assert.Equal(expected, Sense().sliderValue);
+    }
+
+    [Fact]
+    public void TheSensitivityHolderSurvivesSceneLoadsAndIsNeverDuplicated()
+    {
+        Host.LoadScene(SceneNames.Menu);
+        Host.Frame();
+        saveSensitivityData first = Sense();
+        first.sliderValue = 87.6f;
+
+        Host.LoadScene(SceneNames.House);
+        Host.LoadScene(SceneNames.Menu);
+        Host.Frame();
+        Assert.Same(first, Sense());
+        Assert.Equal(87.6f, first.sliderValue);
+        Assert.Single(Host.Scenes.FindAllByNameIncludingInactive(saveSensitivityData.HolderName));
+    }
+
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    [InlineData(5, false)]
+    public void ThePrivacyNoticeIsDecidedByThePresenceOfTheKey(int? stored, bool shown)
+    {
+        if (stored is int s)
+        {
+            world.Runtime.Settings.SetInt(SettingsKeys.Gdpr, s);
+        }
+
+        Host.LoadScene(SceneNames.Menu);
+        Host.Frame();
+        Assert.Equal(shown, Menu.Find("GDPR").ActiveSelf);
+        Assert.Equal(!shown, world.Runtime.Settings.HasKey(SettingsKeys.Gdpr));
+        if (!shown)
+        {
+            Assert.Equal(1, world.Runtime.Settings.GetInt(SettingsKeys.Gdpr));
+        }
+    }
+
+    [Fact]
+    public void AcceptingTheNoticeStoresOneAndItNeverShowsAgain()
+    {
+        Host.LoadScene(SceneNames.Menu);
+        Host.Frame();
+        Menu.Click("AcceptButton");
+        Assert.False(Menu.Find("GDPR").ActiveSelf);
+        Assert.Equal(1, world.Runtime.Settings.GetInt(SettingsKeys.Gdpr));
+
+        Host.LoadScene(SceneNames.Menu);
+        Host.Frame();
+        Assert.False(Menu.Find("GDPR").ActiveSelf);
+    }
+
+    [Fact]
+    public void BackToMenuStoresTheTruncatedSensitivityClearsTheTeddyAndLoadsTheMenuAtNormalSpeed()
+    {
+        world.Runtime.Settings.SetInt(SettingsKeys.TeddyInPlace, 1);
+        Host.LoadScene(SceneNames.House);
+        Host.Frame();
+        Sense().sliderValue = 87.6f;
+        world.Runtime.Time.TimeScale = 0f;
+
+        Menu.Press("MainMenuButton");
+        Assert.Equal(87, world.Runtime.Settings.GetInt(SettingsKeys.SlideData));
+        Assert.True(world.Runtime.Settings.HasKey(SettingsKeys.TeddyInPlace));
+        Assert.Equal(0, world.Runtime.Settings.GetInt(SettingsKeys.TeddyInPlace));
+        Assert.Equal(1f, world.Runtime.Time.TimeScale);
+        Assert.True(Menu.Find("blackScreen").ActiveSelf);
+        Assert.False(Menu.Find("optionMenu").ActiveSelf);
+        Assert.False(Menu.Find("MabrelParent").ActiveSelf);
+        Assert.Single(Clicks());
+
+        Host.Frame();
+        Assert.Equal(SceneNames.Menu, world.Scene);
+    }
+
+    [Fact]
+    public void PressingPlayTwiceChangesTheMenuOnce()
+    {
+        Host.LoadScene(SceneNames.Menu);
+        Host.Frame();
+        Assert.True(Menu.Find("menuButtons").ActiveSelf, "the menu buttons did not come up");
+
+        Menu.Click("PlayButton");
+        Assert.False(Menu.Find("Menubackground").ActiveSelf);
+        Assert.True(Menu.Find("optionbackground").ActiveSelf);
+        Assert.False(Menu.Find("menuButtons").ActiveSelf);
+        Assert.True(Menu.Find("OptionButtons").ActiveSelf);
+
+        // Something brings the main buttons back; a second press must not swap the panels again.
+        Menu.Find("menuButtons").SetActive(true);
+        Menu.Find("Menubackground").SetActive(true);
+        Menu.Click("PlayButton");
+        Assert.True(Menu.Find("Menubackground").ActiveSelf);
+        Assert.True(Menu.Find("menuButtons").ActiveSelf);
+        Assert.Single(Clicks());
+    }
+
+    [Fact]
+    public void TheRegistryHasEveryKeyOnceWithTheDefaultsOfAFreshInstallation()
+    {
+        Assert.Equal(14, SettingsKeys.All.Count);
+        Assert.Equal(SettingsKeys.All.Count, SettingsKeys.All.Select(k => k.Name).Distinct(StringComparer.OrdinalIgnoreCase).Count());
+        Assert.All(SettingsKeys.All.Where(k => !k.IsText), k => Assert.Equal(0, k.DefaultInt));
+        Assert.True(SettingsKeys.Find("gdpr")!.PresenceOnly);
+        Assert.True(SettingsKeys.Find("version")!.IsText);
+        Assert.Null(SettingsKeys.Find("UserConsent"));
+    }
+
+    private MenuDriver Menu => new(Host);
+
+    private saveSensitivityData Sense() => Host.Scenes.FindObjectOfType<saveSensitivityData>()!;
+
+    private List<string> Clicks() => world.Runtime.Audio.Recording!.Voices.Where(v => v.ClipName == "buttonclick").Select(v => v.ClipName).ToList();
+}

@@ -1,0 +1,115 @@
+using Mabrel.Engine.Net;
+using Mabrel.Engine.Settings;
+using Mabrel.Game.Ads;
+using Mabrel.Game.Startup;
+
+namespace Mabrel.Game.Tests.Startup;
+
+public sealed class StartupFlowTests
+{
+    private const float Frame = 1f / 60f;
+
+    [Fact]
+    public void WithoutNetworkTheMenuStartsTwoSecondsAfterLaunchWithoutAds()
+    {
+        StartupWorld world = new StartupWorld(new OfflineNetwork()).Launch();
+
+        Assert.Contains("no internet ", world.Log.Lines);
+        Assert.False(world.Loader!.checkInternet);
+        world.Host.Advance(1.95f);
+        Assert.Equal(SceneNames.Loader, world.Scene);
+        double waited = world.RunUntilScene(SceneNames.Menu, 1f);
+        Assert.InRange(world.Now, 2.0 - Frame, 2.0 + (2 * Frame));
+        Assert.True(waited < 0.1, "the menu came late");
+
+        remoteAds ads = remoteAds.instance!;
+        Assert.Equal(0, ads.adsSwitch);
+        Assert.Equal("", ads.ironsdk + ads.applovinsdk + ads.orbixid + ads.admobInterId);
+        Assert.Null(ironsads.instance);
+        Assert.Null(ApplovinAds.instance);
+        Assert.Null(OrbixAds.instance);
+        Assert.All(AdSlots.All, slot => Assert.False(world.Network(slot).IsInitialized, slot));
+    }
+
+    [Fact]
+    public void WithTheLocalServerTheVersionIsStoredTheAdaptersRunAndTheMenuFollowsSixSecondsLater()
+    {
+        using var server = new LocalConfigServer
+        {
+            Document = "{\"version\":\"1.4.2\",\"adsSwitch\":3,\"applovinsdk\":\"k\",\"applovininter\":\"i\",\"applovinbanner\":\"b\",\"applovinreward\":\"r\"}",
+        };
+        using var folder = new TempFolder();
+        using var network = new HttpNetwork();
+        var config = new GameConfig { ProbeUrl = server.Url("/status/200"), RemoteConfigUrl = server.Url("/doc") };
+        var world = new StartupWorld(network, config);
+        world.Runtime.Settings = SettingsStore.Open(folder.Path, world.Log);
+        world.Launch();
+        DataLoader loader = world.Loader!;
+
+        world.WaitForRealNetwork(() => loader.JsonDataString.Length > 0);
+        double arrived = world.Now;
+        Assert.DoesNotContain("no internet ", world.Log.Lines);
+        Assert.Equal("1.4.2", world.Runtime.Settings.GetString(SettingsKeys.Version));
+        Assert.Equal("1.4.2", loader.version!.Text);
+        Assert.Equal(3, remoteAds.instance!.adsSwitch);
+        Assert.NotNull(ironsads.instance);
+        Assert.NotNull(ApplovinAds.instance);
+        Assert.NotNull(OrbixAds.instance);
+        Assert.True(world.Runtime.Settings.HasUnsavedChanges, "nothing reaches the disk before the wait");
+
+        world.Host.Advance(3.9f);
+        Assert.False(File.Exists(folder.File("settings.json")), "the store was flushed too early");
+        world.Host.Advance(0.2f);
+        Assert.True(File.Exists(folder.File("settings.json")), "the store was not flushed after the wait");
+        Assert.Contains("1.4.2", File.ReadAllText(folder.File("settings.json")));
+
+        world.RunUntilScene(SceneNames.Menu, 3f);
+        Assert.InRange(world.Now - arrived, 6.0 - Frame, 6.0 + (3 * Frame));
+        Assert.Equal(1, server.DocumentRequests);
+        Assert.Contains("MAX SDK Initialized", world.Log.Lines);
+    }
+
+    [Fact]
+    public void TheHandOverWaitsForTheDocumentAndCountsFromItsArrival()
+    {
+        var net = new ScriptedNetwork { HoldFetches = true };
+        net.SetProbe("https://probe.test/", 200, "");
+        net.SetText("https://config.test/ads.json", "{\"adsSwitch\":1}");
+        StartupWorld world = new StartupWorld(net).Launch();
+
+        world.Host.Advance(10f);
+        Assert.Equal(SceneNames.Loader, world.Scene);
+        Assert.Equal(1, net.ReleaseFetches());
+        world.Host.Frame();
+        double arrived = world.Now;
+        Assert.Equal("{\"adsSwitch\":1}", world.Loader!.JsonDataString);
+
+        world.Host.Advance(5.9f);
+        Assert.Equal(SceneNames.Loader, world.Scene);
+        world.RunUntilScene(SceneNames.Menu, 1f);
+        Assert.InRange(world.Now - arrived, 6.0 - Frame, 6.0 + (2 * Frame));
+    }
+
+    [Fact]
+    public void TheContinueButtonLoadsTheHouseAndItsMenuButtonComesBack()
+    {
+        StartupWorld world = new StartupWorld(new OfflineNetwork()).Launch();
+        world.RunUntilScene(SceneNames.Menu);
+        world.Host.Advance(11f);
+
+        MenuDriver menu = new(world.Host);
+        Assert.False(menu.Find("Splash").ActiveSelf, "the splash did not end");
+        menu.Click("PlayButton");
+        menu.Press("ContinueButton");
+        Assert.True(menu.Find("LoadingScreen").ActiveSelf);
+        Assert.False(menu.Find("OptionButtons").ActiveInHierarchy && menu.Find("ContinueButton").ActiveSelf, "the continue button stayed");
+        world.RunUntilScene(SceneNames.House, 1f);
+        world.Host.Frame();
+
+        world.Runtime.Time.TimeScale = 0f;
+        new MenuDriver(world.Host).Click("MainMenuButton");
+        world.RunUntilScene(SceneNames.Menu, 1f);
+        Assert.Equal(1f, world.Runtime.Time.TimeScale);
+        Assert.Empty(world.Runtime.Scenes.FindAllByNameIncludingInactive("Splash"));
+    }
+}
