@@ -1,4 +1,6 @@
 using Mabrel.Engine.Audio;
+using Mabrel.Game.Content;
+using Mabrel.Game.Content.Sounds;
 
 namespace Mabrel.Game.Player;
 
@@ -17,4 +19,19 @@ public sealed record PlayerSounds(
 {
     /// <summary>A silent rig: no steps, no wind.</summary>
     public static PlayerSounds None { get; } = new([], [], [], [], null);
+
+    /// <summary>
+    /// The game's own sounds from the content kit: floorboard, gravel and water steps, the sticky
+    /// nightmare steps made from the floorboard ones, and the wind for a long fall.
+    /// </summary>
+    public static PlayerSounds FromContent(ContentCache content)
+    {
+        ArgumentNullException.ThrowIfNull(content);
+        AudioClip[] Family(string family) =>
+            Enumerable.Range(0, ProceduralSounds.Variations).Select(i => content.Sound($"footstep_{family}_{i}")).ToArray();
+
+        AudioClip[] wood = Family("wood");
+        AudioClip[] sticky = wood.Select((step, i) => StickySteps.From(step, unchecked((content.Seed * 17) + i))).ToArray();
+        return new PlayerSounds(wood, sticky, Family("gravel"), Family("water"), content.Sound("wind"));
+    }
 }
