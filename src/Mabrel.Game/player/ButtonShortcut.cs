@@ -6,7 +6,7 @@ namespace Mabrel.Game.Player;
 
 /// <summary>
 /// A key for an on-screen button: when the game button (a key on the desktop) goes down, the
-/// <see cref="UI.Button"/> on the same object is clicked, as a finger would. A hidden or
+/// <see cref="Button"/> on the same object is clicked, as a finger would. A hidden or
 /// non-interactable button ignores the key too.
 /// </summary>
 public sealed class ButtonShortcut : Component

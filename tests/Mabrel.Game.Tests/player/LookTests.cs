@@ -60,9 +60,9 @@ public class LookTests
     public void WhileThePlayerIsInactiveTheBodyStillTurnsButTheHeadDoesNotPitch()
     {
         SceneObject? flag = null;
-        var scene = new PlayerScene(Vector3.Zero, beforeLoad: host => Store(host, 80), setUp: rig =>
+        var scene = new PlayerScene(Vector3.Zero, beforeLoad: host => Store(host, 80), build: (b, rig) =>
         {
-            flag = rig.Body.Runtime.Scenes.Create("playerActive");
+            flag = b.Create("playerActive");
             rig.Look.playerActive = flag;
         }).Settle();
         flag!.SetActive(false);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mabrel.Engine;
 using Mabrel.Game.Player;
 
 namespace Mabrel.Game.Tests.Player;
@@ -100,5 +101,14 @@ public class MovementTests
         scene.Seconds(3f);
         Assert.InRange(scene.Feet.Y, -0.01f, 0.05f);
         Assert.True(scene.Controller.PlayerIsGrounded);
+    }
+
+    [Fact]
+    public void AControllerWithoutAStickSaysHowToWireIt()
+    {
+        var error = Assert.Throws<ComponentException>(() => new PlayerScene(Vector3.Zero, setUp: rig => rig.Controller.moveTouchPad = null).Steps(1));
+
+        Assert.Contains("moveTouchPad", error.Message);
+        Assert.Contains("Joystick", error.Message);
     }
 }

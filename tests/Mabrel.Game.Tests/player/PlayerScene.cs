@@ -17,7 +17,7 @@ internal sealed class PlayerScene
 {
     public const float Step = 0.02f;
 
-    public PlayerScene(Vector3 feet, float yawDegrees = 0f, Action<HeadlessHost>? beforeLoad = null, Action<PlayerRig>? setUp = null)
+    public PlayerScene(Vector3 feet, float yawDegrees = 0f, Action<HeadlessHost>? beforeLoad = null, Action<PlayerRig>? setUp = null, Action<SceneBuilder, PlayerRig>? build = null)
     {
         Host = new HeadlessHost();
         beforeLoad?.Invoke(Host);
@@ -33,6 +33,7 @@ internal sealed class PlayerScene
             Rig = PlayerRig.Build(b, Sounds.Steps, feet, yawDegrees, sounds, Mabrel.SceneObject);
             noCrouch.crouchButton = Rig.CrouchButton.SceneObject;
             setUp?.Invoke(Rig);
+            build?.Invoke(b, Rig);
         });
     }
 
