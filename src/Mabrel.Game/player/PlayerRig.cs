@@ -12,8 +12,8 @@ namespace Mabrel.Game.Player;
 
 /// <summary>
 /// The player as a scene builds him: the body "Player" (tag "Player") with its character mover,
-/// controller and capture component; the head; the camera "Main Camera" with the look, the
-/// footsteps, the ears, the step sound source and the head-bob clips; the ground probe; the fall
+/// controller and capture component; the head; the camera "Main Camera" (tag "MainCamera") with the
+/// view, the look, the footsteps, the ears, the step sound source and the head-bob clips; the ground probe; the fall
 /// wind; and the on-screen controls (movement stick, look pad, crouch button on C) on their canvas.
 /// </summary>
 public sealed class PlayerRig
@@ -43,6 +43,9 @@ public sealed class PlayerRig
 
     /// <summary>"Main Camera"; it is also the head-bob holder, so the footfall events of its clips reach <see cref="Footsteps"/>.</summary>
     public SceneObject Camera { get; private set; } = null!;
+
+    /// <summary>The view of the player, 60 degrees high.</summary>
+    public Engine.Rendering.Camera View { get; private set; } = null!;
 
     public CameraFollowExample Look { get; private set; } = null!;
 
@@ -126,6 +129,9 @@ public sealed class PlayerRig
     private void BuildCamera(SceneBuilder b, PlayerSounds sounds)
     {
         Camera = b.Create(StickFootsteps.CameraName, Head);
+        Camera.Tag = Engine.Rendering.Camera.MainCameraTag;
+        View = Camera.AddComponent<Engine.Rendering.Camera>();
+        View.FieldOfView = 60f;
         Camera.AddComponent<AudioListener>();
         StepSource = Camera.AddComponent<AudioSource>();
         HeadBob = Camera.AddComponent<AnimationPlayer>();
