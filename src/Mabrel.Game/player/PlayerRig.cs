@@ -13,8 +13,9 @@ namespace Mabrel.Game.Player;
 /// <summary>
 /// The player as a scene builds him: the body "Player" (tag "Player") with its character mover,
 /// controller and capture component; the head; the camera "Main Camera" (tag "MainCamera") with the
-/// view, the look, the footsteps, the ears, the step sound source and the head-bob clips; the ground probe; the fall
-/// wind; and the on-screen controls (movement stick, look pad, crouch button on C) on their canvas.
+/// view, the look, the footsteps, the ears, the step sound source and the head-bob clips; the ground
+/// probe; the fall wind; and the on-screen controls (movement stick, look pad, crouch button on C)
+/// on their canvas.
 /// </summary>
 public sealed class PlayerRig
 {
@@ -31,14 +32,19 @@ public sealed class PlayerRig
     {
     }
 
+    /// <summary>The body "Player": character mover, controller and capture component; its position is the capsule's centre.</summary>
     public SceneObject Body { get; private set; } = null!;
 
+    /// <summary>The movement of the body.</summary>
     public FPSControllerNEW Controller { get; private set; } = null!;
 
+    /// <summary>The body's capsule, 2.76 m standing and 0.4 m in radius.</summary>
     public CharacterController Character { get; private set; } = null!;
 
+    /// <summary>The capture component of the body.</summary>
     public playerCaught Caught { get; private set; } = null!;
 
+    /// <summary>The head "PlayerHead", pitched by the look, 0.786 m above the body's centre while standing.</summary>
     public SceneObject Head { get; private set; } = null!;
 
     /// <summary>"Main Camera"; it is also the head-bob holder, so the footfall events of its clips reach <see cref="Footsteps"/>.</summary>
@@ -47,28 +53,37 @@ public sealed class PlayerRig
     /// <summary>The view of the player, 60 degrees high.</summary>
     public Engine.Rendering.Camera View { get; private set; } = null!;
 
+    /// <summary>The look on the look pad.</summary>
     public CameraFollowExample Look { get; private set; } = null!;
 
+    /// <summary>The footsteps on the camera.</summary>
     public Footsteps Footsteps { get; private set; } = null!;
 
     /// <summary>The clip player of the head bob ("HeadBobAnimation", "HeadBobAnimation2", "HeadBobAnimation3", "playerHurt") and the death view "PlayerDie".</summary>
     public AnimationPlayer HeadBob { get; private set; } = null!;
 
+    /// <summary>The camera's source the steps play on.</summary>
     public AudioSource StepSource { get; private set; } = null!;
 
+    /// <summary>The ground probe "checkGround".</summary>
     public SceneObject GroundProbe { get; private set; } = null!;
 
+    /// <summary>The fall wind, on its own source (looping, silent until a timed fall).</summary>
     public playerFallingSound FallSound { get; private set; } = null!;
 
     /// <summary>The root of the on-screen controls.</summary>
     public Canvas Controls { get; private set; } = null!;
 
+    /// <summary>The movement stick "Joystick" (WASD, Space as the double tap), bottom left.</summary>
     public Joystick Stick { get; private set; } = null!;
 
+    /// <summary>The look pad "swipe" (the mouse), the right half of the screen.</summary>
     public TouchPad LookPad { get; private set; } = null!;
 
+    /// <summary>The crouch button "CrouchButton" (C), above the stick.</summary>
     public Button CrouchButton { get; private set; } = null!;
 
+    /// <summary>The crouch toggle on the crouch button.</summary>
     public playerCrawl Crawl { get; private set; } = null!;
 
     /// <summary>The sensitivity holder the look reads.</summary>
