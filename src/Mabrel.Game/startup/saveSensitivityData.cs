@@ -3,7 +3,8 @@ using Mabrel.Engine.Scenes;
 namespace Mabrel.Game.Startup;
 
 /// <summary>
-/// Holds the look sensitivity in force while the application runs. Its object survives scene loads.
+/// Holds the look sensitivity in force while the application runs. Its object survives scene loads;
+/// a copy that a later scene brings along destroys itself, so there is one holder at a time.
 /// When it starts, <see cref="sliderValue"/> becomes the stored "slideData", or 150 when that reads 0
 /// (not set). The look component reads yaw speed = <see cref="sliderValue"/>, pitch speed = half of it.
 /// </summary>
@@ -12,7 +13,7 @@ public sealed class saveSensitivityData : Component
     /// <summary>The name of the object that carries it.</summary>
     public const string HolderName = "SenseHolder";
 
-    /// <summary>The look sensitivity, degrees per second of full look input.</summary>
+    /// <summary>The look sensitivity: the look component's yaw gain (its pitch gain is half of it).</summary>
     public float sliderValue = SettingsKeys.DefaultSensitivity;
 
     /// <summary>The sensitivity that the stored value stands for: 150 for 0 (or no key), else the stored integer.</summary>
@@ -46,7 +47,20 @@ public sealed class saveSensitivityData : Component
     }
 
     /// <inheritdoc/>
-    protected override void Awake() => Runtime.Scenes.KeepAcrossLoads(Transform.Root.SceneObject);
+    protected override void Awake()
+    {
+        foreach (saveSensitivityData other in Runtime.Scenes.FindObjectsOfType<saveSensitivityData>())
+        {
+            if (other != this && other.SceneObject.SurvivesSceneLoad)
+            {
+                // One kept from an earlier scene holds the value in force.
+                Runtime.Scenes.Destroy(SceneObject);
+                return;
+            }
+        }
+
+        Runtime.Scenes.KeepAcrossLoads(Transform.Root.SceneObject);
+    }
 
     /// <inheritdoc/>
     protected override void Start() => sliderValue = FromStore(Runtime.Settings);

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Mabrel.Engine.Input;
+using Mabrel.Game.Player;
+
+namespace Mabrel.Game.Tests.Player;
+
+public class CrouchTests
+{
+    [Fact]
+    public void TheCrouchKeyLowersHeadAndCapsuleAndSlowsThePlayerAndPressingAgainStandsHimUp()
+    {
+        var scene = new PlayerScene(Vector3.Zero).Settle();
+        float eyeStanding = scene.Rig.Head.Transform.Position.Y;
+
+        scene.Press(GameButton.Crouch);
+        scene.Steps(10);
+
+        AssertState(scene, crouched: true);
+        Assert.Equal(new[] { "crouch" }, scene.Played());
+        Assert.InRange(scene.Feet.Y, -0.01f, 0.05f);
+        Assert.Equal(eyeStanding - 0.48f - 0.77f, scene.Rig.Head.Transform.Position.Y, 0.05f);
+
+        scene.Press(GameButton.Crouch);
+        scene.Steps(10);
+
+        AssertState(scene, crouched: false);
+        Assert.Equal(new[] { "crouch", "stand" }, scene.Played());
+        Assert.InRange(scene.Feet.Y, -0.01f, 0.05f);
+        Assert.Equal(eyeStanding, scene.Rig.Head.Transform.Position.Y, 0.05f);
+    }
+
+    [Fact]
+    public void CrouchedTheFullStickWalksOneMetreASecondWithTheSlowBob()
+    {
+        var scene = new PlayerScene(Vector3.Zero).Settle();
+        scene.Rig.CrouchButton.Click();
+        scene.Steps(10);
+        scene.Stick(0f, 1f);
+        scene.Steps(5);
+        float z = scene.Rig.Body.Transform.Position.Z;
+
+        scene.Seconds(1f);
+
+        Assert.Equal(1f, scene.Rig.Body.Transform.Position.Z - z, 0.03f);
+        Assert.Equal(0.6f, scene.Rig.HeadBob["HeadBobAnimation"].Speed);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void StandUpAlwaysEndsStanding(bool crouchedFirst)
+    {
+        var scene = new PlayerScene(Vector3.Zero).Settle();
+        if (crouchedFirst)
+        {
+            scene.Rig.CrouchButton.Click();
+        }
+
+        scene.Controller.forwardSpeed = 0f;
+        scene.Rig.Crawl.standUp();
+        scene.Steps(10);
+
+        AssertState(scene, crouched: false);
+        Assert.Equal("stand", scene.Played().Last());
+    }
+
+    [Fact]
+    public void TheButtonHidesInsideTheZoneAndTheKeyThenDoesNothing()
+    {
+        var scene = new PlayerScene(PlayerMap.NoCrouchZone - new Vector3(5f, 0f, 0f), yawDegrees: 90f).Settle();
+        scene.Stick(0f, 1f);
+        Assert.True(scene.Until(() => !scene.Rig.CrouchButton.SceneObject.ActiveSelf, 3f), "the button stayed inside the zone");
+        Assert.InRange(scene.Rig.Body.Transform.Position.X, 27f, 28.5f);
+
+        scene.Stick(0f, 0f);
+        scene.Press(GameButton.Crouch);
+        Assert.False(scene.Rig.Crawl.PlayerHukarSig);
+
+        scene.Stick(0f, 1f);
+        Assert.True(scene.Until(() => scene.Rig.CrouchButton.SceneObject.ActiveSelf, 3f), "the button never came back");
+        Assert.InRange(scene.Rig.Body.Transform.Position.X, 31.5f, 33f);
+    }
+
+    private static void AssertState(PlayerScene scene, bool crouched)
+    {
+        FPSControllerNEW c = scene.Controller;
+        Assert.Equal(crouched ? 1.8f : 2.76f, scene.Rig.Character.Height);
+        Assert.Equal(new Vector3(0f, crouched ? 0.016f : 0.786f, 0f), scene.Rig.Head.Transform.LocalPosition);
+        Assert.Equal(crouched ? (1f, 1f, 1f) : (5f, 4f, 5f), (c.forwardSpeed, c.backwardSpeed, c.sidestepSpeed));
+        Assert.Equal(crouched, c.playerCrouch);
+        Assert.Equal(crouched, scene.Rig.Crawl.PlayerHukarSig);
+        Assert.Same(crouched ? scene.Rig.Crawl.crouchTexture : scene.Rig.Crawl.standTexture, scene.Rig.Crawl.button!.Sprite);
+    }
+}
