@@ -25,6 +25,7 @@ internal sealed class PlayerScene
         {
             PlayerMap.Build(b, out hideCrouchButton noCrouch);
             SceneObject sounds = b.Create("SoundHolder");
+            sounds.AddComponent<AudioSource>();
             Hub = sounds.AddComponent<soundEffects>();
             Hub.landSound = Sounds.Clip("land");
             Hub.hukaSig = Sounds.Clip("crouch");
