@@ -1,0 +1,114 @@
+using Mabrel.Engine.Scenes;
+
+namespace Mabrel.Game.Daycycle;
+
+/// <summary>The five item-placement layouts: groups of inactive objects, one group activated per game.</summary>
+public sealed partial class startNewDay
+{
+    /// <summary>Object 1 of 7 of item layout 1.</summary>
+    public SceneObject? OP1;
+
+    /// <summary>Object 2 of 7 of item layout 1.</summary>
+    public SceneObject? OP1_2;
+
+    /// <summary>Object 3 of 7 of item layout 1.</summary>
+    public SceneObject? OP1_3;
+
+    /// <summary>Object 4 of 7 of item layout 1.</summary>
+    public SceneObject? OP1_4;
+
+    /// <summary>Object 5 of 7 of item layout 1.</summary>
+    public SceneObject? OP1_5;
+
+    /// <summary>Object 6 of 7 of item layout 1.</summary>
+    public SceneObject? OP1_6;
+
+    /// <summary>Object 7 of 7 of item layout 1.</summary>
+    public SceneObject? OP1_7;
+
+    /// <summary>Object 1 of 5 of item layout 2.</summary>
+    public SceneObject? OP2;
+
+    /// <summary>Object 2 of 5 of item layout 2.</summary>
+    public SceneObject? OP2_2;
+
+    /// <summary>Object 3 of 5 of item layout 2.</summary>
+    public SceneObject? OP2_3;
+
+    /// <summary>Object 4 of 5 of item layout 2.</summary>
+    public SceneObject? OP2_4;
+
+    /// <summary>Object 5 of 5 of item layout 2.</summary>
+    public SceneObject? OP2_5;
+
+    /// <summary>Object 1 of 6 of item layout 3.</summary>
+    public SceneObject? OP3;
+
+    /// <summary>Object 2 of 6 of item layout 3.</summary>
+    public SceneObject? OP3_2;
+
+    /// <summary>Object 3 of 6 of item layout 3.</summary>
+    public SceneObject? OP3_3;
+
+    /// <summary>Object 4 of 6 of item layout 3.</summary>
+    public SceneObject? OP3_4;
+
+    /// <summary>Object 5 of 6 of item layout 3.</summary>
+    public SceneObject? OP3_5;
+
+    /// <summary>Object 6 of 6 of item layout 3.</summary>
+    public SceneObject? OP3_6;
+
+    /// <summary>Object 1 of 7 of item layout 4.</summary>
+    public SceneObject? OP4;
+
+    /// <summary>Object 2 of 7 of item layout 4.</summary>
+    public SceneObject? OP4_2;
+
+    /// <summary>Object 3 of 7 of item layout 4.</summary>
+    public SceneObject? OP4_3;
+
+    /// <summary>Object 4 of 7 of item layout 4.</summary>
+    public SceneObject? OP4_4;
+
+    /// <summary>Object 5 of 7 of item layout 4.</summary>
+    public SceneObject? OP4_5;
+
+    /// <summary>Object 6 of 7 of item layout 4.</summary>
+    public SceneObject? OP4_6;
+
+    /// <summary>Object 7 of 7 of item layout 4.</summary>
+    public SceneObject? OP4_7;
+
+    /// <summary>Object 1 of 7 of item layout 5.</summary>
+    public SceneObject? OP5;
+
+    /// <summary>Object 2 of 7 of item layout 5.</summary>
+    public SceneObject? OP5_2;
+
+    /// <summary>Object 3 of 7 of item layout 5.</summary>
+    public SceneObject? OP5_3;
+
+    /// <summary>Object 4 of 7 of item layout 5.</summary>
+    public SceneObject? OP5_4;
+
+    /// <summary>Object 5 of 7 of item layout 5.</summary>
+    public SceneObject? OP5_5;
+
+    /// <summary>Object 6 of 7 of item layout 5.</summary>
+    public SceneObject? OP5_6;
+
+    /// <summary>Object 7 of 7 of item layout 5.</summary>
+    public SceneObject? OP5_7;
+
+    /// <summary>The objects of layout <paramref name="n"/> (1..5); empty for any other number.</summary>
+    public SceneObject?[] LayoutGroup(int n) => n switch
+    {
+        1 => new[] { OP1, OP1_2, OP1_3, OP1_4, OP1_5, OP1_6, OP1_7 },
+        2 => new[] { OP2, OP2_2, OP2_3, OP2_4, OP2_5 },
+        3 => new[] { OP3, OP3_2, OP3_3, OP3_4, OP3_5, OP3_6 },
+        4 => new[] { OP4, OP4_2, OP4_3, OP4_4, OP4_5, OP4_6, OP4_7 },
+        5 => new[] { OP5, OP5_2, OP5_3, OP5_4, OP5_5, OP5_6, OP5_7 },
+        _ => Array.Empty<SceneObject?>(),
+    };
+}
