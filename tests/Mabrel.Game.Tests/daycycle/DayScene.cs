@@ -109,6 +109,8 @@ internal sealed class DayScene
     public void EndDay()
     {
         Object("Player").SetActive(false);
+        Day.mittPrick!.SetActive(false);
+        Day.crouchButton!.SetActive(false);
         Object("playerInBed").SetActive(true);
         Day.blackScreenTexture!.Alpha = 1f;
         Day.StartSequence(Day.newDay());

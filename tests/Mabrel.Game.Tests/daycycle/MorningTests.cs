@@ -1,0 +1,230 @@
+using System.Numerics;
+using Mabrel.Engine.Rendering;
+using Mabrel.Engine.Scenes;
+using Mabrel.Game.Daycycle;
+using Mabrel.Game.Startup;
+
+namespace Mabrel.Game.Tests.Daycycle;
+
+public sealed class MorningTests
+{
+    [Fact]
+    public void The_interstitial_waits_for_a_first_game_to_reach_day_three()
+    {
+        var first = new DayScene().PlayFirstMorning();
+        int adLines = AdLines(first);
+        NextMorning(first);
+        Assert.Equal(0, first.Interstitials);
+        Assert.Equal(adLines, AdLines(first));
+
+        NextMorning(first);
+        Assert.Equal(1, first.Interstitials);
+        Assert.Equal(1, first.Settings.GetInt(SettingsKeys.ShowAds));
+        NextMorning(first);
+        NextMorning(first);
+        Assert.Equal(3, first.Interstitials);
+        Assert.Equal(adLines + 3, AdLines(first));
+
+        // A later game shows one on day 2 as well.
+        var later = new DayScene(st => st.SetInt(SettingsKeys.ShowAds, 1)).PlayFirstMorning();
+        NextMorning(later);
+        Assert.Equal(1, later.Interstitials);
+    }
+
+    [Theory]
+    [InlineData(0, false, true)]
+    [InlineData(0, true, false)]
+    [InlineData(1, true, false)]
+    [InlineData(2, true, true)]
+    [InlineData(3, true, true)]
+    [InlineData(4, true, false)]
+    public void Day_five_shows_the_last_day_title_unless_a_sixth_day_follows(int difficulty, bool piecesPlaced, bool lastDayTitle)
+    {
+        var s = new DayScene(st => st.SetInt(SettingsKeys.DiffData, difficulty)).PlayFirstMorning();
+        for (int day = 2; day <= 4; day++)
+        {
+            NextMorning(s);
+        }
+
+        s.Day.tavelbit1 = s.Day.tavelbit2 = s.Day.tavelbit3 = s.Day.tavelbit4 = piecesPlaced;
+        NextMorning(s);
+        Assert.Equal(5f, s.Day.daysCounter);
+        Assert.Equal(lastDayTitle, !s.Day.day5LastDayText!.ActiveSelf);
+        Assert.Equal(!lastDayTitle, !s.Day.day5Text!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Pieces_placed_on_day_five_earn_a_sixth_day_which_is_the_last()
+    {
+        var s = new DayScene().PlayFirstMorning();
+        for (int day = 2; day <= 5; day++)
+        {
+            NextMorning(s);
+        }
+
+        Assert.False(s.Day.day5LastDayText!.ActiveSelf);
+        s.Day.tavelbit1 = s.Day.tavelbit2 = s.Day.tavelbit3 = s.Day.tavelbit4 = true;
+        int ads = s.Interstitials;
+        int adLines = AdLines(s);
+        NextMorning(s);
+        Assert.Equal(6f, s.Day.daysCounter);
+        Assert.False(s.Day.day6Text!.ActiveSelf);
+        Assert.True(s.Day.bloodOnBed!.ActiveSelf && s.Day.bloodscreenDay4!.ActiveSelf);
+        Assert.Equal(ads, s.Interstitials);
+        Assert.Equal(adLines + 1, AdLines(s));
+        Assert.False(s.Dead.GameOverScene4!.ActiveSelf);
+
+        s.EndDay();
+        s.Host.Frame(DayScene.Frame);
+        Assert.True(s.Dead.GameOverScene4.ActiveSelf);
+        Assert.True(s.Object("playerInBed").ActiveSelf);
+        Assert.False(s.Object("Player").ActiveSelf);
+    }
+
+    [Fact]
+    public void Without_the_pieces_being_caught_on_day_five_ends_the_game()
+    {
+        var s = new DayScene().PlayFirstMorning();
+        for (int day = 2; day <= 5; day++)
+        {
+            NextMorning(s);
+        }
+
+        s.EndDay();
+        s.Host.Frame(DayScene.Frame);
+        Assert.Equal(6f, s.Day.daysCounter);
+        Assert.True(s.Dead.GameOverScene4!.ActiveSelf);
+        s.Advance(20f);
+        Assert.True(s.Day.day6Text!.ActiveSelf);
+        Assert.False(s.Object("Player").ActiveSelf);
+    }
+
+    [Fact]
+    public void The_extra_day_notice_shows_once_for_five_seconds_when_the_fourth_piece_is_placed()
+    {
+        var s = new DayScene().Begin();
+        s.Day.tavelbit1 = s.Day.tavelbit2 = s.Day.tavelbit3 = true;
+        s.Advance(1f);
+        Assert.False(s.Day.allaTavelbitarOnPlace);
+        Assert.False(s.ExtraDayNotice.text!.Enabled);
+
+        s.Day.tavelbit4 = true;
+        double placed = s.Elapsed;
+        s.Host.Frame(DayScene.Frame);
+        Assert.True(s.Day.allaTavelbitarOnPlace);
+        Assert.True(s.ExtraDayNotice.text.Enabled);
+        double gone = s.Until(() => !s.ExtraDayNotice.text.Enabled, 10f, "the notice going");
+        Assert.Equal(5.0, gone - placed, 1);
+        s.Advance(8f);
+        Assert.False(s.ExtraDayNotice.text.Enabled);
+        Assert.False(s.ExtraDayNotice.textOnOff);
+    }
+
+    [Fact]
+    public void A_teddy_left_in_the_house_goes_home_as_a_fresh_copy_renamed_after_half_a_second()
+    {
+        var s = new DayScene().PlayFirstMorning();
+        SceneObject left = s.Runtime.Scenes.Spawn(s.Day.Teddy!, new Vector3(9f, 0f, 9f));
+        left.SetActive(true);
+        s.EndDay();
+        double removed = s.Until(() => left.IsDestroyed, 10f, "the old teddy going");
+        SceneObject fresh = s.Runtime.Scenes.Find(startNewDay.TeddyCopyName)!;
+        Assert.NotNull(fresh);
+        Assert.Equal(s.Day.TeddyPos!.Position, fresh.Transform.Position);
+        Assert.True(Quaternion.Dot(s.Day.TeddyPos.Rotation, fresh.Transform.Rotation) > 0.9999f);
+        Assert.Equal("teddy", fresh.Tag);
+
+        double renamed = s.Until(() => fresh.Name == startNewDay.TeddyName, 2f, "the rename");
+        Assert.Equal(0.5, renamed - removed, 3);
+        Assert.Null(s.Runtime.Scenes.Find(startNewDay.TeddyCopyName));
+        s.Until(() => s.Awake, 30f, "the wake-up");
+
+        // The renamed teddy is not found again: the next morning moves nothing.
+        fresh.Transform.Position = new Vector3(7f, 0f, 7f);
+        NextMorning(s);
+        Assert.False(fresh.IsDestroyed);
+        Assert.Equal(new Vector3(7f, 0f, 7f), fresh.Transform.Position);
+    }
+
+    [Fact]
+    public void No_teddy_moves_once_it_lay_in_the_cradle()
+    {
+        var s = new DayScene().PlayFirstMorning();
+        SceneObject left = s.Runtime.Scenes.Spawn(s.Day.Teddy!, new Vector3(9f, 0f, 9f));
+        left.SetActive(true);
+        s.Day.ostrelleAppeard = true;
+        NextMorning(s);
+        Assert.False(left.IsDestroyed);
+        Assert.Equal(new Vector3(9f, 0f, 9f), left.Transform.Position);
+        Assert.Single(s.Runtime.Scenes.FindAllByNameIncludingInactive(startNewDay.TeddyCopyName));
+    }
+
+    [Theory]
+    [InlineData(0, "innerdoorLocked")]
+    [InlineData(3, "innerdoorLocked")]
+    [InlineData(4, "innerdoorClosed")]
+    public void Day_three_locks_the_room_door_except_in_practice(int difficulty, string tag)
+    {
+        var s = new DayScene(st => st.SetInt(SettingsKeys.DiffData, difficulty)).PlayFirstMorning();
+        NextMorning(s);
+        Assert.Equal("innerdoorClosed", s.Day.doorRoom2!.Tag);
+        NextMorning(s);
+        Assert.Equal(tag, s.Day.doorRoom2.Tag);
+    }
+
+    [Fact]
+    public void Waking_up_puts_mabrel_her_eyes_and_the_walk_of_the_day_back()
+    {
+        var s = new DayScene().PlayFirstMorning();
+        Dirty(s);
+        s.Runtime.Audio.PauseAll(true);
+        NextMorning(s);
+        AssertReset(s);
+        Assert.True(s.Day.haveToLeaveText!.ActiveSelf);
+        Assert.True(s.Day.allBedButtons!.ActiveSelf);
+        Assert.True(s.Body.day2 && s.Steps.day2);
+        Assert.False(s.Body.day3 || s.Steps.day3);
+        Assert.True(s.Runtime.Audio.IsPaused, "only days 3 and 5 unpause the sound");
+
+        Dirty(s);
+        NextMorning(s);
+        AssertReset(s);
+        Assert.False(s.Body.day2 || s.Steps.day2);
+        Assert.True(s.Body.day3 && s.Steps.day3);
+        Assert.False(s.Runtime.Audio.IsPaused);
+    }
+
+    private static void Dirty(DayScene s)
+    {
+        s.Mabrel.timerBed = 4f;
+        s.Mabrel.playerNearMabrel = s.Mabrel.playerHaveTeddy = s.Mabrel.playerHiding = true;
+        s.Mabrel.mabrelInBastu = s.Mabrel.bastuTimeOff = true;
+        s.Mabrel.bastuTimer = -1f;
+        s.Mabrel.bastuDoorTimer = -2f;
+        s.Mabrel.Enabled = false;
+        s.Eye.seeRange = 9f;
+        s.Day.MabrelEyeColor!.GetComponent<MeshRenderer>()!.Material!.Color = Color.Red;
+    }
+
+    private static void AssertReset(DayScene s)
+    {
+        Assert.True(s.Mabrel.Enabled);
+        Assert.Equal(0f, s.Mabrel.timerBed);
+        Assert.False(s.Mabrel.playerNearMabrel || s.Mabrel.playerHaveTeddy || s.Mabrel.playerHiding || s.Mabrel.mabrelInBastu || s.Mabrel.bastuTimeOff);
+        Assert.Equal(15f, s.Mabrel.bastuTimer);
+        Assert.Equal(20f, s.Mabrel.bastuDoorTimer);
+        Assert.Equal(200f, s.Eye.seeRange);
+        Assert.Equal(startNewDay.EyeColor, s.Day.MabrelEyeColor!.GetComponent<MeshRenderer>()!.Material!.Color);
+    }
+
+    /// <summary>Ends the day as the day end does and plays the next morning to the wake-up.</summary>
+    private static void NextMorning(DayScene s)
+    {
+        float day = s.Day.daysCounter;
+        s.EndDay();
+        s.Until(() => s.Awake, 30f, $"the morning of day {day + 1}");
+        Assert.Equal(day + 1, s.Day.daysCounter);
+    }
+
+    private static int AdLines(DayScene s) => s.Runtime.Log.Lines.Count(l => l == " ads");
+}
