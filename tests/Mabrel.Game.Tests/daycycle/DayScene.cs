@@ -61,6 +61,8 @@ internal sealed class DayScene
 
     public startNewDay Day { get; private set; } = null!;
 
+    public DayEndStandIn DayEnd { get; private set; } = null!;
+
     public playerDead Dead { get; private set; } = null!;
 
     public EnemyAIMabrel Mabrel { get; private set; } = null!;
@@ -105,7 +107,10 @@ internal sealed class DayScene
         return this;
     }
 
-    /// <summary>The next day as the day end starts it, with the player put back into bed first.</summary>
+    /// <summary>
+    /// The day end's hand-over: the player is put back into bed under the black screen now, and the
+    /// next frame starts the next day from inside the frame.
+    /// </summary>
     public void EndDay()
     {
         Object("Player").SetActive(false);
@@ -113,7 +118,7 @@ internal sealed class DayScene
         Day.crouchButton!.SetActive(false);
         Object("playerInBed").SetActive(true);
         Day.blackScreenTexture!.Alpha = 1f;
-        Day.StartSequence(Day.newDay());
+        DayEnd.requested = true;
     }
 
     /// <summary>Whether the player is up and in control after a morning.</summary>
@@ -133,6 +138,8 @@ internal sealed class DayScene
         Day = controller.AddComponent<startNewDay>();
         Day.fadeTextSpeed = FirstFadeSpeed;
         Day.gameController = controller;
+        DayEnd = controller.AddComponent<DayEndStandIn>();
+        DayEnd.day = Day;
 
         Image black = Picture(b, "blackScreen", 1f);
         Day.blackScreenTexture = black;

@@ -21,6 +21,10 @@ public sealed class FirstMorningTests
         s.Host.Frame(DayScene.Frame);
         Assert.Equal(1f / 32f, s.Day.day1.Alpha, 5);
 
+        // The fade ends on the last step below 1: the end level itself is never written.
+        s.Advance(1f);
+        Assert.Equal(31f / 32f, s.Day.day1.Alpha, 5);
+
         // The first fade runs at the scene's speed 2, so it lasts half a second; then 2 s of title.
         Assert.Equal(7.5, s.Until(() => s.Day.soundHolder2!.GetComponent<backgroundSound>()!.fadeUp, what: "the ambience fade-up"), Exact);
         Assert.Equal(1f, s.Day.fadeTextSpeed);

@@ -20,6 +20,7 @@ public sealed class GameOverTests
             Assert.Equal(name == set, s.Object(name).ActiveSelf);
         }
 
+        s.Host.Frame(DayScene.Frame);
         Assert.Equal(stored == 0 ? 1 : 0, s.Interstitials);
         Assert.True(s.Object("playerInBed").ActiveSelf == (stored is 0 or 9), "only the cut-scenes take the player out of bed");
     }
@@ -43,7 +44,7 @@ public sealed class GameOverTests
     public void Each_game_over_ends_in_the_menu_at_normal_speed(int difficulty, int stored, double seconds, int waits)
     {
         var s = CaughtOnTheLastDay(difficulty, stored);
-        double start = s.Elapsed - DayScene.Frame;
+        double start = s.Elapsed;
         s.Runtime.Time.TimeScale = 2f;
         double end = s.Until(() => s.Runtime.Scenes.ActiveSceneName == SceneNames.Menu, 40f, "the menu");
         // At double speed a frame is 1/32 game second, and each wait ends on the first frame past it.
@@ -62,6 +63,19 @@ public sealed class GameOverTests
         Assert.True(s.Dead.bloodscreenEnd!.ActiveSelf);
         Assert.False(s.Dead.BGnoiceHolder!.ActiveSelf);
         Assert.True(s.Dead.endScene2!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Past_the_last_day_nothing_more_happens()
+    {
+        var s = new DayScene(st => st.SetInt(SettingsKeys.DiffGOsceneData, 1)).PlayFirstMorning();
+        s.Day.daysCounter = 7f;
+        s.EndDay();
+        s.Advance(40f);
+        Assert.Equal(8f, s.Day.daysCounter);
+        Assert.Equal(1, s.Settings.GetInt(SettingsKeys.DiffGOsceneData));
+        Assert.All(new[] { "GameOverScene4", "PlayerendScene3", "endScene2", "cam1", "gameOverText", "Player" }, n => Assert.False(s.Object(n).ActiveSelf));
+        Assert.Equal(SceneNames.House, s.Runtime.Scenes.ActiveSceneName);
     }
 
     /// <summary>The first morning played with day 6 already counted, then the day end: day 7 is the game over.</summary>

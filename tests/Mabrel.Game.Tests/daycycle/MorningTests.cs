@@ -8,6 +8,30 @@ namespace Mabrel.Game.Tests.Daycycle;
 
 public sealed class MorningTests
 {
+    [Theory]
+    [InlineData(2, 0.0)]
+    [InlineData(3, 1.0)]
+    [InlineData(4, 0.0)]
+    [InlineData(5, 1.0)]
+    public void A_morning_runs_to_its_timetable_frame_by_frame(int day, double adPause)
+    {
+        var s = new DayScene(st => st.SetInt(SettingsKeys.DiffData, 2)).PlayFirstMorning();
+        s.Day.daysCounter = day - 1;
+        s.EndDay();
+        s.Host.Frame(DayScene.Frame);
+        double start = s.Elapsed;
+        const double exact = DayScene.Frame / 2;
+
+        // The title fades in at speed 3 (22 frames of 1/64 s), stays 2 s, fades out at speed 1.
+        double sting = s.Sting.IsPlaying ? 0 : s.Until(() => s.Sting.IsPlaying, 5f, "the sting") - start;
+        Assert.Equal(adPause, sting, exact);
+        Assert.Equal(3f, s.Day.fadeTextSpeed);
+        SceneObject title = day == 5 ? s.Day.day5LastDayText! : s.Object($"day{day}");
+        Assert.Equal(adPause + 22.0 / 64 + 2 + 1, s.Until(() => !title.ActiveSelf, 10f, "the title leaving") - start, exact);
+        Assert.Equal(adPause + 22.0 / 64 + 2 + 1 + 11, s.Until(() => s.Awake, 20f, "the wake-up") - start, exact);
+        Assert.Equal(day is 4, s.Day.bloodOnBed!.ActiveSelf);
+    }
+
     [Fact]
     public void The_interstitial_waits_for_a_first_game_to_reach_day_three()
     {
