@@ -35,7 +35,7 @@ internal sealed class DayScene
     /// <summary>The scene's speed of the first title fade: it lasts half a second.</summary>
     public const float FirstFadeSpeed = 2f;
 
-    public DayScene(Action<SettingsStore>? settings = null, Action<DayScene>? wire = null, int seed = 1234)
+    public DayScene(Action<SettingsStore>? settings = null, Action<DayScene>? wire = null, int seed = 1234, Action<SimulatedAdNetwork>? ads = null)
     {
         Host = new HeadlessHost(seed);
         settings?.Invoke(Host.Runtime.Settings);
@@ -43,6 +43,8 @@ internal sealed class DayScene
         var mediation = new SimulatedAdNetwork(AdSlots.Mediation, Host.Runtime);
         Host.Runtime.Ads.Register(AdSlots.Mediation, mediation);
         mediation.Interstitials.ShowFailed += _ => Interstitials++;
+        ads?.Invoke(mediation);
+        Mediation = mediation;
         Host.LoadScene(SceneNames.House, b =>
         {
             Build(b);
@@ -55,6 +57,9 @@ internal sealed class DayScene
     public Runtime Runtime => Host.Runtime;
 
     public SettingsStore Settings => Host.Runtime.Settings;
+
+    /// <summary>The network that the dispatcher's switch 0 serves ads from.</summary>
+    public SimulatedAdNetwork Mediation { get; }
 
     /// <summary>Interstitials requested so far.</summary>
     public int Interstitials { get; private set; }

@@ -12,7 +12,14 @@ public sealed class FirstMorningTests
     [Fact]
     public void Day_one_runs_to_its_timetable_frame_by_frame()
     {
-        var s = new DayScene().Begin();
+        var s = new DayScene(ads: net =>
+        {
+            net.SetReady(Engine.Ads.AdFormat.Banner, true);
+            net.Banner.Show("", Engine.Ads.BannerPosition.Top);
+        });
+        Assert.True(s.Mediation.Banner.IsShowing);
+        s.Begin();
+        Assert.False(s.Mediation.Banner.IsShowing);
         Assert.Equal(1f, s.Day.daysCounter);
         Assert.Contains("SHow ads", s.Runtime.Log.Lines);
 
