@@ -35,7 +35,7 @@ internal sealed class DayScene
     /// <summary>The scene's speed of the first title fade: it lasts half a second.</summary>
     public const float FirstFadeSpeed = 2f;
 
-    public DayScene(Action<SettingsStore>? settings = null, Action<DayScene>? wire = null, int seed = 1234, Action<SimulatedAdNetwork>? ads = null)
+    public DayScene(Action<SettingsStore>? settings = null, int seed = 1234, Action<SimulatedAdNetwork>? ads = null)
     {
         Host = new HeadlessHost(seed);
         settings?.Invoke(Host.Runtime.Settings);
@@ -45,11 +45,7 @@ internal sealed class DayScene
         mediation.Interstitials.ShowFailed += _ => Interstitials++;
         ads?.Invoke(mediation);
         Mediation = mediation;
-        Host.LoadScene(SceneNames.House, b =>
-        {
-            Build(b);
-            wire?.Invoke(this);
-        });
+        Host.LoadScene(SceneNames.House, Build);
     }
 
     public HeadlessHost Host { get; }
