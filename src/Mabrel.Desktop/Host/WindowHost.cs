@@ -65,6 +65,8 @@ internal sealed class WindowHost
         var audio = new RaylibAudioBackend(runtime.Log.Write);
         var renderer = new SceneRenderer(runtime);
         var input = new DesktopInput(runtime.Rendering.Cursor);
+        var ui = new Ui.UiLayer(runtime.Log.Write);
+        Layers.Add(ui);
         runtime.Audio.Backend = audio;
         runtime.Input.Source = input;
         try
@@ -76,6 +78,8 @@ internal sealed class WindowHost
             // Hand the device back before it closes: the audio model stops its voices on it.
             runtime.Audio.Backend = new RecordingAudioBackend(() => runtime.Time.RealtimeSinceStartup);
             runtime.Input.Source = runtime.Input.Scripted;
+            Layers.Remove(ui);
+            ui.Dispose();
             renderer.Dispose();
             audio.Dispose();
             Raylib.CloseWindow();
