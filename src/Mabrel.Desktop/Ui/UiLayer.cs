@@ -148,8 +148,9 @@ public sealed class UiLayer : IScreenLayer, IDisposable
             textureId = sprites.Get(sprite, frame).Id;
         }
 
-        Rlgl.SetTexture(textureId);
+        // Mode first: a change of mode starts a batch entry with the default texture.
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(textureId);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (int i = 1; i < n - 1; i++)
         {
