@@ -43,7 +43,7 @@ public static class DemoRoomPanel
         canvas.MatchWidthOrHeight = 1f;
         canvas.SortOrder = 10;
 
-        SceneObject panel = Rect(b, root, "Panel", new Vector2(1f, 1f), new Vector2(-24f, -24f), new Vector2(330f, 380f));
+        SceneObject panel = Rect(b, root, "Panel", new Vector2(1f, 1f), new Vector2(-24f, -24f), new Vector2(330f, 376f));
         panel.AddComponent<Image>().Color = Shade;
 
         Text(b, panel, "Title", "Bedside lamp", 30f, TextAlignment.UpperLeft, new Vector2(20f, -16f), new Vector2(290f, 40f), Bone, bold: true).Shadow = true;
@@ -56,7 +56,7 @@ public static class DemoRoomPanel
             Apply();
         });
 
-        Text(b, panel, "Brightness label", "Brightness", 20f, TextAlignment.MiddleLeft, new Vector2(20f, -162f), new Vector2(200f, 30f), Bone, bold: false);
+        Text(b, panel, "Brightness label", "Brightness", 20f, TextAlignment.MiddleLeft, new Vector2(20f, -154f), new Vector2(200f, 30f), Bone, bold: false);
         Image dial = Dial(b, panel);
         Slider slider = SliderRow(b, panel, new Vector2(20f, -200f));
         slider.OnValueChanged.AddListener(v =>
@@ -66,11 +66,10 @@ public static class DemoRoomPanel
             Apply();
         });
 
-        Text(b, panel, "Quality label", "Quality", 20f, TextAlignment.MiddleLeft, new Vector2(20f, -246f), new Vector2(110f, 40f), Bone, bold: false);
-        Dropdown quality = DropdownRow(b, panel, new Vector2(130f, -246f), b.Runtime.Rendering.QualityLevel);
+        Dropdown quality = DropdownRow(b, panel, new Vector2(20f, -238f), b.Runtime.Rendering.QualityLevel);
         quality.OnValueChanged.AddListener(v => b.Runtime.Rendering.QualityLevel = v);
 
-        Button walk = ButtonRow(b, panel, "Walk about", new Vector2(20f, -306f));
+        Button walk = ButtonRow(b, panel, "Walk about", new Vector2(20f, -302f));
         walk.OnClick.AddListener(() => b.Runtime.Rendering.Cursor.Captured = true);
         return root;
     }
@@ -141,7 +140,7 @@ public static class DemoRoomPanel
 
     private static Slider SliderRow(SceneBuilder b, SceneObject panel, Vector2 at)
     {
-        SceneObject o = TopLeft(b, panel, "Dimmer", at, new Vector2(230f, 16f));
+        SceneObject o = TopLeft(b, panel, "Dimmer", at, new Vector2(290f, 16f));
         o.AddComponent<Image>().Color = Track;
         SceneObject fill = b.Create("Fill", o);
         UiRect fillRect = fill.AddComponent<UiRect>();
@@ -165,7 +164,7 @@ public static class DemoRoomPanel
     /// <summary>A round gauge beside the dimmer that fills with the brightness.</summary>
     private static Image Dial(SceneBuilder b, SceneObject panel)
     {
-        SceneObject back = TopLeft(b, panel, "Dial", new Vector2(262f, -160f), new Vector2(48f, 48f));
+        SceneObject back = TopLeft(b, panel, "Dial", new Vector2(272f, -150f), new Vector2(38f, 38f));
         Texture2D disc = Disc(64);
         Image backImage = back.AddComponent<Image>();
         backImage.Sprite = disc;
@@ -202,11 +201,13 @@ public static class DemoRoomPanel
 
     private static Dropdown DropdownRow(SceneBuilder b, SceneObject panel, Vector2 at, int level)
     {
-        SceneObject o = TopLeft(b, panel, "Quality", at, new Vector2(180f, 40f));
+        SceneObject o = TopLeft(b, panel, "Quality", at, new Vector2(290f, 42f));
         o.AddComponent<Image>().Color = Face;
-        SceneObject caption = TopLeft(b, o, "Caption", new Vector2(14f, 0f), new Vector2(140f, 40f));
-        Label captionText = Caption(b, caption, string.Empty, 20f, TextAlignment.MiddleLeft, bold: false);
-        SceneObject arrow = TopLeft(b, o, "Arrow", new Vector2(148f, 0f), new Vector2(26f, 40f));
+        SceneObject name = TopLeft(b, o, "Name", new Vector2(14f, 0f), new Vector2(120f, 42f));
+        Caption(b, name, "Quality", 20f, TextAlignment.MiddleLeft, bold: false).Color = Dim;
+        SceneObject caption = TopLeft(b, o, "Caption", new Vector2(120f, 0f), new Vector2(130f, 42f));
+        Label captionText = Caption(b, caption, string.Empty, 20f, TextAlignment.MiddleRight, bold: true);
+        SceneObject arrow = TopLeft(b, o, "Arrow", new Vector2(256f, 0f), new Vector2(26f, 42f));
         Caption(b, arrow, "\u25BE", 20f, TextAlignment.MiddleCenter, bold: false);
         Dropdown dropdown = o.AddComponent<Dropdown>();
         dropdown.Options.AddRange(new[] { "Low", "Medium", "High" });
