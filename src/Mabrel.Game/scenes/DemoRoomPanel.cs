@@ -214,7 +214,7 @@ public static class DemoRoomPanel
         dropdown.CaptionText = captionText;
         dropdown.ItemHeight = 36f;
         dropdown.ItemFontSize = 20f;
-        dropdown.ListColor = new Color(0.1f, 0.09f, 0.1f, 0.97f);
+        dropdown.ListColor = new Color(0.1f, 0.09f, 0.1f);
         dropdown.ItemTextColor = Bone;
         dropdown.Colors = Tints;
         dropdown.SetValueWithoutNotify(level);
