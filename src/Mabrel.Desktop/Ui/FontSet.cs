@@ -10,6 +10,7 @@ internal sealed class FontSet : IDisposable
 {
     private const int MinSize = 6;
     private const int MaxSize = 160;
+    private const int MaxLoaded = 48;
 
     private static readonly int[] Codepoints = BuildCodepoints();
 
@@ -47,6 +48,12 @@ internal sealed class FontSet : IDisposable
             return font;
         }
 
+        if (loaded.Count >= MaxLoaded)
+        {
+            // A window dragged through many sizes: start over rather than hold every size ever seen.
+            Dispose();
+        }
+
         font = Raylib.LoadFontEx(path, size, Codepoints, Codepoints.Length);
         if (!Raylib.IsFontValid(font) || font.Texture.Id == 0)
         {
@@ -68,6 +75,11 @@ internal sealed class FontSet : IDisposable
 
     public void Dispose()
     {
+        if (loaded.Count == 0)
+        {
+            return;
+        }
+
         uint builtIn = Raylib.GetFontDefault().Texture.Id;
         foreach (Font f in loaded.Values)
         {
