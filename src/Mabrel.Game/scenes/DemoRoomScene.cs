@@ -58,7 +58,7 @@ public static class DemoRoomScene
         BuildBackWallWithDoor(b, room, wallpaper, wood);
         BuildRightWallWithWindow(b, room, wallpaper, wood, glass, night);
 
-        Material Fabric(string part) => part switch
+        Material PartMaterial(string part) => part switch
         {
             "blanket" => blanket,
             "shade" => shade,
@@ -67,17 +67,17 @@ public static class DemoRoomScene
             _ => wood,
         };
 
-        DemoMeshes.Prop(b, room, "table", new Vector3(-0.8f, 0, 0.6f), 0f, wood, Fabric);
-        DemoMeshes.Prop(b, room, "chair", new Vector3(-0.8f, 0, -0.25f), 0f, wood, Fabric);
-        DemoMeshes.Prop(b, room, "chair", new Vector3(-0.1f, 0, 1.5f), 200f, wood, Fabric);
-        DemoMeshes.Prop(b, room, "bed", new Vector3(2.0f, 0, Depth / 2 - 1.08f), 180f, wood, Fabric);
-        DemoMeshes.Prop(b, room, "wardrobe", new Vector3(-Width / 2 + 0.31f, 0, 2.3f), 90f, wood, Fabric);
-        DemoMeshes.Prop(b, room, "bookshelf", new Vector3(-Width / 2 + 0.16f, 0, -1.6f), 90f, wood, Fabric);
-        DemoMeshes.Prop(b, room, "picture_frame", new Vector3(0.3f, 1.25f, Depth / 2 - 0.01f), 180f, wood, Fabric);
+        DemoMeshes.Prop(b, room, "table", new Vector3(-0.8f, 0, 0.6f), 0f, wood, PartMaterial);
+        DemoMeshes.Prop(b, room, "chair", new Vector3(-0.8f, 0, -0.25f), 0f, wood, PartMaterial);
+        DemoMeshes.Prop(b, room, "chair", new Vector3(-0.1f, 0, 1.5f), 200f, wood, PartMaterial);
+        DemoMeshes.Prop(b, room, "bed", new Vector3(2.0f, 0, Depth / 2 - 1.08f), 180f, wood, PartMaterial);
+        DemoMeshes.Prop(b, room, "wardrobe", new Vector3(-Width / 2 + 0.31f, 0, 2.3f), 90f, wood, PartMaterial);
+        DemoMeshes.Prop(b, room, "bookshelf", new Vector3(-Width / 2 + 0.16f, 0, -1.6f), 90f, wood, PartMaterial);
+        DemoMeshes.Prop(b, room, "picture_frame", new Vector3(0.3f, 1.25f, Depth / 2 - 0.01f), 180f, wood, PartMaterial);
 
         // Bedside chest of drawers with the lamp on it.
-        DemoMeshes.Prop(b, room, Storage.DrawerChest(0.5f, 0.6f, 0.42f, 2), new Vector3(0.85f, 0, Depth / 2 - 0.23f), 180f, wood, Fabric);
-        DemoMeshes.Prop(b, room, Furniture.Lamp(0.55f), new Vector3(0.85f, 0.6f, Depth / 2 - 0.25f), 0f, wood, Fabric);
+        DemoMeshes.Prop(b, room, Storage.DrawerChest(0.5f, 0.6f, 0.42f, 2), new Vector3(0.85f, 0, Depth / 2 - 0.23f), 180f, wood, PartMaterial);
+        DemoMeshes.Prop(b, room, Furniture.Lamp(0.55f), new Vector3(0.85f, 0.6f, Depth / 2 - 0.25f), 0f, wood, PartMaterial);
 
         world.MarkStatic(room);
 
