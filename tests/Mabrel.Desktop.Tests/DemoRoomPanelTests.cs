@@ -45,6 +45,7 @@ public class DemoRoomPanelTests
         Assert.True(Lamp(host).Enabled);
         Click(host, At(host, "Lamp switch"));
         Assert.False(Lamp(host).Enabled, "the lamp is still lit after one click on its switch");
+        Assert.Null(host.Scenes.Find("Dust"));
         Click(host, At(host, "Lamp switch"));
         Assert.True(Lamp(host).Enabled);
     }

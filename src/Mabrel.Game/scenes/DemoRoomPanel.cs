@@ -35,6 +35,9 @@ public static class DemoRoomPanel
             lamp.Enabled = on && brightness > 0f;
             lamp.Intensity = fullIntensity * brightness;
             shade.EmissionColor = on ? fullGlow * brightness : Color.Black;
+
+            // The dust only shows in the lamp's light.
+            lamp.Transform.Find("Dust")?.SceneObject.SetActive(lamp.Enabled);
         }
 
         Apply();
