@@ -4,6 +4,7 @@ using Mabrel.Engine.Rendering;
 using Mabrel.Engine.Scenes;
 using Mabrel.Engine.UI;
 using Mabrel.Game.Ads;
+using Mabrel.Game.Scenes.Menu;
 using Mabrel.Game.Startup;
 using Mabrel.Game.Startup.Restore;
 
@@ -43,6 +44,7 @@ public static class MenuScene
         setup.AddComponent<LoadVideos>();
         setup.AddComponent<ShowBanner>();
 
+        NightGarden.Build(b);
         var ui = new UiKit(b);
         SceneObject canvas = ui.Canvas("MenuCanvas");
         SceneObject background = BuildBackground(ui, canvas);
@@ -107,7 +109,10 @@ public static class MenuScene
 
     private static SceneObject BuildBackground(UiKit ui, SceneObject canvas)
     {
-        Image background = ui.FullPanel("Menubackground", canvas, UiKit.Night);
+        // The garden shows through; the vignette only darkens the edges and the buttons' side.
+        Image background = ui.FullPanel("Menubackground", canvas, Color.White);
+        background.Sprite = NightGardenTextures.Vignette;
+        background.RaycastTarget = false;
         Image vignette = ui.Panel("Glow", background.SceneObject, new Color(0.25f, 0.03f, 0.03f, 0.35f), new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(900f, 190f));
         vignette.RaycastTarget = false;
         Label title = ui.Label("Title", background.SceneObject, "MABREL", 120f, new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(900f, 160f));
