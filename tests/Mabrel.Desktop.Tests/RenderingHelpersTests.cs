@@ -91,10 +91,4 @@ public class RenderingHelpersTests
         string? Env(string name) => name == "DISPLAY" ? display : name == "WAYLAND_DISPLAY" ? wayland : null;
         Assert.Equal(expected, DisplayCheck.HasDisplay(Env));
     }
-
-    [Fact]
-    public void WindowPositionsBecomeBottomLeftPositions()
-    {
-        Assert.Equal(new Vector2(10f, 700f), Input.DesktopInput.ToBottomLeft(new Vector2(10f, 20f), 720));
-    }
 }

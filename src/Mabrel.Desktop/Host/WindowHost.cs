@@ -64,7 +64,11 @@ internal sealed class WindowHost
 
         var audio = new RaylibAudioBackend(runtime.Log.Write);
         var renderer = new SceneRenderer(runtime);
-        var input = new DesktopInput(runtime.Rendering.Cursor);
+        var input = new DesktopInput(runtime.Rendering.Cursor, runtime.Ui);
+        var controls = new Ui.TouchControlsLayer(input);
+        var ui = new Ui.UiLayer(runtime.Log.Write);
+        Layers.Add(controls);
+        Layers.Add(ui);
         runtime.Audio.Backend = audio;
         runtime.Input.Source = input;
         try
@@ -76,6 +80,9 @@ internal sealed class WindowHost
             // Hand the device back before it closes: the audio model stops its voices on it.
             runtime.Audio.Backend = new RecordingAudioBackend(() => runtime.Time.RealtimeSinceStartup);
             runtime.Input.Source = runtime.Input.Scripted;
+            Layers.Remove(controls);
+            Layers.Remove(ui);
+            ui.Dispose();
             renderer.Dispose();
             audio.Dispose();
             Raylib.CloseWindow();
@@ -90,7 +97,7 @@ internal sealed class WindowHost
             bool closing = Raylib.WindowShouldClose() || host.QuitRequested;
             bool timeUp = options.QuitAfter is { } limit && runtime.Time.RealtimeSinceStartup >= limit;
             HandleWindowKeys();
-            input.ApplyCursor();
+            input.BeforeFrame();
             runtime.RunFrame();
             Draw(renderer, last: closing || timeUp);
             long now = Stopwatch.GetTimestamp();
@@ -189,7 +196,7 @@ internal sealed class WindowHost
             for (int i = 0; i < BenchWarmupFrames + BenchFramesPerQuality; i++)
             {
                 long start = Stopwatch.GetTimestamp();
-                input.ApplyCursor();
+                input.BeforeFrame();
                 runtime.RunFrame();
                 (Vector3 pos, Vector3 target) = BenchPath.At(bounds, i / (float)(BenchWarmupFrames + BenchFramesPerQuality), eye);
                 camera.Transform.Position = pos;

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Mabrel.Desktop.Ui;
 using Mabrel.Engine.Input;
 using Mabrel.Engine.Rendering;
+using Mabrel.Engine.UI;
 using Raylib_cs;
 
 namespace Mabrel.Desktop.Input;
@@ -8,42 +10,28 @@ namespace Mabrel.Desktop.Input;
 /// <summary>
 /// Keyboard, mouse and gamepad as the game's touch controls: WASD (or the left stick) is the
 /// movement stick, the captured mouse (or the right stick) the look pad, Space/C/E/F/G/H, the left
-/// mouse button and Esc the on-screen buttons. While the cursor is free (menus) the mouse with its
-/// left button held is touch 0. Positions are in pixels from the bottom-left of the window.
+/// mouse button and Esc the on-screen buttons (<see cref="KeyMap"/>). While the cursor is free (menus)
+/// the mouse is the UI pointer, and with its left button held it is touch 0 on the on-screen
+/// controls; the arrow keys (or the d-pad) and Enter move through the menu and press its controls.
+/// Positions are in pixels from the bottom-left of the window.
 /// </summary>
 public sealed class DesktopInput : IInputSource
 {
-    private static readonly (KeyboardKey Key, GameButton Button)[] Keys =
-    {
-        (KeyboardKey.Space, GameButton.Jump),
-        (KeyboardKey.C, GameButton.Crouch),
-        (KeyboardKey.E, GameButton.Use),
-        (KeyboardKey.F, GameButton.OpenDoor),
-        (KeyboardKey.G, GameButton.Drop),
-        (KeyboardKey.H, GameButton.Hide),
-        (KeyboardKey.Escape, GameButton.Menu),
-    };
-
-    private static readonly (GamepadButton Pad, GameButton Button)[] PadButtons =
-    {
-        (GamepadButton.RightFaceDown, GameButton.Jump),
-        (GamepadButton.RightFaceRight, GameButton.Crouch),
-        (GamepadButton.RightFaceLeft, GameButton.Use),
-        (GamepadButton.RightFaceUp, GameButton.OpenDoor),
-        (GamepadButton.LeftTrigger1, GameButton.Drop),
-        (GamepadButton.RightTrigger1, GameButton.Hide),
-        (GamepadButton.RightTrigger2, GameButton.Fire),
-        (GamepadButton.MiddleRight, GameButton.Menu),
-    };
-
     private readonly CursorState cursor;
+    private readonly UiSystem ui;
+    private readonly CursorCapture capture = new();
     private bool captured;
+    private bool skipDelta;
+    private bool mouseTaken;
+    private bool mouseOnUi;
     private bool touchDown;
     private Vector2 lastTouch;
 
-    public DesktopInput(CursorState cursor)
+    /// <summary>Creates the source for the game's cursor wish and its UI (for clicks on the UI and menu keys).</summary>
+    public DesktopInput(CursorState cursor, UiSystem ui)
     {
-        this.cursor = cursor;
+        this.cursor = cursor ?? throw new ArgumentNullException(nameof(cursor));
+        this.ui = ui ?? throw new ArgumentNullException(nameof(ui));
     }
 
     /// <summary>Look pad units per pixel of mouse movement.</summary>
@@ -52,22 +40,42 @@ public sealed class DesktopInput : IInputSource
     /// <summary>Look pad units per second at full deflection of the right stick.</summary>
     public float StickLookSpeed { get; set; } = 6f;
 
-    /// <summary>Hides and locks the cursor or frees it, as the game asked. Called once a frame before polling.</summary>
-    public void ApplyCursor()
+    /// <summary>Whether the mouse is captured (hidden, turning the view) right now.</summary>
+    public bool IsCaptured => captured;
+
+    /// <summary>
+    /// Called once a frame before the game's frame: hides and locks the cursor or frees it (the game's
+    /// wish, Esc, a click into the view), and while it is free lets the menu keys move the UI selection.
+    /// </summary>
+    public void BeforeFrame()
     {
-        if (cursor.Captured == captured)
+        bool mousePressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        Vector2 pointer = ScreenCoords.ToGame(Raylib.GetMousePosition(), Raylib.GetScreenHeight());
+        bool onUi = mousePressed && ui.RaycastAt(pointer) is not null;
+        bool now = capture.Update(cursor.Captured, Raylib.IsKeyPressed(KeyboardKey.Escape), Raylib.IsWindowFocused(), mousePressed, onUi);
+        if (capture.ClickTaken)
         {
-            return;
+            // The click that takes the mouse back neither fires nor presses anything.
+            mouseTaken = true;
         }
 
-        captured = cursor.Captured;
-        if (captured)
+        if (now != captured)
         {
-            Raylib.DisableCursor();
+            captured = now;
+            if (captured)
+            {
+                Raylib.DisableCursor();
+                skipDelta = true;
+            }
+            else
+            {
+                Raylib.EnableCursor();
+            }
         }
-        else
+
+        if (!captured)
         {
-            Raylib.EnableCursor();
+            DriveMenu();
         }
     }
 
@@ -78,36 +86,33 @@ public sealed class DesktopInput : IInputSource
         int height = Raylib.GetScreenHeight();
         frame.ScreenSize = new Vector2(width, height);
 
-        Vector2 move = Vector2.Zero;
-        move.X += (Raylib.IsKeyDown(KeyboardKey.D) ? 1 : 0) - (Raylib.IsKeyDown(KeyboardKey.A) ? 1 : 0);
-        move.Y += (Raylib.IsKeyDown(KeyboardKey.W) ? 1 : 0) - (Raylib.IsKeyDown(KeyboardKey.S) ? 1 : 0);
+        bool mouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (!mouseDown)
+        {
+            mouseTaken = false;
+        }
+
+        Vector2 move = KeyMap.Movement(KeyDown);
         Vector2 look = Vector2.Zero;
         if (captured)
         {
             Vector2 d = Raylib.GetMouseDelta();
-            look += new Vector2(d.X, -d.Y) * MouseLookScale;
-        }
-
-        foreach ((KeyboardKey key, GameButton button) in Keys)
-        {
-            if (Raylib.IsKeyDown(key))
+            if (!skipDelta)
             {
-                frame.Held.Add(button);
+                look += new Vector2(d.X, -d.Y) * MouseLookScale;
             }
+
+            skipDelta = false;
         }
 
-        bool mouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
-        if (captured && mouseDown)
-        {
-            frame.Held.Add(GameButton.Fire);
-        }
-
+        bool mouseFree = mouseDown && !mouseTaken;
+        KeyMap.HeldButtons(KeyDown, captured && mouseFree, frame.Held);
         if (Raylib.IsGamepadAvailable(0))
         {
             move += Deadzone(new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY)));
             Vector2 stick = Deadzone(new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightY)));
             look += stick * StickLookSpeed * Raylib.GetFrameTime();
-            foreach ((GamepadButton pad, GameButton button) in PadButtons)
+            foreach ((GamepadButton pad, GameButton button) in KeyMap.PadButtons)
             {
                 if (Raylib.IsGamepadButtonDown(0, pad))
                 {
@@ -119,16 +124,14 @@ public sealed class DesktopInput : IInputSource
         frame.Move = move.LengthSquared() > 1f ? Vector2.Normalize(move) : move;
         frame.Look = look;
 
-        Vector2 mouse = Raylib.GetMousePosition();
-        Vector2 pointer = ToBottomLeft(mouse, height);
+        Vector2 pointer = ScreenCoords.ToGame(Raylib.GetMousePosition(), height);
         frame.PointerPosition = pointer;
-        frame.PointerHeld = mouseDown && !captured;
-        AddMouseTouch(frame, pointer, mouseDown && !captured);
+        frame.PointerHeld = mouseFree && !captured;
+        AddMouseTouch(frame, pointer, mouseFree && !captured);
         frame.TypedText = ReadTypedText();
     }
 
-    /// <summary>A window position (origin top-left, y down) as a game position (origin bottom-left, y up).</summary>
-    public static Vector2 ToBottomLeft(Vector2 windowPosition, int windowHeight) => new(windowPosition.X, windowHeight - windowPosition.Y);
+    private static bool KeyDown(KeyboardKey key) => Raylib.IsKeyDown(key);
 
     private static Vector2 Deadzone(Vector2 v) => v.Length() < 0.15f ? Vector2.Zero : v;
 
@@ -143,8 +146,50 @@ public sealed class DesktopInput : IInputSource
         return text;
     }
 
+    private void DriveMenu()
+    {
+        foreach ((KeyboardKey key, Vector2 direction) in KeyMap.MenuKeys)
+        {
+            if (Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key))
+            {
+                ui.Navigate(direction);
+            }
+        }
+
+        bool pad = Raylib.IsGamepadAvailable(0);
+        if (pad)
+        {
+            foreach ((GamepadButton button, Vector2 direction) in KeyMap.MenuPadButtons)
+            {
+                if (Raylib.IsGamepadButtonPressed(0, button))
+                {
+                    ui.Navigate(direction);
+                }
+            }
+        }
+
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        bool submit = !alt && KeyMap.SubmitKeys.Any(k => Raylib.IsKeyPressed(k));
+        if (submit || (pad && Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceDown)))
+        {
+            ui.Submit();
+        }
+    }
+
+    /// <summary>The held mouse as finger 0 for the stick and the look pad; a press that starts on the UI is the UI's alone.</summary>
     private void AddMouseTouch(InputFrame frame, Vector2 pointer, bool down)
     {
+        if (down && !touchDown && !mouseOnUi && ui.RaycastAt(pointer) is not null)
+        {
+            mouseOnUi = true;
+        }
+
+        if (!down)
+        {
+            mouseOnUi = false;
+        }
+
+        down &= !mouseOnUi;
         if (down)
         {
             TouchPhase phase = !touchDown ? TouchPhase.Began : pointer != lastTouch ? TouchPhase.Moved : TouchPhase.Stationary;
