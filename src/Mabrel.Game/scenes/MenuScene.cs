@@ -102,6 +102,11 @@ public static class MenuScene
         privacy.Transform.Find("AcceptButton")!.SceneObject.GetComponent<Button>()!.OnClick.AddListener(gdpr.AcceptPrivacy);
 
         BuildQuitDialog(b, ui, canvas, controller);
+        if (config.DebugInterstitialSeconds > 0)
+        {
+            controller.AddComponent<DebugInterstitial>().AfterSeconds = config.DebugInterstitialSeconds;
+        }
+
         if (withSplash)
         {
             BuildSplash(ui, canvas, controller);
