@@ -136,7 +136,7 @@ public static class MenuScene
         flicker.Title = title;
         flicker.Dim = new Color(0.62f, 0.6f, 0.6f);
         flicker.Bright = Color.White;
-        Label subtitle = ui.Label("Subtitle", background.SceneObject, "Five days to get out of the house", 26f, new Vector2(0f, 1f), new Vector2(112f, -206f), new Vector2(640f, 40f));
+        Label subtitle = ui.Label("Subtitle", background.SceneObject, "Five days to get out of the house", 26f, new Vector2(0f, 1f), new Vector2(112f, -220f), new Vector2(640f, 40f));
         subtitle.Alignment = TextAlignment.MiddleLeft;
         subtitle.Color = MenuLook.Text.WithAlpha(0.7f);
         subtitle.Shadow = true;
