@@ -54,7 +54,7 @@ public static class MenuScene
 
         SceneObject buttons = ui.Group("menuButtons", canvas);
         buttons.SetActive(false);
-        SceneObject options = MenuOptionsPanel.Build(ui, canvas);
+        SceneObject options = MenuOptionsPanel.Build(b, ui, canvas);
         options.SetActive(false);
 
         Image loading = ui.FullPanel("LoadingScreen", canvas, UiKit.Night);

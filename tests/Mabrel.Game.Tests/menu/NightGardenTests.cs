@@ -79,4 +79,14 @@ public sealed class NightGardenTests
         Assert.True(farthest < 2f, $"the camera strays {farthest:0.0} m from its place");
         Assert.True(Vector3.Dot(camera.Forward, Vector3.Normalize(NightGarden.CameraTarget - camera.Position)) > 0.99f, "the camera looks away from the house");
     }
+
+    [Fact]
+    public void OnANarrowerScreenTheCameraTurnsLeftSoTheHouseStaysRightOfTheButtons()
+    {
+        var drift = new CameraDrift { Home = NightGarden.CameraHome, Target = NightGarden.CameraTarget };
+        Vector3 wide = drift.PoseAt(3.0, 16f / 9f).LookAt;
+        Vector3 narrow = drift.PoseAt(3.0, 4f / 3f).LookAt;
+        Assert.True(narrow.X < wide.X - 1f, $"the gaze stays at x {narrow.X:0.0} on 4:3 against {wide.X:0.0} on 16:9");
+        Assert.Equal(wide.Y, narrow.Y, 3);
+    }
 }

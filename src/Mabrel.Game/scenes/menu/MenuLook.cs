@@ -25,6 +25,14 @@ internal static class MenuLook
         new Color(0.12f, 0.12f, 0.12f, 0.4f),
         0.12f);
 
+    /// <summary>The tints of the one button that goes on (continue into the house): red at rest already.</summary>
+    public static readonly StateColors Primary = new(
+        new Color(0.36f, 0.05f, 0.04f, 0.88f),
+        new Color(0.58f, 0.09f, 0.06f, 0.95f),
+        new Color(0.24f, 0.03f, 0.03f, 0.95f),
+        new Color(0.12f, 0.12f, 0.12f, 0.4f),
+        0.12f);
+
     /// <summary>The red line along a plate's left edge.</summary>
     public static readonly Color Accent = new(0.62f, 0.08f, 0.06f, 0.95f);
 
