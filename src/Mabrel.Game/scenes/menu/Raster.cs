@@ -8,8 +8,12 @@ namespace Mabrel.Game.Scenes.Menu;
 /// </summary>
 internal static class Raster
 {
-    /// <summary>A round-ended stroke from <paramref name="a"/> to <paramref name="b"/>, <paramref name="radius"/> pixels wide each side; keeps the larger coverage.</summary>
-    public static void Segment(float[] map, int width, Vector2 a, Vector2 b, float radius, float strength = 1f)
+    /// <summary>
+    /// A stroke from <paramref name="a"/> to <paramref name="b"/>, <paramref name="radius"/> pixels wide
+    /// each side; keeps the larger coverage. Each end is round, or cut square at the end point when its
+    /// cap is switched off.
+    /// </summary>
+    public static void Segment(float[] map, int width, Vector2 a, Vector2 b, float radius, float strength = 1f, bool roundA = true, bool roundB = true)
     {
         int height = map.Length / width;
         int x0 = Math.Max(0, (int)MathF.Floor(MathF.Min(a.X, b.X) - radius - 1f));
@@ -23,9 +27,23 @@ internal static class Raster
             for (int x = x0; x <= x1; x++)
             {
                 var p = new Vector2(x + 0.5f, y + 0.5f);
-                float t = Math.Clamp(Vector2.Dot(p - a, ab) / l2, 0f, 1f);
-                float d = Vector2.Distance(p, a + (ab * t));
-                float cover = Math.Clamp(radius - d + 0.5f, 0f, 1f) * strength;
+                float along = Vector2.Dot(p - a, ab) / l2;
+                float t = Math.Clamp(along, 0f, 1f);
+                float cover;
+                if ((along < 0f && !roundA) || (along > 1f && !roundB))
+                {
+                    // Past a square end: the distance across the line, faded over the pixel beyond the end.
+                    float length = MathF.Sqrt(l2);
+                    float beyond = (along < 0f ? -along : along - 1f) * length;
+                    float across = MathF.Abs((((p.X - a.X) * ab.Y) - ((p.Y - a.Y) * ab.X)) / length);
+                    cover = Math.Clamp(radius - across + 0.5f, 0f, 1f) * Math.Clamp(0.5f - beyond, 0f, 1f) * strength;
+                }
+                else
+                {
+                    float d = Vector2.Distance(p, a + (ab * t));
+                    cover = Math.Clamp(radius - d + 0.5f, 0f, 1f) * strength;
+                }
+
                 int i = (y * width) + x;
                 if (cover > map[i])
                 {

@@ -58,10 +58,17 @@ internal static class StrokeFont
                     Vector2 b = stroke[i + 1];
                     Vector2 d = b - a;
                     float len = d.Length();
+                    if (len < 1e-5f)
+                    {
+                        // Where two parts of a stroke meet at one point: nothing to draw.
+                        continue;
+                    }
+
                     // The pen is broad across, narrow along: uprights come out thick, level lines thin.
-                    float upright = len > 1e-5f ? MathF.Abs(d.Y) / len : 1f;
+                    float upright = MathF.Abs(d.Y) / len;
                     float r = (Thin + ((Thick - Thin) * MathF.Pow(upright, 1.6f))) * weight;
-                    Raster.Segment(coverage, width, Map(a, x, baseline, capHeight), Map(b, x, baseline, capHeight), r * capHeight);
+                    // Inner joints are round; the stroke's own ends are cut square, as a pen lifted cleanly.
+                    Raster.Segment(coverage, width, Map(a, x, baseline, capHeight), Map(b, x, baseline, capHeight), r * capHeight, roundA: i > 0, roundB: i + 2 < stroke.Length);
                 }
             }
 
@@ -69,7 +76,7 @@ internal static class StrokeFont
             {
                 Vector2 p = Map(at, x, baseline, capHeight);
                 Vector2 half = upright ? new Vector2(0f, 0.1f * capHeight) : new Vector2(0.15f * capHeight, 0f);
-                Raster.Segment(coverage, width, p - half, p + half, Thin * 1.25f * weight * capHeight);
+                Raster.Segment(coverage, width, p - half, p + half, Thin * 1.25f * weight * capHeight, roundA: false, roundB: false);
             }
 
             x += (g.Width + Gap) * capHeight;
