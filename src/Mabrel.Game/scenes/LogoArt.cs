@@ -22,11 +22,15 @@ internal static class LogoArt
     private static readonly Vector3 Bone = new(0.88f, 0.84f, 0.74f);
     private static readonly Vector3 Amber = new(1f, 0.68f, 0.28f);
 
-    /// <summary>The plain logo.</summary>
-    public static Texture2D Plain() => ToTexture("tarvikVanlig", PaintPlain());
+    private static readonly Lazy<Vector4[]> PlainPixels = new(PaintPlain);
+    private static readonly Lazy<Texture2D> PlainLogo = new(() => ToTexture("tarvikVanlig", PlainPixels.Value));
+    private static readonly Lazy<Texture2D> SmearedLogo = new(() => ToTexture("tarvikUtsmetad", Smear(PlainPixels.Value)));
 
-    /// <summary>The smeared logo shown for a flicker.</summary>
-    public static Texture2D Smeared() => ToTexture("tarvikUtsmetad", Smear(PaintPlain()));
+    /// <summary>The plain logo (painted once per run and shared; do not change it).</summary>
+    public static Texture2D Plain() => PlainLogo.Value;
+
+    /// <summary>The smeared logo shown for a flicker (painted once per run and shared).</summary>
+    public static Texture2D Smeared() => SmearedLogo.Value;
 
     private static Vector4[] PaintPlain()
     {

@@ -72,7 +72,7 @@ public static class NightGarden
 
         // The lamp-lit room downstairs: a steady warm glow in the pane and on the porch and lawn.
         Vector2 lampAt = NightGardenMeshes.Windows[LampWindow];
-        var lampPane = new Material("menu lamp pane", Material.Emissive) { Color = new Color(0.3f, 0.2f, 0.1f), EmissionColor = new Color(1.25f, 0.78f, 0.36f) };
+        var lampPane = new Material("menu lamp pane", Material.Emissive) { Color = new Color(0.3f, 0.2f, 0.1f), EmissionColor = new Color(1.05f, 0.6f, 0.26f) };
         Part(b, root, "LampWindow", NightGardenMeshes.Pane(lampAt), lampPane);
         Lamp(b, root, "LampLight", new Vector3(lampAt.X, lampAt.Y, NightGardenMeshes.HouseFront - 1.2f), new Color(1f, 0.66f, 0.34f), 1.4f, 7f);
 
