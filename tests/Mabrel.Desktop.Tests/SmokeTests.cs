@@ -4,7 +4,7 @@ namespace Mabrel.Desktop.Tests;
 public class SmokeTests
 {
     [XvfbFact]
-    public void DemoRoomRunsThreeSecondsAndLeavesADimLampLitScreenshot()
+    public void DemoRoomRunsThreeSecondsAndLeavesADimLampLitScreenshotWithItsPanel()
     {
         string shot = Path.Combine(Path.GetTempPath(), $"mabrel-smoke-{Guid.NewGuid():N}", "shot.png");
         try
@@ -38,6 +38,28 @@ public class SmokeTests
             Assert.True(colours.Count > 500, $"only {colours.Count} colours: the picture is nearly blank");
             Assert.InRange(mean, 3.0, 60.0);
             Assert.True(bright > 50, $"only {bright} bright pixels: the lamp is not lit");
+
+            // The lamp panel in the top-right corner: a dark backing, light lettering and red control faces.
+            var panel = new HashSet<int>();
+            int light = 0, dark = 0, red = 0;
+            for (int y = 30; y < 395; y++)
+            {
+                for (int x = 930; x < 1250; x++)
+                {
+                    int i = ((y * png.Width) + x) * 4;
+                    int r = png.Rgba[i], g = png.Rgba[i + 1], b = png.Rgba[i + 2];
+                    panel.Add((r << 16) | (g << 8) | b);
+                    double luma = 0.299 * r + 0.587 * g + 0.114 * b;
+                    light += luma > 180 ? 1 : 0;
+                    dark += luma < 30 ? 1 : 0;
+                    red += r > 60 && r > 2.5 * g ? 1 : 0;
+                }
+            }
+
+            Assert.True(panel.Count > 200, $"only {panel.Count} colours in the panel's corner: no text or controls drawn");
+            Assert.True(light > 1000, $"only {light} light pixels in the panel: its texts are missing");
+            Assert.True(dark > 30000, $"only {dark} dark pixels in the panel: its backing is missing");
+            Assert.True(red > 10000, $"only {red} red pixels in the panel: its button faces are missing");
         }
         finally
         {

@@ -26,6 +26,7 @@ internal sealed class WindowHost
     private readonly LaunchOptions options;
     private readonly StatsOverlay overlay = new();
     private double lastPresentMs;
+    private double lastLayersMs;
 
     public WindowHost(Runtime runtime, IHostServices host, LaunchOptions options)
     {
@@ -119,10 +120,14 @@ internal sealed class WindowHost
         renderer.Render(w, h);
 
         // The UI canvas and other flat layers are drawn here, over the 3D view.
+        long layersStart = Stopwatch.GetTimestamp();
         foreach (IScreenLayer layer in Layers)
         {
             layer.Draw(runtime, w, h);
         }
+
+        Rlgl.DrawRenderBatchActive();
+        lastLayersMs = Stopwatch.GetElapsedTime(layersStart).TotalMilliseconds;
 
         overlay.Draw($"q{runtime.Rendering.QualityLevel} {renderer.RenderSize.Width}x{renderer.RenderSize.Height}  draws {renderer.DrawCalls}  culled {renderer.Culled}");
         if (last && options.Screenshot is { } path)
@@ -192,6 +197,7 @@ internal sealed class WindowHost
             var times = new List<double>(BenchFramesPerQuality);
             var loopTimes = new List<double>(BenchFramesPerQuality);
             var presentTimes = new List<double>(BenchFramesPerQuality);
+            var layerTimes = new List<double>(BenchFramesPerQuality);
             int draws = 0;
             for (int i = 0; i < BenchWarmupFrames + BenchFramesPerQuality; i++)
             {
@@ -208,6 +214,7 @@ internal sealed class WindowHost
                     times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
                     loopTimes.Add(Stopwatch.GetElapsedTime(start, loopDone).TotalMilliseconds);
                     presentTimes.Add(lastPresentMs);
+                    layerTimes.Add(lastLayersMs);
                     draws += renderer.DrawCalls;
                 }
 
@@ -220,7 +227,7 @@ internal sealed class WindowHost
             double median = FrameStats.Median(times);
             double p99 = FrameStats.Percentile(times, 99);
             double fps = times.Count / (times.Sum() / 1000.0);
-            runtime.Log.Write($"bench {scene} {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} quality {q}: {times.Count} frames, median {median:0.00} ms, p99 {p99:0.00} ms, {fps:0} fps, {draws / (double)times.Count:0.0} draw calls a frame (median game loop {FrameStats.Median(loopTimes):0.00} ms, buffer swap {FrameStats.Median(presentTimes):0.00} ms)");
+            runtime.Log.Write($"bench {scene} {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} quality {q}: {times.Count} frames, median {median:0.00} ms, p99 {p99:0.00} ms, {fps:0} fps, {draws / (double)times.Count:0.0} draw calls a frame (median game loop {FrameStats.Median(loopTimes):0.00} ms, screen layers {FrameStats.Median(layerTimes):0.00} ms, buffer swap {FrameStats.Median(presentTimes):0.00} ms)");
         }
 
         runtime.Rendering.QualityLevel = startQuality;

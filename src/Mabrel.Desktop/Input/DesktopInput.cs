@@ -17,6 +17,8 @@ namespace Mabrel.Desktop.Input;
 /// </summary>
 public sealed class DesktopInput : IInputSource
 {
+    private static readonly Vector2 OffScreen = new(-100000f, -100000f);
+
     private readonly CursorState cursor;
     private readonly UiSystem ui;
     private readonly CursorCapture capture = new();
@@ -124,7 +126,8 @@ public sealed class DesktopInput : IInputSource
         frame.Move = move.LengthSquared() > 1f ? Vector2.Normalize(move) : move;
         frame.Look = look;
 
-        Vector2 pointer = ScreenCoords.ToGame(Raylib.GetMousePosition(), height);
+        // A captured mouse points at nothing: no button under the hidden cursor lights up.
+        Vector2 pointer = captured ? OffScreen : ScreenCoords.ToGame(Raylib.GetMousePosition(), height);
         frame.PointerPosition = pointer;
         frame.PointerHeld = mouseFree && !captured;
         AddMouseTouch(frame, pointer, mouseFree && !captured);

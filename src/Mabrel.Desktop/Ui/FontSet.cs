@@ -10,6 +10,7 @@ internal sealed class FontSet : IDisposable
 {
     private const int MinSize = 6;
     private const int MaxSize = 160;
+    private const int MaxLoaded = 48;
 
     private static readonly int[] Codepoints = BuildCodepoints();
 
@@ -47,6 +48,12 @@ internal sealed class FontSet : IDisposable
             return font;
         }
 
+        if (loaded.Count >= MaxLoaded)
+        {
+            // A window dragged through many sizes: start over rather than hold every size ever seen.
+            Dispose();
+        }
+
         font = Raylib.LoadFontEx(path, size, Codepoints, Codepoints.Length);
         if (!Raylib.IsFontValid(font) || font.Texture.Id == 0)
         {
@@ -68,6 +75,11 @@ internal sealed class FontSet : IDisposable
 
     public void Dispose()
     {
+        if (loaded.Count == 0)
+        {
+            return;
+        }
+
         uint builtIn = Raylib.GetFontDefault().Texture.Id;
         foreach (Font f in loaded.Values)
         {
@@ -103,7 +115,7 @@ internal sealed class FontSet : IDisposable
         }
 
         // Typographic punctuation the game's texts use.
-        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193 });
+        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x25B4, 0x25B8, 0x25BE, 0x25C2 });
         return list.ToArray();
     }
 }

@@ -43,8 +43,7 @@ public sealed class TouchControlsLayer : IScreenLayer
             }
             else if (control is TouchPad pad && !input.IsCaptured)
             {
-                byte alpha = pad.HasFinger ? (byte)70 : (byte)28;
-                Raylib.DrawRectangleRoundedLinesEx(area, 0.05f, 6, 2f, new Color((byte)255, (byte)255, (byte)255, alpha));
+                DrawPad(pad, area);
             }
         }
     }
@@ -52,6 +51,29 @@ public sealed class TouchControlsLayer : IScreenLayer
     /// <summary>Where the stick's knob sits in the window for a deflection (y forward = up the screen).</summary>
     public static Vector2 KnobCentre(Vector2 ringCentre, float ringRadius, Vector2 deflection) =>
         ringCentre + (new Vector2(deflection.X, -deflection.Y) * ringRadius * 0.6f);
+
+    /// <summary>Corner marks round the look pad's area; the whole frame while the mouse drags on it.</summary>
+    private static void DrawPad(TouchPad pad, Rectangle area)
+    {
+        var color = new Color((byte)255, (byte)255, (byte)255, pad.HasFinger ? (byte)60 : (byte)40);
+        if (pad.HasFinger)
+        {
+            Raylib.DrawRectangleLinesEx(area, 2f, color);
+            return;
+        }
+
+        float arm = MathF.Min(28f, MathF.Min(area.Width, area.Height) / 4f);
+        float inset = 10f;
+        float left = area.X + inset;
+        float right = area.X + area.Width - inset;
+        float top = area.Y + inset;
+        float bottom = area.Y + area.Height - inset;
+        foreach ((float x, float y, float dx, float dy) in new[] { (left, top, 1f, 1f), (right, top, -1f, 1f), (left, bottom, 1f, -1f), (right, bottom, -1f, -1f) })
+        {
+            Raylib.DrawLineEx(new Vector2(x, y), new Vector2(x + (dx * arm), y), 2f, color);
+            Raylib.DrawLineEx(new Vector2(x, y), new Vector2(x, y + (dy * arm)), 2f, color);
+        }
+    }
 
     private static void DrawStick(Joystick stick, Rectangle area)
     {

@@ -47,7 +47,6 @@ public sealed class UiLayer : IScreenLayer, IDisposable
         ArgumentNullException.ThrowIfNull(runtime);
         frame++;
         IReadOnlyList<UiDrawItem> items = runtime.Ui.BuildDrawList();
-        Graphic? focus = FocusTarget(runtime.Ui.Selected);
         float radius = height / 120f;
         for (int i = 0; i < items.Count; i++)
         {
@@ -60,10 +59,12 @@ public sealed class UiLayer : IScreenLayer, IDisposable
             }
 
             DrawImage(item, rect, radius);
-            if (focus is not null && item.Source == focus)
-            {
-                DrawFocus(rect, radius);
-            }
+        }
+
+        // The keyboard's selection on top of everything, round the whole control.
+        if (runtime.Ui.Selected?.GetComponent<UiRect>() is { } selected)
+        {
+            DrawFocus(ScreenCoords.ToWindow(selected.ScreenRect, height), radius);
         }
 
         if (frame % SweepEvery == 0)
@@ -82,9 +83,6 @@ public sealed class UiLayer : IScreenLayer, IDisposable
     internal static RColor ToRaylib(EngineColor c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
 
     private static byte Byte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
-
-    private static Graphic? FocusTarget(Selectable? selected) =>
-        selected is null ? null : selected.TargetGraphic ?? selected.GetComponent<Mabrel.Engine.UI.Image>();
 
     /// <summary>An image that shows a control's state (a button face, a toggle box) rather than decoration.</summary>
     private static bool IsControlFace(Graphic g)
@@ -148,8 +146,9 @@ public sealed class UiLayer : IScreenLayer, IDisposable
             textureId = sprites.Get(sprite, frame).Id;
         }
 
-        Rlgl.SetTexture(textureId);
+        // Mode first: a change of mode starts a batch entry with the default texture.
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(textureId);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (int i = 1; i < n - 1; i++)
         {

@@ -2,12 +2,15 @@ using System.Numerics;
 using Mabrel.Engine.Mathematics;
 using Mabrel.Engine.Rendering;
 using Mabrel.Engine.Scenes;
+using Mabrel.Game.Content.Meshes;
 
 namespace Mabrel.Game.Scenes;
 
 /// <summary>
-/// A small bedroom at night to try the renderer on: walls, floor and ceiling, a door, a table with
-/// chairs, a bed, a lamp with a warm light, moonlight through a window, dust in the lamp light, fog.
+/// A small bedroom at night to try the renderer on, furnished from the content kit: papered walls,
+/// a plank floor, a panelled door, a window with moonlight, a bed, a wardrobe, a bookshelf, a table
+/// with chairs, a bedside lamp with a warm light and dust in its light, fog; a lamp panel on screen
+/// (switch, dimmer, quality) and a stick and look pad to walk about with.
 /// </summary>
 public static class DemoRoomScene
 {
@@ -17,6 +20,13 @@ public static class DemoRoomScene
     private const float Depth = 8f;
     private const float Height = 2.8f;
     private const float Wall = 0.2f;
+    private const float DoorX = -1.6f;
+    private const float DoorW = 0.9f;
+    private const float DoorH = 2.05f;
+    private const float WinZ = -0.8f;
+    private const float WinW = 1.2f;
+    private const float Sill = 0.9f;
+    private const float WinTop = 2.1f;
 
     public static void Build(SceneBuilder b)
     {
@@ -28,60 +38,53 @@ public static class DemoRoomScene
         world.Fog.Start = 2f;
         world.Fog.End = 20f;
 
-        var floor = new Material("floor") { MainTexture = DemoMeshes.Planks(), MainTextureScale = new Vector2(0.5f, 0.5f) };
-        var wallpaper = new Material("wallpaper") { MainTexture = DemoMeshes.Wallpaper(), MainTextureScale = new Vector2(0.6f, 0.6f), Specular = 0.05f };
-        var plaster = new Material("ceiling") { Color = new Color(0.45f, 0.43f, 0.4f), Specular = 0.02f };
-        var wood = new Material("dark wood") { MainTexture = floor.MainTexture, Color = new Color(0.75f, 0.6f, 0.5f), Specular = 0.3f };
-        var linen = new Material("linen") { Color = new Color(0.62f, 0.6f, 0.55f), Specular = 0.05f };
-        var blanket = new Material("blanket") { Color = new Color(0.35f, 0.1f, 0.09f), Specular = 0.05f };
-        var brass = new Material("brass") { Color = new Color(0.55f, 0.42f, 0.2f), Specular = 0.8f };
+        var kit = DemoMeshes.Content;
+        var floor = new Material("floor") { MainTexture = kit.Texture("wood_planks"), Specular = 0.2f };
+        var wallpaper = new Material("wallpaper") { MainTexture = kit.Texture("wallpaper"), Specular = 0.05f };
+        var plaster = new Material("ceiling") { MainTexture = kit.Texture("plaster"), Color = new Color(0.8f, 0.78f, 0.74f), Specular = 0.02f };
+        var wood = new Material("dark wood") { MainTexture = kit.Texture("wood_dark"), Specular = 0.3f };
+        var linen = new Material("linen") { MainTexture = kit.Texture("fabric_linen"), Specular = 0.05f };
+        var blanket = new Material("blanket") { MainTexture = kit.Texture("fabric"), Specular = 0.05f };
         var shade = new Material("lamp shade", Material.Emissive) { Color = new Color(0.9f, 0.75f, 0.5f), EmissionColor = new Color(1.4f, 0.95f, 0.5f) };
         var glass = new Material("window glass", Material.Transparent) { Color = new Color(0.35f, 0.45f, 0.6f, 0.25f), Specular = 0.6f };
-        var night = new Material("night sky", Material.Unlit) { Color = new Color(0.02f, 0.03f, 0.07f) };
+        var night = new Material("night sky", Material.Unlit) { MainTexture = kit.Texture("night_sky"), Color = new Color(0.5f, 0.55f, 0.7f) };
+        var painting = new Material("painting") { MainTexture = kit.Texture("wallpaper_stripes"), Color = new Color(0.6f, 0.5f, 0.45f) };
 
         SceneObject room = b.Create("Room");
         Part(b, room, "Floor", new Vector3(0, -Wall / 2, 0), new Vector3(Width, Wall, Depth), floor);
         Part(b, room, "Ceiling", new Vector3(0, Height + Wall / 2, 0), new Vector3(Width, Wall, Depth), plaster);
         Part(b, room, "WallLeft", new Vector3(-Width / 2 - Wall / 2, Height / 2, 0), new Vector3(Wall, Height, Depth), wallpaper);
         Part(b, room, "WallFront", new Vector3(0, Height / 2, -Depth / 2 - Wall / 2), new Vector3(Width, Height, Wall), wallpaper);
-        BuildBackWallWithDoor(b, room, wallpaper, wood, brass);
+        BuildBackWallWithDoor(b, room, wallpaper, wood);
         BuildRightWallWithWindow(b, room, wallpaper, wood, glass, night);
 
-        // The table with two chairs in the middle of the room.
-        SceneObject table = b.Create("Table", room);
-        table.Transform.LocalPosition = new Vector3(-0.8f, 0, 0.6f);
-        Part(b, table, "Top", new Vector3(0, 0.76f, 0), new Vector3(1.4f, 0.05f, 0.9f), wood);
-        foreach ((float x, float z) in Corners(0.62f, 0.38f))
+        Material PartMaterial(string part) => part switch
         {
-            Part(b, table, "Leg", new Vector3(x, 0.37f, z), new Vector3(0.06f, 0.74f, 0.06f), wood);
-        }
+            "blanket" => blanket,
+            "shade" => shade,
+            "canvas" => painting,
+            "mattress" or "pillow" => linen,
+            _ => wood,
+        };
 
-        Chair(b, room, new Vector3(-0.8f, 0, -0.2f), 0f, wood);
-        Chair(b, room, new Vector3(-0.1f, 0, 1.5f), 200f, wood);
+        DemoMeshes.Prop(b, room, "table", new Vector3(-0.8f, 0, 0.6f), 0f, wood, PartMaterial);
+        DemoMeshes.Prop(b, room, "chair", new Vector3(-0.8f, 0, -0.25f), 0f, wood, PartMaterial);
+        DemoMeshes.Prop(b, room, "chair", new Vector3(-0.1f, 0, 1.5f), 200f, wood, PartMaterial);
+        DemoMeshes.Prop(b, room, "bed", new Vector3(2.0f, 0, Depth / 2 - 1.08f), 180f, wood, PartMaterial);
+        DemoMeshes.Prop(b, room, "wardrobe", new Vector3(-Width / 2 + 0.31f, 0, 2.3f), 90f, wood, PartMaterial);
+        DemoMeshes.Prop(b, room, "bookshelf", new Vector3(-Width / 2 + 0.16f, 0, -1.6f), 90f, wood, PartMaterial);
+        DemoMeshes.Prop(b, room, "picture_frame", new Vector3(0.3f, 1.25f, Depth / 2 - 0.01f), 180f, wood, PartMaterial);
 
-        // The bed against the right wall, head to the back.
-        SceneObject bed = b.Create("Bed", room);
-        bed.Transform.LocalPosition = new Vector3(2.0f, 0, 2.4f);
-        Part(b, bed, "Frame", new Vector3(0, 0.25f, 0), new Vector3(1.5f, 0.3f, 2.1f), wood);
-        Part(b, bed, "Mattress", new Vector3(0, 0.47f, 0), new Vector3(1.4f, 0.16f, 2.0f), linen);
-        Part(b, bed, "Blanket", new Vector3(0, 0.57f, -0.25f), new Vector3(1.44f, 0.06f, 1.45f), blanket);
-        Part(b, bed, "Pillow", new Vector3(0, 0.6f, 0.75f), new Vector3(0.9f, 0.12f, 0.35f), linen);
-        Part(b, bed, "Headboard", new Vector3(0, 0.6f, 1.07f), new Vector3(1.5f, 1.2f, 0.06f), wood);
-
-        // Bedside table with the lamp.
-        SceneObject nightstand = b.Create("Nightstand", room);
-        nightstand.Transform.LocalPosition = new Vector3(0.85f, 0, 3.5f);
-        Part(b, nightstand, "Body", new Vector3(0, 0.3f, 0), new Vector3(0.5f, 0.6f, 0.45f), wood);
-        Part(b, nightstand, "LampBase", new Vector3(0, 0.63f, 0), new Vector3(0.16f, 0.05f, 0.16f), brass);
-        Part(b, nightstand, "LampStem", new Vector3(0, 0.8f, 0), new Vector3(0.03f, 0.3f, 0.03f), brass);
-        SceneObject lampShade = Part(b, nightstand, "LampShade", new Vector3(0, 1.0f, 0), new Vector3(0.3f, 0.22f, 0.3f), shade);
+        // Bedside chest of drawers with the lamp on it.
+        DemoMeshes.Prop(b, room, Storage.DrawerChest(0.5f, 0.6f, 0.42f, 2), new Vector3(0.85f, 0, Depth / 2 - 0.23f), 180f, wood, PartMaterial);
+        DemoMeshes.Prop(b, room, Furniture.Lamp(0.55f), new Vector3(0.85f, 0.6f, Depth / 2 - 0.25f), 0f, wood, PartMaterial);
 
         world.MarkStatic(room);
 
-        SceneObject lamp = b.Create("LampLight", nightstand);
-        lamp.Transform.LocalPosition = new Vector3(0, 1.0f, -0.05f);
-        lamp.AddComponent(new Light { Color = new Color(1f, 0.68f, 0.38f), Intensity = 2.2f, Range = 7.5f });
-        _ = lampShade;
+        SceneObject lamp = b.Create("LampLight");
+        lamp.Transform.LocalPosition = new Vector3(0.85f, 1.0f, Depth / 2 - 0.35f);
+        var lampLight = new Light { Color = new Color(1f, 0.68f, 0.38f), Intensity = 2.2f, Range = 7.5f };
+        lamp.AddComponent(lampLight);
 
         // Cold moonlight falling in through the window.
         SceneObject moon = b.Create("Moonlight");
@@ -90,8 +93,8 @@ public static class DemoRoomScene
         moon.AddComponent(new Light { Type = LightType.Spot, Color = new Color(0.45f, 0.55f, 0.85f), Intensity = 2.6f, Range = 10f, SpotAngle = 44f, Shadows = true });
 
         // Dust drifting in the lamp light.
-        SceneObject dust = b.Create("Dust", nightstand);
-        dust.Transform.LocalPosition = new Vector3(0, 1.2f, -0.3f);
+        SceneObject dust = b.Create("Dust", lamp);
+        dust.Transform.LocalPosition = new Vector3(0, 0.2f, -0.3f);
         dust.Transform.LocalRotation = MathX.Euler(-90f, 0f, 0f);
         dust.AddComponent(new ParticleEmitter
         {
@@ -112,64 +115,45 @@ public static class DemoRoomScene
         cam.Transform.LocalPosition = new Vector3(-2.3f, 1.6f, -3.4f);
         cam.Transform.LookAt(new Vector3(0.9f, 0.7f, 1.8f));
         cam.AddComponent(new Camera { FieldOfView = 60f, FarClipPlane = 60f });
+        cam.AddComponent(new DemoRoomViewer { RoomHalfSize = new Vector2(Width / 2 - 0.3f, Depth / 2 - 0.3f) });
+
+        DemoRoomPanel.Build(b, lampLight, shade);
     }
 
-    private static void BuildBackWallWithDoor(SceneBuilder b, SceneObject room, Material wallpaper, Material wood, Material brass)
+    private static void BuildBackWallWithDoor(SceneBuilder b, SceneObject room, Material wallpaper, Material wood)
     {
-        const float doorX = -1.6f;
-        const float doorW = 0.9f;
-        const float doorH = 2.05f;
         float z = Depth / 2 + Wall / 2;
-        float leftW = doorX - doorW / 2 + Width / 2;
-        float rightW = Width / 2 - (doorX + doorW / 2);
+        float leftW = DoorX - DoorW / 2 + Width / 2;
+        float rightW = Width / 2 - (DoorX + DoorW / 2);
         Part(b, room, "WallBackLeft", new Vector3(-Width / 2 + leftW / 2, Height / 2, z), new Vector3(leftW, Height, Wall), wallpaper);
         Part(b, room, "WallBackRight", new Vector3(Width / 2 - rightW / 2, Height / 2, z), new Vector3(rightW, Height, Wall), wallpaper);
-        Part(b, room, "WallBackTop", new Vector3(doorX, (doorH + Height) / 2, z), new Vector3(doorW, Height - doorH, Wall), wallpaper);
-        Part(b, room, "DoorFrameTop", new Vector3(doorX, doorH + 0.04f, z - 0.12f), new Vector3(doorW + 0.16f, 0.08f, 0.04f), wood);
-        Part(b, room, "DoorFrameLeft", new Vector3(doorX - doorW / 2 - 0.04f, doorH / 2, z - 0.12f), new Vector3(0.08f, doorH, 0.04f), wood);
-        Part(b, room, "DoorFrameRight", new Vector3(doorX + doorW / 2 + 0.04f, doorH / 2, z - 0.12f), new Vector3(0.08f, doorH, 0.04f), wood);
-        SceneObject door = Part(b, room, "Door", new Vector3(doorX, doorH / 2, z), new Vector3(doorW, doorH, 0.05f), wood);
-        Part(b, door, "Knob", new Vector3(0.33f, -0.05f, -0.05f), new Vector3(0.06f, 0.06f, 0.06f), brass);
+        Part(b, room, "WallBackTop", new Vector3(DoorX, (DoorH + Height) / 2, z), new Vector3(DoorW, Height - DoorH, Wall), wallpaper);
+        Mesh(b, room, "DoorFrame", Architecture.DoorFrame(DoorW, DoorH, Wall + 0.04f), new Vector3(DoorX, 0f, z), 0f, wood);
+
+        // The leaf a little ajar, hinged on its left jamb.
+        Mesh(b, room, "Door", Architecture.DoorLeaf(DoorW - 0.04f, DoorH - 0.03f), new Vector3(DoorX - DoorW / 2 + 0.02f, 0f, z - 0.05f), -12f, wood);
     }
 
     private static void BuildRightWallWithWindow(SceneBuilder b, SceneObject room, Material wallpaper, Material wood, Material glass, Material night)
     {
-        const float winZ = -0.8f;
-        const float winW = 1.2f;
-        const float sill = 0.9f;
-        const float top = 2.1f;
         float x = Width / 2 + Wall / 2;
-        float backW = Depth / 2 - (winZ + winW / 2);
-        float frontW = winZ - winW / 2 + Depth / 2;
+        float backW = Depth / 2 - (WinZ + WinW / 2);
+        float frontW = WinZ - WinW / 2 + Depth / 2;
         Part(b, room, "WallRightBack", new Vector3(x, Height / 2, Depth / 2 - backW / 2), new Vector3(Wall, Height, backW), wallpaper);
         Part(b, room, "WallRightFront", new Vector3(x, Height / 2, -Depth / 2 + frontW / 2), new Vector3(Wall, Height, frontW), wallpaper);
-        Part(b, room, "WallRightBelow", new Vector3(x, sill / 2, winZ), new Vector3(Wall, sill, winW), wallpaper);
-        Part(b, room, "WallRightAbove", new Vector3(x, (top + Height) / 2, winZ), new Vector3(Wall, Height - top, winW), wallpaper);
-        Part(b, room, "WindowSill", new Vector3(x - 0.12f, sill, winZ), new Vector3(0.12f, 0.04f, winW + 0.1f), wood);
-        Part(b, room, "WindowBar", new Vector3(x, (sill + top) / 2, winZ), new Vector3(0.05f, top - sill, 0.05f), wood);
-        Part(b, room, "WindowGlass", new Vector3(x, (sill + top) / 2, winZ), new Vector3(0.02f, top - sill, winW), glass);
-        Part(b, room, "NightOutside", new Vector3(x + 2f, Height / 2, winZ), new Vector3(0.1f, Height * 2, winW * 4), night);
+        Part(b, room, "WallRightBelow", new Vector3(x, Sill / 2, WinZ), new Vector3(Wall, Sill, WinW), wallpaper);
+        Part(b, room, "WallRightAbove", new Vector3(x, (WinTop + Height) / 2, WinZ), new Vector3(Wall, Height - WinTop, WinW), wallpaper);
+        Mesh(b, room, "WindowFrame", Architecture.WindowFrame(WinW, WinTop - Sill, 2, 2, Wall), new Vector3(x, Sill, WinZ), 90f, wood);
+        Part(b, room, "WindowGlass", new Vector3(x, (Sill + WinTop) / 2, WinZ), new Vector3(0.02f, WinTop - Sill, WinW), glass);
+        Part(b, room, "NightOutside", new Vector3(x + 2f, Height / 2, WinZ), new Vector3(0.1f, Height * 2, WinW * 4), night);
     }
 
-    private static void Chair(SceneBuilder b, SceneObject room, Vector3 at, float yaw, Material wood)
+    private static void Mesh(SceneBuilder b, SceneObject parent, string name, Mesh mesh, Vector3 at, float yaw, Material material)
     {
-        SceneObject chair = b.Create("Chair", room);
-        chair.Transform.LocalPosition = at;
-        chair.Transform.LocalRotation = MathX.Euler(0f, yaw, 0f);
-        Part(b, chair, "Seat", new Vector3(0, 0.45f, 0), new Vector3(0.45f, 0.04f, 0.45f), wood);
-        Part(b, chair, "Back", new Vector3(0, 0.72f, -0.21f), new Vector3(0.45f, 0.5f, 0.04f), wood);
-        foreach ((float x, float z) in Corners(0.19f, 0.19f))
-        {
-            Part(b, chair, "Leg", new Vector3(x, 0.22f, z), new Vector3(0.04f, 0.45f, 0.04f), wood);
-        }
-    }
-
-    private static IEnumerable<(float X, float Z)> Corners(float x, float z)
-    {
-        yield return (-x, -z);
-        yield return (x, -z);
-        yield return (-x, z);
-        yield return (x, z);
+        SceneObject o = b.Create(name, parent);
+        o.Transform.LocalPosition = at;
+        o.Transform.LocalRotation = MathX.Euler(0f, yaw, 0f);
+        o.AddComponent(new MeshRenderer { Mesh = mesh, SharedMaterial = material });
     }
 
     private static SceneObject Part(SceneBuilder b, SceneObject parent, string name, Vector3 position, Vector3 size, Material material)
