@@ -11,8 +11,9 @@ using Mabrel.Game.Startup.Restore;
 namespace Mabrel.Game.Scenes;
 
 /// <summary>
-/// The main menu, laid out for 1280 x 720: a dark background with the title, the main buttons (play,
-/// more games, more information, privacy, quit), the option panel that play opens (difficulty,
+/// The main menu, laid out for 1280 x 720: the night garden in 3D behind a vignette with the title,
+/// the main buttons in a column on the left (play, more games, more information, privacy, quit), the
+/// option panel that play opens (difficulty,
 /// quality, option toggles, sensitivity, continue), the loading screen, the privacy notice and the
 /// quit dialog. Entered from the loader, the logo splash covers it for its 10.5 seconds first.
 /// </summary>
