@@ -2,13 +2,14 @@ using System.Numerics;
 using Mabrel.Engine.Scenes;
 using Mabrel.Engine.UI;
 using Mabrel.Game.Ads;
+using Mabrel.Game.Scenes.Menu;
 using Mabrel.Game.Startup;
 
 namespace Mabrel.Game.Scenes;
 
 /// <summary>
 /// The first scene: the ad dispatcher, the three (inactive) ad adapters, the ad display, the
-/// sensitivity holder, a plain loading screen and the <see cref="DataLoader"/> that hands over to the menu.
+/// sensitivity holder, a dark loading screen with the title and the <see cref="DataLoader"/> that hands over to the menu.
 /// </summary>
 public static class LoaderScene
 {
@@ -32,10 +33,18 @@ public static class LoaderScene
         var ui = new UiKit(b);
         SceneObject canvas = ui.Canvas("LoaderCanvas");
         ui.FullPanel("Background", canvas, UiKit.Night);
-        Label title = ui.Label("Title", canvas, "MABREL", 96f, new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(900f, 140f));
-        title.Bold = true;
-        title.Color = new Engine.Rendering.Color(0.75f, 0.1f, 0.08f);
-        ui.Label("Loading", canvas, "Loading...", 32f, new Vector2(0.5f, 0.5f), new Vector2(0f, -60f), new Vector2(600f, 50f));
+        Image shade = ui.FullPanel("Vignette", canvas, Engine.Rendering.Color.White);
+        shade.Sprite = NightGardenTextures.Vignette;
+        Image title = ui.Panel("Title", canvas, Engine.Rendering.Color.White, new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(720f, 180f));
+        title.Sprite = TitleArt.Title;
+        title.PreserveAspect = true;
+        TitleFlicker flicker = title.SceneObject.AddComponent<TitleFlicker>();
+        flicker.Title = title;
+        flicker.Dim = new Engine.Rendering.Color(0.55f, 0.52f, 0.52f);
+        flicker.Bright = Engine.Rendering.Color.White;
+        Label loading = ui.Label("Loading", canvas, "Loading...", 30f, new Vector2(0.5f, 0.5f), new Vector2(0f, -70f), new Vector2(600f, 50f));
+        loading.Color = MenuLook.Text.WithAlpha(0.75f);
+        loading.Shadow = true;
         Label version = ui.Label("Version", canvas, "", 18f, new Vector2(1f, 0f), new Vector2(-16f, 12f), new Vector2(300f, 28f));
         version.Alignment = TextAlignment.LowerRight;
 

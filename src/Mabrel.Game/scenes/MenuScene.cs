@@ -4,14 +4,16 @@ using Mabrel.Engine.Rendering;
 using Mabrel.Engine.Scenes;
 using Mabrel.Engine.UI;
 using Mabrel.Game.Ads;
+using Mabrel.Game.Scenes.Menu;
 using Mabrel.Game.Startup;
 using Mabrel.Game.Startup.Restore;
 
 namespace Mabrel.Game.Scenes;
 
 /// <summary>
-/// The main menu, laid out for 1280 x 720: a dark background with the title, the main buttons (play,
-/// more games, more information, privacy, quit), the option panel that play opens (difficulty,
+/// The main menu, laid out for 1280 x 720: the night garden in 3D behind a vignette with the title,
+/// the main buttons in a column on the left (play, more games, more information, privacy, quit), the
+/// option panel that play opens (difficulty,
 /// quality, option toggles, sensitivity, continue), the loading screen, the privacy notice and the
 /// quit dialog. Entered from the loader, the logo splash covers it for its 10.5 seconds first.
 /// </summary>
@@ -43,15 +45,17 @@ public static class MenuScene
         setup.AddComponent<LoadVideos>();
         setup.AddComponent<ShowBanner>();
 
+        NightGarden.Build(b);
         var ui = new UiKit(b);
         SceneObject canvas = ui.Canvas("MenuCanvas");
         SceneObject background = BuildBackground(ui, canvas);
-        Image optionBackground = ui.FullPanel("optionbackground", canvas, new Color(0.06f, 0.05f, 0.07f));
+        // The option panel dims the garden instead of hiding it.
+        Image optionBackground = ui.FullPanel("optionbackground", canvas, new Color(0.03f, 0.025f, 0.035f, 0.78f));
         optionBackground.SceneObject.SetActive(false);
 
         SceneObject buttons = ui.Group("menuButtons", canvas);
         buttons.SetActive(false);
-        SceneObject options = MenuOptionsPanel.Build(ui, canvas);
+        SceneObject options = MenuOptionsPanel.Build(b, ui, canvas);
         options.SetActive(false);
 
         Image loading = ui.FullPanel("LoadingScreen", canvas, UiKit.Night);
@@ -61,9 +65,12 @@ public static class MenuScene
         SceneObject controller = b.Create("MenuController");
         controller.AddComponent<StartTheApp>().menuButtons = buttons;
 
-        var v = new Vector2(0.5f, 0.5f);
-        var size = new Vector2(380f, 64f);
-        ClickPlayButton play = On<ClickPlayButton>(ui.Button("PlayButton", buttons, "Play", v, new Vector2(0f, 40f), size));
+        // The main buttons stand in a column on the left, over the darker side of the vignette; the
+        // house stays in view on the right.
+        var v = new Vector2(0f, 0.5f);
+        var size = new Vector2(380f, 62f);
+        float x = 110f;
+        ClickPlayButton play = On<ClickPlayButton>(Plate(b, ui.Button("PlayButton", buttons, "Play", v, new Vector2(x, 10f), size, 32f)));
         play.btn1 = play.GetComponent<Button>();
         play.Menubackground = background;
         play.optionbackground = optionBackground.SceneObject;
@@ -71,21 +78,21 @@ public static class MenuScene
         play.OptionButtons = options;
         play.ljudHolder = sound;
 
-        ClickMoregamesButton more = On<ClickMoregamesButton>(ui.Button("MoreGamesButton", buttons, "More games", v, new Vector2(0f, -40f), size));
+        ClickMoregamesButton more = On<ClickMoregamesButton>(Plate(b, ui.Button("MoreGamesButton", buttons, "More games", v, new Vector2(x, -66f), size)));
         more.btn1 = more.GetComponent<Button>();
         more.ljudHolder = sound;
 
-        clickMoreInfo2 info = On<clickMoreInfo2>(ui.Button("MoreInfoButton", buttons, "More information", v, new Vector2(0f, -120f), size));
+        clickMoreInfo2 info = On<clickMoreInfo2>(Plate(b, ui.Button("MoreInfoButton", buttons, "More information", v, new Vector2(x, -142f), size)));
         info.btn1 = info.GetComponent<Button>();
         info.url = config.MoreInfoUrl;
 
-        SceneObject privacy = BuildPrivacyNotice(ui, canvas, buttons);
-        clickPrivacyOption privacyButton = On<clickPrivacyOption>(ui.Button("PrivacyButton", buttons, "Privacy", v, new Vector2(0f, -200f), size));
+        SceneObject privacy = BuildPrivacyNotice(b, ui, canvas, buttons);
+        clickPrivacyOption privacyButton = On<clickPrivacyOption>(Plate(b, ui.Button("PrivacyButton", buttons, "Privacy", v, new Vector2(x, -218f), size)));
         privacyButton.btn1 = privacyButton.GetComponent<Button>();
         privacyButton.GDPRmenu = privacy;
         privacyButton.menuButtons = buttons;
 
-        clickQuitButton quit = On<clickQuitButton>(ui.Button("QuitButton", buttons, "Quit", v, new Vector2(0f, -280f), size));
+        clickQuitButton quit = On<clickQuitButton>(Plate(b, ui.Button("QuitButton", buttons, "Quit", v, new Vector2(x, -294f), size)));
         quit.btn1 = quit.GetComponent<Button>();
         quit.ljudHolder = sound;
 
@@ -95,7 +102,12 @@ public static class MenuScene
         gdpr.Gdpr = privacy;
         privacy.Transform.Find("AcceptButton")!.SceneObject.GetComponent<Button>()!.OnClick.AddListener(gdpr.AcceptPrivacy);
 
-        BuildQuitDialog(ui, canvas, controller);
+        BuildQuitDialog(b, ui, canvas, controller);
+        if (config.DebugInterstitialSeconds > 0)
+        {
+            controller.AddComponent<DebugInterstitial>().AfterSeconds = config.DebugInterstitialSeconds;
+        }
+
         if (withSplash)
         {
             BuildSplash(ui, canvas, controller);
@@ -105,17 +117,30 @@ public static class MenuScene
     private static T On<T>(Button button)
         where T : Component, new() => button.SceneObject.AddComponent<T>();
 
+    private static Button Plate(SceneBuilder b, Button button)
+    {
+        MenuLook.Style(b, button);
+        return button;
+    }
+
     private static SceneObject BuildBackground(UiKit ui, SceneObject canvas)
     {
-        Image background = ui.FullPanel("Menubackground", canvas, UiKit.Night);
-        Image vignette = ui.Panel("Glow", background.SceneObject, new Color(0.25f, 0.03f, 0.03f, 0.35f), new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(900f, 190f));
-        vignette.RaycastTarget = false;
-        Label title = ui.Label("Title", background.SceneObject, "MABREL", 120f, new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(900f, 160f));
-        title.Bold = true;
-        title.Shadow = true;
-        title.Color = new Color(0.78f, 0.1f, 0.08f);
-        Label subtitle = ui.Label("Subtitle", background.SceneObject, "Five days to get out of the house", 28f, new Vector2(0.5f, 1f), new Vector2(0f, -215f), new Vector2(900f, 40f));
-        subtitle.Color = UiKit.Bone.WithAlpha(0.75f);
+        // The garden shows through; the vignette only darkens the edges and the buttons' side.
+        Image background = ui.FullPanel("Menubackground", canvas, Color.White);
+        background.Sprite = NightGardenTextures.Vignette;
+        background.RaycastTarget = false;
+        Image title = ui.Panel("Title", background.SceneObject, Color.White, new Vector2(0f, 1f), new Vector2(40f, -36f), new Vector2(720f, 180f));
+        title.Sprite = TitleArt.Title;
+        title.PreserveAspect = true;
+        title.RaycastTarget = false;
+        TitleFlicker flicker = title.SceneObject.AddComponent<TitleFlicker>();
+        flicker.Title = title;
+        flicker.Dim = new Color(0.62f, 0.6f, 0.6f);
+        flicker.Bright = Color.White;
+        Label subtitle = ui.Label("Subtitle", background.SceneObject, "Five days to get out of the house", 26f, new Vector2(0f, 1f), new Vector2(112f, -220f), new Vector2(640f, 40f));
+        subtitle.Alignment = TextAlignment.MiddleLeft;
+        subtitle.Color = MenuLook.Text.WithAlpha(0.7f);
+        subtitle.Shadow = true;
         return background.SceneObject;
     }
 
@@ -136,10 +161,10 @@ public static class MenuScene
         cover.ljudHolder = sound;
     }
 
-    private static SceneObject BuildPrivacyNotice(UiKit ui, SceneObject canvas, SceneObject menuButtons)
+    private static SceneObject BuildPrivacyNotice(SceneBuilder b, UiKit ui, SceneObject canvas, SceneObject menuButtons)
     {
-        Image shade = ui.FullPanel("GDPR", canvas, new Color(0f, 0f, 0f, 0.7f));
-        Image box = ui.Panel("Notice", shade.SceneObject, UiKit.Shade, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(820f, 440f));
+        Image shade = ui.FullPanel("GDPR", canvas, new Color(0f, 0f, 0f, 0.55f));
+        Image box = ui.Panel("Notice", shade.SceneObject, MenuLook.Panel, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(820f, 440f));
         ui.Label("Heading", box.SceneObject, "Your privacy", 40f, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(760f, 60f)).Bold = true;
         Label body = ui.Label("Body", box.SceneObject,
             "Mabrel keeps your options on this computer only and sends nothing about you anywhere. "
@@ -147,20 +172,20 @@ public static class MenuScene
             + "configuration file that the game reads at start-up.",
             26f, new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(740f, 220f));
         body.Wrap = true;
-        Button accept = ui.Button("AcceptButton", shade.SceneObject, "Accept", new Vector2(0.5f, 0.5f), new Vector2(0f, -160f), new Vector2(300f, 64f));
+        Button accept = Plate(b, ui.Button("AcceptButton", shade.SceneObject, "Accept", new Vector2(0.5f, 0.5f), new Vector2(0f, -160f), new Vector2(300f, 64f)));
         // Closing the notice brings the menu buttons back when it was opened from the menu.
         accept.OnClick.AddListener(() => menuButtons.SetActive(true));
         shade.SceneObject.SetActive(false);
         return shade.SceneObject;
     }
 
-    private static void BuildQuitDialog(UiKit ui, SceneObject canvas, SceneObject controller)
+    private static void BuildQuitDialog(SceneBuilder b, UiKit ui, SceneObject canvas, SceneObject controller)
     {
-        Image shade = ui.FullPanel("QuitDialog", canvas, new Color(0f, 0f, 0f, 0.7f));
-        Image box = ui.Panel("Box", shade.SceneObject, UiKit.Shade, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560f, 260f));
+        Image shade = ui.FullPanel("QuitDialog", canvas, new Color(0f, 0f, 0f, 0.55f));
+        Image box = ui.Panel("Box", shade.SceneObject, MenuLook.Panel, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560f, 260f));
         ui.Label("Question", box.SceneObject, QuitDialog.Question, 40f, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(520f, 70f)).Bold = true;
-        Button yes = ui.Button("YesButton", box.SceneObject, "Yes", new Vector2(0.5f, 0f), new Vector2(-130f, 40f), new Vector2(220f, 64f));
-        Button no = ui.Button("NoButton", box.SceneObject, "No", new Vector2(0.5f, 0f), new Vector2(130f, 40f), new Vector2(220f, 64f));
+        Button yes = Plate(b, ui.Button("YesButton", box.SceneObject, "Yes", new Vector2(0.5f, 0f), new Vector2(-130f, 40f), new Vector2(220f, 64f)));
+        Button no = Plate(b, ui.Button("NoButton", box.SceneObject, "No", new Vector2(0.5f, 0f), new Vector2(130f, 40f), new Vector2(220f, 64f)));
         shade.SceneObject.SetActive(false);
         QuitDialog dialog = controller.AddComponent<QuitDialog>();
         dialog.panel = shade.SceneObject;
@@ -171,7 +196,7 @@ public static class MenuScene
     private static void BuildSplash(UiKit ui, SceneObject canvas, SceneObject controller)
     {
         Image cover = ui.FullPanel("Splash", canvas, Color.Black);
-        SceneObject logoObject = ui.Panel("tarvik", cover.SceneObject, Color.White, new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(320f, 320f)).SceneObject;
+        SceneObject logoObject = ui.Panel("tarvik", cover.SceneObject, Color.White, new Vector2(0.5f, 0.5f), new Vector2(0f, 0f), new Vector2(440f, 440f)).SceneObject;
         Image logo = logoObject.GetComponent<Image>()!;
         logo.PreserveAspect = true;
         Texture2D plain = LogoArt.Plain();

@@ -35,6 +35,12 @@ public sealed record GameConfig
     /// <summary>The page listing our other games, opened by the "more games" host call.</summary>
     public string MoreGamesUrl { get; init; } = "https://www.example.com/games";
 
+    /// <summary>
+    /// A debugging aid: real seconds after the main menu opens at which it asks the ad dispatcher for
+    /// one interstitial, as the game does between days; 0 (the default) never does.
+    /// </summary>
+    public double DebugInterstitialSeconds { get; init; }
+
     /// <summary>How each simulated ad network behaves, by slot name (<see cref="AdSlots"/>).</summary>
     public IReadOnlyDictionary<string, AdNetworkSettings> AdNetworks { get; init; } = DefaultNetworks();
 

@@ -57,6 +57,7 @@ internal sealed class GameConfigReader
             RemoteConfigTimeoutSeconds = Number(root, "remoteConfigTimeoutSeconds", d.RemoteConfigTimeoutSeconds, 0.001, MaxTimeoutSeconds),
             MoreInfoUrl = Url(root, "moreInfoUrl", d.MoreInfoUrl, allowEmpty: true),
             MoreGamesUrl = Url(root, "moreGamesUrl", d.MoreGamesUrl, allowEmpty: true),
+            DebugInterstitialSeconds = Number(root, "debugInterstitialSeconds", d.DebugInterstitialSeconds, 0, 600),
             AdNetworks = Networks(root),
         };
     }
