@@ -17,10 +17,17 @@ public class HouseNavigationTests
         {
             for (int b = a + 1; b <= 16; b++)
             {
-                bool found = nav.CalculatePath(Waypoint($"Nav{a}"), Waypoint($"Nav{b}"), path);
+                Vector3 from = Waypoint($"Nav{a}");
+                Vector3 to = Waypoint($"Nav{b}");
+                bool found = nav.CalculatePath(from, to, path);
                 if (!found || path.Status != NavMeshPathStatus.Complete)
                 {
                     failed.Add($"Nav{a}-Nav{b}: {(found ? path.Status.ToString() : "off the mesh")}");
+                }
+                else if (Vector3.Distance(path.Corners[0], from) > 0.5f || Vector3.Distance(path.Corners[^1], to) > 0.5f)
+                {
+                    // A waypoint off the mesh snaps to the nearest floor, perhaps the storey above.
+                    failed.Add($"Nav{a}-Nav{b}: ends {path.Corners[0]} .. {path.Corners[^1]}");
                 }
             }
         }

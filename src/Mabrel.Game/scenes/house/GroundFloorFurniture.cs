@@ -27,7 +27,7 @@ internal static class GroundFloorFurniture
         Furnish.Cabinet(kit, root, "HallDresser", new Vector3(8.35f, 0f, 7.2f), 90f, 0.9f, 0.85f, 0.45f, 0, 3, planName: false);
         Furnish.Painting(kit, root, "Mirror", new Vector3(8.13f, 1.55f, 7.2f), 90f, 0.5f, 0.7f, planName: false);
         Furnish.Cabinet(kit, root, "ShoeBench", new Vector3(9f, 0f, 5.42f), 0f, 1f, 0.42f, 0.35f, 0, 0, planName: false);
-        SceneObject stand = kit.Group("CoatStand", root, new Vector3(13.5f, 0f, 11.5f));
+        SceneObject stand = kit.Group("CoatStand", root, new Vector3(13.5f, 0f, 5.5f));
         kit.Part(stand, "Pole", new Vector3(0f, 0.9f, 0f), new Vector3(0.05f, 1.8f, 0.05f), m.DarkWood, solid: false);
         kit.Part(stand, "Coat", new Vector3(0f, 1.25f, 0.1f), new Vector3(0.4f, 0.8f, 0.2f), m.Fabric, solid: false);
         kit.Solid(stand, new Vector3(0.45f, 1.8f, 0.45f), new Vector3(0f, 0.9f, 0f));
@@ -150,7 +150,7 @@ internal static class GroundFloorFurniture
         kit.Solid(rack, new Vector3(1.2f, 1.7f, 0.4f), new Vector3(0f, 0.85f, -0.05f));
         SceneObject hanger = kit.Named("Galge", root, new Vector3(6.3f, 1.6f, 4.5f), 90f);
         kit.Part(hanger, "Hanger", new Vector3(0f, -0.05f, 0f), new Vector3(0.4f, 0.03f, 0.03f), m.DarkWood, solid: false);
-        Furnish.Cabinet(kit, root, "BackHallBench", new Vector3(9.5f, 0f, 4.7f), 180f, 1.4f, 0.45f, 0.4f, 0, 0, planName: false);
+        Furnish.Cabinet(kit, root, "BackHallBench", new Vector3(8.2f, 0f, 4.7f), 180f, 1.4f, 0.45f, 0.4f, 0, 0, planName: false);
         kit.Box(root, "HatShelf", new Vector3(11.2f, 1.66f, 4.45f), new Vector3(11.9f, 1.7f, 4.9f), m.DarkWood);
 
         SceneObject washer = kit.Named("WashingMachine", root, new Vector3(20.5f, 0f, 0.5f));

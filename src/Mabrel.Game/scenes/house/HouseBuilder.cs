@@ -39,6 +39,7 @@ public static class HouseBuilder
 
         var kit = new HouseKit(b, content);
         GroundFloorBuilder.Build(kit);
+        UpperFloorBuilder.Build(kit);
         PlaceMarkers.Create(kit);
         foreach (SceneObject root in kit.StaticRoots)
         {
