@@ -13,10 +13,10 @@ namespace Mabrel.Game.Scenes.House;
 /// </summary>
 public static class HouseBuilder
 {
-    /// <summary>How the house's navigation mesh is baked: Mabrel's body (radius 0.35 m, 1.9 m tall, steps of 0.3 m).</summary>
+    /// <summary>How the house's navigation mesh is baked: Mabrel's body, 1.9 m tall, climbing steps of 0.3 m; the radius is 0.3 m so that the 0.9 m cellar door stays open on a 0.1 m voxel grid.</summary>
     public static NavBakeSettings NavSettings() => new()
     {
-        AgentRadius = 0.35f,
+        AgentRadius = 0.3f,
         AgentHeight = 1.9f,
         MaxClimb = 0.3f,
         MaxSlope = 40f,
@@ -40,6 +40,7 @@ public static class HouseBuilder
         var kit = new HouseKit(b, content);
         GroundFloorBuilder.Build(kit);
         UpperFloorBuilder.Build(kit);
+        CellarBuilder.Build(kit);
         PlaceMarkers.Create(kit);
         foreach (SceneObject root in kit.StaticRoots)
         {
@@ -62,6 +63,11 @@ public static class HouseBuilder
             indices.Clear();
             c.AppendWorldTriangles(vertices, indices);
             input.AddTriangles(vertices, indices);
+        }
+
+        foreach ((Vector3 min, Vector3 max) in kit.NavBlockers)
+        {
+            input.AddBox((min + max) * 0.5f, max - min);
         }
 
         return input;

@@ -42,6 +42,9 @@ internal sealed class HouseKit
     /// <summary>Colliders that stay put: what the navigation mesh is baked from.</summary>
     public List<Collider> NavSources { get; } = new();
 
+    /// <summary>Boxes only the navigation mesh sees (world min, max): thresholds cut out of Mabrel's way.</summary>
+    public List<(Vector3 Min, Vector3 Max)> NavBlockers { get; } = new();
+
     /// <summary>Every area root, merged as static geometry once built.</summary>
     public List<SceneObject> StaticRoots { get; } = new();
 
