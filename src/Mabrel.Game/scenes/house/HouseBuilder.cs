@@ -41,6 +41,7 @@ public static class HouseBuilder
         GroundFloorBuilder.Build(kit);
         UpperFloorBuilder.Build(kit);
         CellarBuilder.Build(kit);
+        AtticBuilder.Build(kit);
         PlaceMarkers.Create(kit);
         foreach (SceneObject root in kit.StaticRoots)
         {
