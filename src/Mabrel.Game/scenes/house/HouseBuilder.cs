@@ -42,6 +42,7 @@ public static class HouseBuilder
         UpperFloorBuilder.Build(kit);
         CellarBuilder.Build(kit);
         AtticBuilder.Build(kit);
+        GarageBuilder.Build(kit);
         PlaceMarkers.Create(kit);
         foreach (SceneObject root in kit.StaticRoots)
         {
