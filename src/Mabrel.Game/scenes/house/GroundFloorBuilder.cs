@@ -95,6 +95,7 @@ internal static class GroundFloorBuilder
         Doorways.Door(kit, root, "GarageDoor", false, 270f, 0.3f, "innerdoorClosed");
         Doorways.Door(kit, root, "BackyardDoor", true, 0f, 0.3f, "innerdoorLocked");
         Doorways.Door(kit, root, "BackDoor", true, 0f, 0.3f, "innerdoorLocked");
+        kit.NavBlockers.Add((new Vector3(18.5f, 0f, -0.3f), new Vector3(19.5f, 2.1f, 0.2f)));
         Doorways.Door(kit, root, "door10", false, 270f, 0.1f, "smalldoorClosed");
         Doorways.Door(kit, root, "ArchHallBack", true, 0f, 0.2f, null, leaf: false);
         Doorways.Door(kit, root, "ArchKitchenUtility", true, 0f, 0.2f, null, leaf: false);

@@ -18,7 +18,7 @@ internal static class GroundsBuilder
     {
         SceneObject root = kit.AreaRoot("Grounds");
         HouseMaterials m = kit.Materials;
-        Walls.Slab(kit, root, "Lawn", -6f, 30f, -34f, -0.2f, 0f, 0.1f, m.Grass, null, "Terrain", (14f, 26f, -30f, -20f), (24f, 29f, -17f, -12f), (-4.5f, -1.5f, -30f, -27f));
+        Walls.Slab(kit, root, "Lawn", -6f, 30f, -34f, -0.2f, 0f, 0.1f, m.Grass, null, "Terrain", (13.8f, 26.2f, -30.2f, -19.8f), (24f, 29f, -17f, -12f), (-4.5f, -1.5f, -30f, -27f));
         Walls.Slab(kit, root, "Lawn", -6f, -0.2f, -0.2f, 12.2f, 0f, 0.1f, m.Grass, null, "Terrain");
         Walls.Slab(kit, root, "Drive", -6f, 34f, 12.2f, 26f, 0f, 0.1f, m.Gravel, null, "Terrain", (22.2f, 30.2f, 12.2f, 12.45f));
         kit.Box(root, "ForestFloor", new Vector3(-40f, -0.3f, -60f), new Vector3(60f, -0.1f, 40f), m.Dirt, solid: false);

@@ -44,6 +44,7 @@ public static class HouseBuilder
         AtticBuilder.Build(kit);
         GarageBuilder.Build(kit);
         GroundsBuilder.Build(kit);
+        OldHouseBuilder.Build(kit);
         PlaceMarkers.Create(kit);
         foreach (SceneObject root in kit.StaticRoots)
         {
@@ -68,6 +69,10 @@ public static class HouseBuilder
             input.AddTriangles(vertices, indices);
         }
 
+        // The plan's walls stand on tenths of a metre; a speck at the far corner shifts the voxel
+        // grid by half a cell so that no wall face lies on a cell boundary, where it could fall
+        // between two columns and leave the wall hollow to the bake.
+        input.AddBox(new Vector3(-6.35f, -3.5f, -34.35f), new Vector3(0.01f));
         foreach ((Vector3 min, Vector3 max) in kit.NavBlockers)
         {
             input.AddBox((min + max) * 0.5f, max - min);
