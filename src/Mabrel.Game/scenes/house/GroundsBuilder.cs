@@ -98,9 +98,15 @@ internal static class GroundsBuilder
         moonDisc.Transform.LookAt(Vector3.Zero);
         moonDisc.AddComponent(new MeshRenderer { Mesh = Shapes.Sphere(1.1f, 16, 10), SharedMaterial = m.Moon, CastShadows = false });
 
+        // The moon stands far in the south-west; its light is a spot along the same line, near
+        // enough for a useful shadow map over the yard.
+        var yard = new Vector3(12f, 0f, -10f);
         SceneObject moon = kit.Named("MoonLight", kit.Markers, new Vector3(-60f, 80f, -90f), 35f);
-        moon.Transform.LookAt(new Vector3(12f, 0f, -10f));
-        moon.AddComponent(new Light { Type = LightType.Spot, Color = new Color(0.62f, 0.7f, 0.85f), Intensity = 1.4f, Range = 220f, SpotAngle = 34f, Shadows = true });
+        Vector3 towards = Vector3.Normalize(yard - moon.Transform.Position);
+        SceneObject beam = kit.Builder.Create("Light", moon);
+        beam.Transform.Position = yard - (towards * 50f);
+        beam.Transform.LookAt(yard);
+        beam.AddComponent(new Light { Type = LightType.Spot, Color = new Color(0.62f, 0.7f, 0.85f), Intensity = 2.6f, Range = 95f, SpotAngle = 62f, Shadows = true });
     }
 
     /// <summary>The same mesh seen from inside: triangles reversed and normals turned in.</summary>

@@ -31,7 +31,7 @@ public static class HouseBuilder
         ArgumentNullException.ThrowIfNull(b);
         ArgumentNullException.ThrowIfNull(content);
         RenderWorld world = b.Runtime.Rendering;
-        world.AmbientLight = new Color(0.035f, 0.038f, 0.05f);
+        world.AmbientLight = new Color(0.045f, 0.047f, 0.06f);
         world.Fog.Enabled = true;
         world.Fog.Color = new Color(0.02f, 0.025f, 0.035f);
         world.Fog.Start = 3f;
@@ -45,6 +45,7 @@ public static class HouseBuilder
         GarageBuilder.Build(kit);
         GroundsBuilder.Build(kit);
         OldHouseBuilder.Build(kit);
+        MoonFill(kit);
         PlaceMarkers.Create(kit);
         foreach (SceneObject root in kit.StaticRoots)
         {
@@ -54,6 +55,21 @@ public static class HouseBuilder
         // The mesh is baked when the scene goes live: a bake made while the scene is still being
         // built belongs to the scene before it and is dropped.
         b.Create("NavMeshBake").AddComponent(new HouseNavBake { Input = NavInput(kit), Settings = NavSettings() });
+    }
+
+    /// <summary>A faint cold glow inside the windows of the rooms without a lamp: the moonlight falling in.</summary>
+    private static void MoonFill(HouseKit kit)
+    {
+        SceneObject root = kit.Builder.Create("MoonThroughWindows");
+        var cold = new Color(0.5f, 0.58f, 0.78f);
+        foreach (Vector3 p in new Vector3[]
+        {
+            new(2f, 4.4f, 11.3f), new(8f, 4.4f, 11.3f), new(2f, 4.4f, 0.7f), new(7f, 4.4f, 0.7f), new(19.5f, 4.4f, 0.7f),
+            new(7.5f, 1.8f, 0.6f), new(16f, 8.2f, 5.5f), new(10f, 8f, 8.5f),
+        })
+        {
+            kit.Lamp(root, "MoonGlow", p, cold, 1.0f, 6f);
+        }
     }
 
     private static NavMeshBuildInput NavInput(HouseKit kit)
