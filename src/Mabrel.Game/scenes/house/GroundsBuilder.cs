@@ -106,7 +106,7 @@ internal static class GroundsBuilder
         SceneObject beam = kit.Builder.Create("Light", moon);
         beam.Transform.Position = yard - (towards * 50f);
         beam.Transform.LookAt(yard);
-        beam.AddComponent(new Light { Type = LightType.Spot, Color = new Color(0.62f, 0.7f, 0.85f), Intensity = 2.6f, Range = 95f, SpotAngle = 62f, Shadows = true });
+        beam.AddComponent(new Light { Type = LightType.Spot, Color = new Color(0.62f, 0.7f, 0.85f), Intensity = 1.8f, Range = 95f, SpotAngle = 62f, Shadows = true });
     }
 
     /// <summary>The same mesh seen from inside: triangles reversed and normals turned in.</summary>
