@@ -1,0 +1,99 @@
+using System.Numerics;
+using Mabrel.Engine.Navigation;
+using Mabrel.Engine.Physics;
+using Mabrel.Engine.Rendering;
+using Mabrel.Engine.Scenes;
+using Mabrel.Game.Content;
+
+namespace Mabrel.Game.Scenes.House;
+
+/// <summary>
+/// Builds the whole house, its garage, grounds, tunnel and old house into a scene, puts every named
+/// place of the plan there, merges the still geometry and bakes the navigation mesh.
+/// </summary>
+public static class HouseBuilder
+{
+    /// <summary>How the house's navigation mesh is baked: Mabrel's body, 1.9 m tall, climbing steps of 0.3 m; the radius is 0.3 m so that the 0.9 m cellar door stays open on a 0.1 m voxel grid.</summary>
+    public static NavBakeSettings NavSettings() => new()
+    {
+        AgentRadius = 0.3f,
+        AgentHeight = 1.9f,
+        MaxClimb = 0.3f,
+        MaxSlope = 40f,
+        CellSize = 0.1f,
+        CellHeight = 0.05f,
+        MinIslandArea = 1f,
+    };
+
+    /// <summary>Builds everything into <paramref name="b"/> with the textures and models of <paramref name="content"/>.</summary>
+    public static void Build(SceneBuilder b, ContentCache content)
+    {
+        ArgumentNullException.ThrowIfNull(b);
+        ArgumentNullException.ThrowIfNull(content);
+        RenderWorld world = b.Runtime.Rendering;
+        world.AmbientLight = new Color(0.045f, 0.047f, 0.06f);
+        world.Fog.Enabled = true;
+        world.Fog.Color = new Color(0.02f, 0.025f, 0.035f);
+        world.Fog.Start = 3f;
+        world.Fog.End = 30f;
+
+        var kit = new HouseKit(b, content);
+        GroundFloorBuilder.Build(kit);
+        UpperFloorBuilder.Build(kit);
+        CellarBuilder.Build(kit);
+        AtticBuilder.Build(kit);
+        GarageBuilder.Build(kit);
+        GroundsBuilder.Build(kit);
+        OldHouseBuilder.Build(kit);
+        MoonFill(kit);
+        PlaceMarkers.Create(kit);
+        foreach (SceneObject root in kit.StaticRoots)
+        {
+            world.MarkStatic(root);
+        }
+
+        // The mesh is baked when the scene goes live: a bake made while the scene is still being
+        // built belongs to the scene before it and is dropped.
+        b.Create("NavMeshBake").AddComponent(new HouseNavBake { Input = NavInput(kit), Settings = NavSettings() });
+    }
+
+    /// <summary>A faint cold glow inside the windows of the rooms without a lamp: the moonlight falling in.</summary>
+    private static void MoonFill(HouseKit kit)
+    {
+        SceneObject root = kit.Builder.Create("MoonThroughWindows");
+        var cold = new Color(0.5f, 0.58f, 0.78f);
+        foreach (Vector3 p in new Vector3[]
+        {
+            new(2f, 4.4f, 11.3f), new(8f, 4.4f, 11.3f), new(2f, 4.4f, 0.7f), new(7f, 4.4f, 0.7f), new(19.5f, 4.4f, 0.7f),
+            new(7.5f, 1.8f, 0.6f), new(16f, 8.2f, 5.5f), new(10f, 8f, 8.5f),
+        })
+        {
+            kit.Lamp(root, "MoonGlow", p, cold, 1.0f, 6f);
+        }
+    }
+
+    private static NavMeshBuildInput NavInput(HouseKit kit)
+    {
+        var input = new NavMeshBuildInput();
+        var vertices = new List<Vector3>();
+        var indices = new List<int>();
+        foreach (Collider c in kit.NavSources)
+        {
+            vertices.Clear();
+            indices.Clear();
+            c.AppendWorldTriangles(vertices, indices);
+            input.AddTriangles(vertices, indices);
+        }
+
+        // The plan's walls stand on tenths of a metre; a speck at the far corner shifts the voxel
+        // grid by half a cell so that no wall face lies on a cell boundary, where it could fall
+        // between two columns and leave the wall hollow to the bake.
+        input.AddBox(new Vector3(-6.35f, -3.5f, -34.35f), new Vector3(0.01f));
+        foreach ((Vector3 min, Vector3 max) in kit.NavBlockers)
+        {
+            input.AddBox((min + max) * 0.5f, max - min);
+        }
+
+        return input;
+    }
+}
