@@ -335,7 +335,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             n = LightPicker.Pick(world.Lights, item.Bounds, chosen.AsSpan(0, maxLights));
             int perPixel = Math.Min(n, pixelLights);
             shadowIndex = shadows ? ShadowSlot(n, perPixel) : -1;
-            p = lit.Get(perPixel, n - perPixel, m.Specular > 0f, shadowIndex >= 0, SetFrameUniforms);
+            p = lit.Get(perPixel, n - perPixel, m.MainTexture is not null, m.Specular > 0f, shadowIndex >= 0, SetFrameUniforms);
         }
 
         p.Set(p.Tint, m.Color.ToVector4());

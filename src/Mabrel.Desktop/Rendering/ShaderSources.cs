@@ -67,7 +67,7 @@ internal static class ShaderSources
     /// <summary>
     /// Lit surfaces: the per-vertex light (ambient and weak lights), the PIXEL_LIGHTS strongest lights per
     /// pixel with smooth falloff and spot cones, a little specular where SPECULAR is defined, emission,
-    /// fog; SHADOWS reads the spot-light shadow map. Loop counts are constants, so the compiler unrolls them.
+    /// fog; SHADOWS reads the spot-light shadow map, and only TEXTURED surfaces sample their texture. Loop counts are constants, so the compiler unrolls them.
     /// </summary>
     public const string LitFragment = """
         #version 330
@@ -93,7 +93,11 @@ internal static class ShaderSources
 
         void main()
         {
+        #ifdef TEXTURED
             vec4 base = texture(texture0, fragTexCoord) * tint * fragColor;
+        #else
+            vec4 base = tint * fragColor;
+        #endif
             vec3 toEye = viewPos - fragPosition;
             float dist = length(toEye);
             vec3 diffuse = fragLight;
@@ -143,9 +147,9 @@ internal static class ShaderSources
 
     /// <summary>
     /// The vertex and fragment sources of one lit variant: <paramref name="pixelLights"/> lights per pixel,
-    /// <paramref name="vertexLights"/> more per vertex, with or without specular and the shadow map.
+    /// <paramref name="vertexLights"/> more per vertex, with or without a texture, specular and the shadow map.
     /// </summary>
-    public static (string Vertex, string Fragment) Lit(int pixelLights, int vertexLights, bool specular, bool shadows)
+    public static (string Vertex, string Fragment) Lit(int pixelLights, int vertexLights, bool textured, bool specular, bool shadows)
     {
         if (pixelLights < 0 || vertexLights < 0 || pixelLights + vertexLights > MaxLights)
         {
@@ -153,6 +157,7 @@ internal static class ShaderSources
         }
 
         string defines = $"#define PIXEL_LIGHTS {pixelLights}\n#define VERTEX_LIGHTS {vertexLights}\n"
+            + (textured ? "#define TEXTURED\n" : string.Empty)
             + (specular ? "#define SPECULAR\n" : string.Empty)
             + (shadows ? "#define SHADOWS\n" : string.Empty);
         return (WithDefines(Vertex, defines), WithDefines(LitFragment, defines));
