@@ -11,7 +11,7 @@ namespace Mabrel.Desktop.Rendering;
 /// Draws the render world from its active camera: merged static geometry and single renderers,
 /// culled by the camera's view volume; opaque surfaces front to back, then transparent ones back to
 /// front, then particles, into a texture that is then stretched over the window. The quality level
-/// sets the texture's resolution, the lights per object, the anti-aliasing (an edge-smoothing pass on
+/// sets the texture's resolution, the lights per object (per pixel and per vertex), the texture filtering, the anti-aliasing (an edge-smoothing pass on
 /// the stretch) and the spot-light shadow. The window itself is not multisampled: on software GL a
 /// multisampled window costs about 3 ms a frame before anything is drawn.
 /// </summary>
@@ -90,6 +90,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         int q = world.QualityLevel;
+        gpu.Trilinear = q >= 2;
         float scale = ResolutionScale[q];
         int w = Math.Max(1, (int)(screenWidth * scale));
         int h = Math.Max(1, (int)(screenHeight * scale));
