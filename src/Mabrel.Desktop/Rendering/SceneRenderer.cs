@@ -11,7 +11,7 @@ namespace Mabrel.Desktop.Rendering;
 /// Draws the render world from its active camera: merged static geometry and single renderers,
 /// culled by the camera's view volume; opaque surfaces front to back, then transparent ones back to
 /// front, then particles, into a texture that is then stretched over the window. The quality level
-/// sets the texture's resolution, the lights per object (per pixel and per vertex), the texture filtering, the anti-aliasing (an edge-smoothing pass on
+/// sets the texture's resolution, the lights per object (per pixel, per vertex, with highlights), the texture filtering, the anti-aliasing (an edge-smoothing pass on
 /// the stretch) and the spot-light shadow. The window itself is not multisampled: on software GL a
 /// multisampled window costs about 3 ms a frame before anything is drawn.
 /// </summary>
@@ -20,6 +20,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private static readonly float[] ResolutionScale = { 0.5f, 0.66f, 1f };
     private static readonly int[] PixelLightsPerObject = { 2, 2, 4 };
     private static readonly int[] VertexLightsPerObject = { 0, 2, 4 };
+    private static readonly int[] SpecularLightsPerObject = { 1, 1, 4 };
     private const int SweepEveryFrames = 300;
 
     private readonly Runtime runtime;
@@ -283,14 +284,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableColorBlend();
         foreach (DrawItem item in opaque)
         {
-            DrawItem(world, item, pixelLights, maxLights, shadows);
+            DrawItem(world, item, pixelLights, maxLights, SpecularLightsPerObject[quality], shadows);
         }
 
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
         foreach (DrawItem item in transparent)
         {
-            DrawItem(world, item, pixelLights, maxLights, shadows);
+            DrawItem(world, item, pixelLights, maxLights, SpecularLightsPerObject[quality], shadows);
         }
 
         particles.Draw(world, camera);
@@ -316,7 +317,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawItem(RenderWorld world, DrawItem item, int pixelLights, int maxLights, bool shadows)
+    private void DrawItem(RenderWorld world, DrawItem item, int pixelLights, int maxLights, int specularLights, bool shadows)
     {
         if (!gpu.TryGetMesh(item.Mesh, out Raylib_cs.Mesh mesh))
         {
@@ -336,7 +337,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             n = LightPicker.Pick(world.Lights, item.Bounds, chosen.AsSpan(0, maxLights));
             int perPixel = Math.Min(n, pixelLights);
             shadowIndex = shadows ? ShadowSlot(n, perPixel) : -1;
-            p = lit.Get(perPixel, n - perPixel, m.MainTexture is not null, m.Specular > 0f, shadowIndex >= 0, SetFrameUniforms);
+            p = lit.Get(perPixel, n - perPixel, m.MainTexture is not null, m.Specular > 0f ? specularLights : 0, shadowIndex >= 0, SetFrameUniforms);
         }
 
         p.Set(p.Tint, m.Color.ToVector4());

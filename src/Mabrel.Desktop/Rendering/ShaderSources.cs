@@ -66,7 +66,7 @@ internal static class ShaderSources
 
     /// <summary>
     /// Lit surfaces: the per-vertex light (ambient and weak lights), the PIXEL_LIGHTS strongest lights per
-    /// pixel with smooth falloff and spot cones, a little specular where SPECULAR is defined, emission,
+    /// pixel with smooth falloff and spot cones, a little specular from the first SPECULAR_LIGHTS of them, emission,
     /// fog; SHADOWS reads the spot-light shadow map, and only TEXTURED surfaces sample their texture. Loop counts are constants, so the compiler unrolls them.
     /// </summary>
     public const string LitFragment = """
@@ -103,7 +103,7 @@ internal static class ShaderSources
             vec3 diffuse = fragLight;
         #if PIXEL_LIGHTS > 0
             vec3 n = normalize(fragNormal);
-        #ifdef SPECULAR
+        #if SPECULAR_LIGHTS > 0
             vec3 v = toEye / max(dist, 1e-4);
             vec3 spec = vec3(0.0);
         #endif
@@ -128,16 +128,19 @@ internal static class ShaderSources
         #endif
                 float ndl = dot(n, l);
                 diffuse += lightColor[i].rgb * (max(ndl, 0.0) * att);
-        #ifdef SPECULAR
-                // Only faces turned to the light shine.
+        #if SPECULAR_LIGHTS > 0
+                // Only faces turned to the light shine (the test on i is settled when the loop unrolls).
+                if (i < SPECULAR_LIGHTS)
+                {
                 float nh = max(dot(n, normalize(l + v)), 0.0) * float(ndl > 0.0);
                 nh *= nh; nh *= nh; nh *= nh; nh *= nh; nh *= nh;
                 spec += lightColor[i].rgb * (nh * att);
+                }
         #endif
             }
         #endif
             vec3 color = base.rgb * diffuse + emission;
-        #if PIXEL_LIGHTS > 0 && defined(SPECULAR)
+        #if PIXEL_LIGHTS > 0 && SPECULAR_LIGHTS > 0
             color += spec * specular;
         #endif
             float f = fog.x * clamp((dist - fog.y) / max(fog.z - fog.y, 1e-3), 0.0, 1.0);
@@ -147,9 +150,10 @@ internal static class ShaderSources
 
     /// <summary>
     /// The vertex and fragment sources of one lit variant: <paramref name="pixelLights"/> lights per pixel,
-    /// <paramref name="vertexLights"/> more per vertex, with or without a texture, specular and the shadow map.
+    /// <paramref name="vertexLights"/> more per vertex, with or without a texture and the shadow map, with
+    /// specular highlights from the strongest <paramref name="specularLights"/> of the per-pixel lights.
     /// </summary>
-    public static (string Vertex, string Fragment) Lit(int pixelLights, int vertexLights, bool textured, bool specular, bool shadows)
+    public static (string Vertex, string Fragment) Lit(int pixelLights, int vertexLights, bool textured, int specularLights, bool shadows)
     {
         if (pixelLights < 0 || vertexLights < 0 || pixelLights + vertexLights > MaxLights)
         {
@@ -158,7 +162,7 @@ internal static class ShaderSources
 
         string defines = $"#define PIXEL_LIGHTS {pixelLights}\n#define VERTEX_LIGHTS {vertexLights}\n"
             + (textured ? "#define TEXTURED\n" : string.Empty)
-            + (specular ? "#define SPECULAR\n" : string.Empty)
+            + $"#define SPECULAR_LIGHTS {Math.Clamp(specularLights, 0, pixelLights)}\n"
             + (shadows ? "#define SHADOWS\n" : string.Empty);
         return (WithDefines(Vertex, defines), WithDefines(LitFragment, defines));
     }
