@@ -28,6 +28,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly LitShaders lit = new();
     private readonly ShaderProgram unlit;
     private readonly Shader smoothing;
+    private readonly Shader stretch;
     private readonly int smoothingTexel;
     private readonly ParticleDrawer particles = new();
     private readonly ShadowMap shadow;
@@ -56,6 +57,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         shadow = new ShadowMap(gpu);
         smoothing = Raylib.LoadShaderFromMemory(null, ShaderSources.EdgeSmoothingFragment);
         smoothingTexel = Raylib.GetShaderLocation(smoothing, "texel");
+        stretch = Raylib.LoadShaderFromMemory(null, ShaderSources.StretchFragment);
         white = new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
@@ -115,6 +117,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Raylib.SetShaderValue(smoothing, smoothingTexel, texel, ShaderUniformDataType.Vec2);
             Raylib.BeginShaderMode(smoothing);
         }
+        else
+        {
+            Raylib.BeginShaderMode(stretch);
+        }
 
         Rlgl.DisableColorBlend();
         var src = new Rectangle(0, 0, w, -h);
@@ -122,10 +128,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.DrawTexturePro(target.Texture, src, dst, Vector2.Zero, 0f, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
-        if (smooth)
-        {
-            Raylib.EndShaderMode();
-        }
+        Raylib.EndShaderMode();
 
         EndFrame(world);
     }
@@ -139,6 +142,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         shadow.Dispose();
         Raylib.UnloadShader(smoothing);
+        Raylib.UnloadShader(stretch);
         lit.Dispose();
         unlit.Dispose();
         gpu.Dispose();

@@ -209,6 +209,21 @@ internal static class ShaderSources
         """;
 
     /// <summary>
+    /// The plain stretch of the finished view over the window: the texel as it is, with no tint to
+    /// multiply, which lets software GL copy the bytes without converting them to floats and back.
+    /// </summary>
+    public const string StretchFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = texture(texture0, fragTexCoord);
+        }
+        """;
+
+    /// <summary>
     /// Edge smoothing over the finished view: where the brightness changes sharply, blend along the
     /// edge instead of across it (a cheap stand-in for multisampling).
     /// </summary>
