@@ -34,6 +34,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly ShadowMap shadow;
     private readonly List<DrawItem> opaque = new();
     private readonly List<DrawItem> transparent = new();
+    private readonly List<Light> visibleLights = new();
     private readonly Light?[] chosen = new Light?[ShaderSources.MaxLights];
     private readonly Vector4[] lightPos = new Vector4[ShaderSources.MaxLights];
     private readonly Vector4[] lightColor = new Vector4[ShaderSources.MaxLights];
@@ -211,6 +212,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
         opaque.Clear();
         transparent.Clear();
         Frustum frustum = Frustum.FromCamera(camera, aspect);
+
+        // A light whose reach lies wholly outside the view lights nothing on screen: each draw picks
+        // only among the others, so a house full of lamps costs little for the rooms behind the walls.
+        visibleLights.Clear();
+        IReadOnlyList<Light> lights = world.Lights;
+        for (int i = 0; i < lights.Count; i++)
+        {
+            Light l = lights[i];
+            if (l.Intensity > 0f && frustum.Intersects(Bounds.FromCenterSize(l.Transform.Position, new Vector3(2f * l.Range))))
+            {
+                visibleLights.Add(l);
+            }
+        }
+
         Vector3 eye = camera.Transform.Position;
         foreach (StaticBatch b in world.StaticBatches)
         {
@@ -338,7 +353,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         else
         {
-            n = LightPicker.Pick(world.Lights, item.Bounds, chosen.AsSpan(0, maxLights));
+            n = LightPicker.Pick(visibleLights, item.Bounds, chosen.AsSpan(0, maxLights));
             int perPixel = Math.Min(n, pixelLights);
             shadowIndex = shadows ? ShadowSlot(n, perPixel) : -1;
             p = lit.Get(perPixel, n - perPixel, m.MainTexture is not null, m.Specular > 0f ? specularLights : 0, shadowIndex >= 0, SetFrameUniforms);
