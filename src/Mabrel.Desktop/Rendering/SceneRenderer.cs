@@ -356,7 +356,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             n = LightPicker.Pick(visibleLights, item.Bounds, chosen.AsSpan(0, maxLights));
             int perPixel = Math.Min(n, pixelLights);
             shadowIndex = shadows ? ShadowSlot(n, perPixel) : -1;
-            p = lit.Get(perPixel, n - perPixel, m.MainTexture is not null, m.Specular > 0f ? specularLights : 0, shadowIndex >= 0, SetFrameUniforms);
+            p = lit.Get(perPixel, n - perPixel, m.MainTexture is not null, m.Specular > 0f ? specularLights : 0, shadowIndex >= 0, item.Mesh.Colors is not null, SetFrameUniforms);
         }
 
         p.Set(p.Tint, m.Color.ToVector4());

@@ -67,7 +67,7 @@ internal static class ShaderSources
     /// <summary>
     /// Lit surfaces: the per-vertex light (ambient and weak lights), the PIXEL_LIGHTS strongest lights per
     /// pixel with smooth falloff and spot cones, a little specular from the first SPECULAR_LIGHTS of them, emission,
-    /// fog; SHADOWS reads the spot-light shadow map, and only TEXTURED surfaces sample their texture. Loop counts are constants, so the compiler unrolls them.
+    /// fog; SHADOWS reads the spot-light shadow map, only TEXTURED surfaces sample their texture and only meshes with VERTEX_COLORS read them. Loop counts are constants, so the compiler unrolls them.
     /// </summary>
     public const string LitFragment = """
         #version 330
@@ -94,9 +94,12 @@ internal static class ShaderSources
         void main()
         {
         #ifdef TEXTURED
-            vec4 base = texture(texture0, fragTexCoord) * tint * fragColor;
+            vec4 base = texture(texture0, fragTexCoord) * tint;
         #else
-            vec4 base = tint * fragColor;
+            vec4 base = tint;
+        #endif
+        #ifdef VERTEX_COLORS
+            base *= fragColor;
         #endif
             vec3 toEye = viewPos - fragPosition;
             float dist = length(toEye);
@@ -150,10 +153,10 @@ internal static class ShaderSources
 
     /// <summary>
     /// The vertex and fragment sources of one lit variant: <paramref name="pixelLights"/> lights per pixel,
-    /// <paramref name="vertexLights"/> more per vertex, with or without a texture and the shadow map, with
+    /// <paramref name="vertexLights"/> more per vertex, with or without a texture, vertex colours and the shadow map, with
     /// specular highlights from the strongest <paramref name="specularLights"/> of the per-pixel lights.
     /// </summary>
-    public static (string Vertex, string Fragment) Lit(int pixelLights, int vertexLights, bool textured, int specularLights, bool shadows)
+    public static (string Vertex, string Fragment) Lit(int pixelLights, int vertexLights, bool textured, int specularLights, bool shadows, bool vertexColors = false)
     {
         if (pixelLights < 0 || vertexLights < 0 || pixelLights + vertexLights > MaxLights)
         {
@@ -162,6 +165,7 @@ internal static class ShaderSources
 
         string defines = $"#define PIXEL_LIGHTS {pixelLights}\n#define VERTEX_LIGHTS {vertexLights}\n"
             + (textured ? "#define TEXTURED\n" : string.Empty)
+            + (vertexColors ? "#define VERTEX_COLORS\n" : string.Empty)
             + $"#define SPECULAR_LIGHTS {Math.Clamp(specularLights, 0, pixelLights)}\n"
             + (shadows ? "#define SHADOWS\n" : string.Empty);
         return (WithDefines(Vertex, defines), WithDefines(LitFragment, defines));
