@@ -16,6 +16,7 @@ internal sealed unsafe class GpuResources : IDisposable
     private readonly Dictionary<EngineTexture, Entry<Raylib_cs.Texture2D>> textures = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<string> tooBig = new();
     private readonly Action<string> log;
+    private bool trilinear = true;
 
     public GpuResources(Action<string> log)
     {
@@ -23,6 +24,33 @@ internal sealed unsafe class GpuResources : IDisposable
     }
 
     public int MeshCount => meshes.Count;
+
+    /// <summary>
+    /// Whether filtered textures blend between mipmap levels (trilinear) or read the nearest level only
+    /// (bilinear, half the texel reads on software GL). Changing it re-filters every loaded texture.
+    /// </summary>
+    public bool Trilinear
+    {
+        get => trilinear;
+        set
+        {
+            if (value == trilinear)
+            {
+                return;
+            }
+
+            trilinear = value;
+            foreach ((EngineTexture t, Entry<Raylib_cs.Texture2D> e) in textures)
+            {
+                if (t.Filtered)
+                {
+                    Raylib.SetTextureFilter(e.Handle, Filter);
+                }
+            }
+        }
+    }
+
+    private TextureFilter Filter => trilinear ? TextureFilter.Trilinear : TextureFilter.Bilinear;
 
     public int TextureCount => textures.Count;
 
@@ -109,7 +137,7 @@ internal sealed unsafe class GpuResources : IDisposable
         if (texture.Filtered)
         {
             Raylib.GenTextureMipmaps(ref tex);
-            Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+            Raylib.SetTextureFilter(tex, Filter);
         }
         else
         {

@@ -11,32 +11,40 @@ namespace Mabrel.Desktop.Rendering;
 /// Draws the render world from its active camera: merged static geometry and single renderers,
 /// culled by the camera's view volume; opaque surfaces front to back, then transparent ones back to
 /// front, then particles, into a texture that is then stretched over the window. The quality level
-/// sets the texture's resolution, the lights per object, the anti-aliasing (an edge-smoothing pass on
+/// sets the texture's resolution, the lights per object (per pixel, per vertex, with highlights), the texture filtering, the anti-aliasing (an edge-smoothing pass on
 /// the stretch) and the spot-light shadow. The window itself is not multisampled: on software GL a
 /// multisampled window costs about 3 ms a frame before anything is drawn.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private static readonly float[] ResolutionScale = { 0.5f, 0.66f, 1f };
-    private static readonly int[] LightsPerObject = { 2, 4, 8 };
+    private static readonly int[] PixelLightsPerObject = { 2, 2, 4 };
+    private static readonly int[] VertexLightsPerObject = { 0, 2, 4 };
+    private static readonly int[] SpecularLightsPerObject = { 1, 1, 4 };
     private const int SweepEveryFrames = 300;
 
     private readonly Runtime runtime;
     private readonly GpuResources gpu;
-    private readonly ShaderProgram lit;
-    private readonly ShaderProgram litShadowed;
+    private readonly LitShaders lit = new();
     private readonly ShaderProgram unlit;
     private readonly Shader smoothing;
+    private readonly Shader stretch;
     private readonly int smoothingTexel;
     private readonly ParticleDrawer particles = new();
     private readonly ShadowMap shadow;
     private readonly List<DrawItem> opaque = new();
     private readonly List<DrawItem> transparent = new();
+    private readonly List<Light> visibleLights = new();
     private readonly Light?[] chosen = new Light?[ShaderSources.MaxLights];
     private readonly Vector4[] lightPos = new Vector4[ShaderSources.MaxLights];
     private readonly Vector4[] lightColor = new Vector4[ShaderSources.MaxLights];
     private readonly Vector4[] lightDir = new Vector4[ShaderSources.MaxLights];
     private readonly Raylib_cs.Texture2D white;
+    private Vector4 frameFog;
+    private Vector3 frameFogColor;
+    private Vector3 frameEye;
+    private Vector3 frameAmbient;
+    private bool frameShadows;
     private RenderTexture2D target;
     private string? sceneName;
     private int frame;
@@ -46,12 +54,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         this.runtime = runtime;
         gpu = new GpuResources(runtime.Log.Write);
-        lit = new ShaderProgram("lit", ShaderSources.Vertex, ShaderSources.LitFragment);
-        litShadowed = new ShaderProgram("lit with shadows", ShaderSources.Vertex, ShaderSources.WithShadows(ShaderSources.LitFragment));
         unlit = new ShaderProgram("unlit", ShaderSources.Vertex, ShaderSources.UnlitFragment);
         shadow = new ShadowMap(gpu);
         smoothing = Raylib.LoadShaderFromMemory(null, ShaderSources.EdgeSmoothingFragment);
         smoothingTexel = Raylib.GetShaderLocation(smoothing, "texel");
+        stretch = Raylib.LoadShaderFromMemory(null, ShaderSources.StretchFragment);
         white = new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
@@ -87,6 +94,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         int q = world.QualityLevel;
+        gpu.Trilinear = q >= 2;
         float scale = ResolutionScale[q];
         int w = Math.Max(1, (int)(screenWidth * scale));
         int h = Math.Max(1, (int)(screenHeight * scale));
@@ -99,7 +107,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         EnsureTarget(w, h);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(ToRaylib(camera.ClearColor));
-        DrawScene(world, camera, aspect, LightsPerObject[q], shadows);
+        DrawScene(world, camera, aspect, q, shadows);
         Raylib.EndTextureMode();
 
         // Stretch the view over the window (the texture is stored upside down), smoothing edges at high quality.
@@ -110,6 +118,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Raylib.SetShaderValue(smoothing, smoothingTexel, texel, ShaderUniformDataType.Vec2);
             Raylib.BeginShaderMode(smoothing);
         }
+        else
+        {
+            Raylib.BeginShaderMode(stretch);
+        }
 
         Rlgl.DisableColorBlend();
         var src = new Rectangle(0, 0, w, -h);
@@ -117,10 +129,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.DrawTexturePro(target.Texture, src, dst, Vector2.Zero, 0f, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
-        if (smooth)
-        {
-            Raylib.EndShaderMode();
-        }
+        Raylib.EndShaderMode();
 
         EndFrame(world);
     }
@@ -134,8 +143,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         shadow.Dispose();
         Raylib.UnloadShader(smoothing);
+        Raylib.UnloadShader(stretch);
         lit.Dispose();
-        litShadowed.Dispose();
         unlit.Dispose();
         gpu.Dispose();
     }
@@ -203,6 +212,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
         opaque.Clear();
         transparent.Clear();
         Frustum frustum = Frustum.FromCamera(camera, aspect);
+
+        // A light whose reach lies wholly outside the view lights nothing on screen: each draw picks
+        // only among the others, so a house full of lamps costs little for the rooms behind the walls.
+        visibleLights.Clear();
+        IReadOnlyList<Light> lights = world.Lights;
+        for (int i = 0; i < lights.Count; i++)
+        {
+            Light l = lights[i];
+            if (l.Intensity > 0f && frustum.Intersects(Bounds.FromCenterSize(l.Transform.Position, new Vector3(2f * l.Range))))
+            {
+                visibleLights.Add(l);
+            }
+        }
+
         Vector3 eye = camera.Transform.Position;
         foreach (StaticBatch b in world.StaticBatches)
         {
@@ -253,7 +276,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         (item.Material.IsTransparent ? transparent : opaque).Add(item);
     }
 
-    private void DrawScene(RenderWorld world, EngineCamera camera, float aspect, int maxLights, bool shadows)
+    private void DrawScene(RenderWorld world, EngineCamera camera, float aspect, int quality, bool shadows)
     {
         Matrix4x4 view = GlMatrices.View(camera);
         Matrix4x4 projection = GlMatrices.Projection(camera, aspect);
@@ -263,34 +286,31 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(GlMatrices.ToRaylib(view));
 
         Fog fog = world.Fog;
-        var fogVec = new Vector4(fog.Enabled ? 1f : 0f, fog.Start, fog.End, 0f);
-        var fogColor = new Vector3(fog.Color.R, fog.Color.G, fog.Color.B);
-        Vector3 eye = GlMatrices.ToGl(camera.Transform.Position);
-        var ambient = new Vector3(world.AmbientLight.R, world.AmbientLight.G, world.AmbientLight.B);
-        foreach (ShaderProgram p in new[] { lit, litShadowed, unlit })
+        frameFog = new Vector4(fog.Enabled ? 1f : 0f, fog.Start, fog.End, 0f);
+        frameFogColor = new Vector3(fog.Color.R, fog.Color.G, fog.Color.B);
+        frameEye = GlMatrices.ToGl(camera.Transform.Position);
+        frameAmbient = new Vector3(world.AmbientLight.R, world.AmbientLight.G, world.AmbientLight.B);
+        frameShadows = shadows;
+        SetFrameUniforms(unlit);
+        foreach (ShaderProgram p in lit.All)
         {
-            p.Set(p.Fog, fogVec);
-            p.Set(p.FogColor, fogColor);
-            p.Set(p.ViewPos, eye);
-            p.Set(p.Ambient, ambient);
+            SetFrameUniforms(p);
         }
 
-        if (shadows)
-        {
-            shadow.Bind(litShadowed);
-        }
+        int pixelLights = PixelLightsPerObject[quality];
+        int maxLights = pixelLights + VertexLightsPerObject[quality];
 
         Rlgl.DisableColorBlend();
         foreach (DrawItem item in opaque)
         {
-            DrawItem(world, item, maxLights, shadows);
+            DrawItem(world, item, pixelLights, maxLights, SpecularLightsPerObject[quality], shadows);
         }
 
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
         foreach (DrawItem item in transparent)
         {
-            DrawItem(world, item, maxLights, shadows);
+            DrawItem(world, item, pixelLights, maxLights, SpecularLightsPerObject[quality], shadows);
         }
 
         particles.Draw(world, camera);
@@ -303,7 +323,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
-    private void DrawItem(RenderWorld world, DrawItem item, int maxLights, bool shadows)
+    /// <summary>Uniforms that are the same for every draw of the frame: fog, eye, ambient, the shadow map.</summary>
+    private void SetFrameUniforms(ShaderProgram p)
+    {
+        p.Set(p.Fog, frameFog);
+        p.Set(p.FogColor, frameFogColor);
+        p.Set(p.ViewPos, frameEye);
+        p.Set(p.Ambient, frameAmbient);
+        if (frameShadows && p.ShadowMap >= 0)
+        {
+            shadow.Bind(p);
+        }
+    }
+
+    private void DrawItem(RenderWorld world, DrawItem item, int pixelLights, int maxLights, int specularLights, bool shadows)
     {
         if (!gpu.TryGetMesh(item.Mesh, out Raylib_cs.Mesh mesh))
         {
@@ -311,7 +344,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         EngineMaterial m = item.Material;
-        ShaderProgram p = m.ShaderName == EngineMaterial.Unlit ? unlit : shadows ? litShadowed : lit;
+        ShaderProgram p;
+        int n = 0;
+        int shadowIndex = -1;
+        if (m.ShaderName == EngineMaterial.Unlit)
+        {
+            p = unlit;
+        }
+        else
+        {
+            n = LightPicker.Pick(visibleLights, item.Bounds, chosen.AsSpan(0, maxLights));
+            int perPixel = Math.Min(n, pixelLights);
+            shadowIndex = shadows ? ShadowSlot(n, perPixel) : -1;
+            p = lit.Get(perPixel, n - perPixel, m.MainTexture is not null, m.Specular > 0f ? specularLights : 0, shadowIndex >= 0, item.Mesh.Colors is not null, SetFrameUniforms);
+        }
+
         p.Set(p.Tint, m.Color.ToVector4());
         p.Set(p.UvTransform, new Vector4(m.MainTextureScale, m.MainTextureOffset.X, m.MainTextureOffset.Y));
         if (p != unlit)
@@ -319,7 +366,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Vector3 emission = m.ShaderName == EngineMaterial.Emissive ? new Vector3(m.EmissionColor.R, m.EmissionColor.G, m.EmissionColor.B) : Vector3.Zero;
             p.Set(p.Emission, emission);
             p.Set(p.Specular, m.Specular);
-            SetLights(p, world, item.Bounds, maxLights, shadows);
+            SetLights(p, n, shadowIndex);
         }
 
         Raylib_cs.Texture2D tex = m.MainTexture is null ? white : gpu.GetTexture(m.MainTexture);
@@ -327,10 +374,29 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawCalls++;
     }
 
-    private void SetLights(ShaderProgram p, RenderWorld world, Bounds bounds, int maxLights, bool shadows)
+    /// <summary>
+    /// Where the shadow-casting light sits among the chosen ones, moved into the last per-pixel slot if it
+    /// came later (shadows are read per pixel); -1 if it does not light this object.
+    /// </summary>
+    private int ShadowSlot(int n, int perPixel)
     {
-        int n = LightPicker.Pick(world.Lights, bounds, chosen.AsSpan(0, maxLights));
-        int shadowIndex = -1;
+        int at = Array.FindIndex(chosen, 0, n, l => ReferenceEquals(l, shadow.Light));
+        if (at < 0 || perPixel == 0)
+        {
+            return -1;
+        }
+
+        if (at >= perPixel)
+        {
+            (chosen[perPixel - 1], chosen[at]) = (chosen[at], chosen[perPixel - 1]);
+            at = perPixel - 1;
+        }
+
+        return at;
+    }
+
+    private void SetLights(ShaderProgram p, int n, int shadowIndex)
+    {
         for (int i = 0; i < n; i++)
         {
             Light l = chosen[i]!;
@@ -342,16 +408,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
             float edge = spot ? 1f / ((1f - cosOuter) * 0.35f) : 1f;
             lightColor[i] = new Vector4(l.Color.R * k, l.Color.G * k, l.Color.B * k, edge);
             lightDir[i] = new Vector4(GlMatrices.ToGl(l.Transform.Forward), cosOuter);
-            if (shadows && ReferenceEquals(l, shadow.Light))
-            {
-                shadowIndex = i;
-            }
         }
 
-        p.Set(p.LightCount, n);
-        p.Set(p.LightPosRange, lightPos.AsSpan(0, Math.Max(n, 1)));
-        p.Set(p.LightColor, lightColor.AsSpan(0, Math.Max(n, 1)));
-        p.Set(p.LightDir, lightDir.AsSpan(0, Math.Max(n, 1)));
+        if (n > 0)
+        {
+            p.Set(p.LightPosRange, lightPos.AsSpan(0, n));
+            p.Set(p.LightColor, lightColor.AsSpan(0, n));
+            p.Set(p.LightDir, lightDir.AsSpan(0, n));
+        }
+
         p.Set(p.ShadowLight, shadowIndex);
     }
 }

@@ -30,7 +30,6 @@ internal sealed unsafe class ShaderProgram : IDisposable
         Emission = Raylib.GetShaderLocation(Shader, "emission");
         Specular = Raylib.GetShaderLocation(Shader, "specular");
         ViewPos = Raylib.GetShaderLocation(Shader, "viewPos");
-        LightCount = Raylib.GetShaderLocation(Shader, "lightCount");
         LightPosRange = Raylib.GetShaderLocation(Shader, "lightPosRange");
         LightColor = Raylib.GetShaderLocation(Shader, "lightColor");
         LightDir = Raylib.GetShaderLocation(Shader, "lightDir");
@@ -59,8 +58,6 @@ internal sealed unsafe class ShaderProgram : IDisposable
     public int Specular { get; }
 
     public int ViewPos { get; }
-
-    public int LightCount { get; }
 
     public int LightPosRange { get; }
 
