@@ -43,6 +43,7 @@ public static class HouseBuilder
         CellarBuilder.Build(kit);
         AtticBuilder.Build(kit);
         GarageBuilder.Build(kit);
+        GroundsBuilder.Build(kit);
         PlaceMarkers.Create(kit);
         foreach (SceneObject root in kit.StaticRoots)
         {
