@@ -18,9 +18,10 @@ internal sealed class GameWorld
 
     private static readonly ContentCache Content = new();
 
-    public GameWorld(int seed = 1234)
+    public GameWorld(int seed = 1234, Action<Engine.Settings.SettingsStore>? settings = null)
     {
         Host = new HeadlessHost(seed);
+        settings?.Invoke(Host.Runtime.Settings);
         Host.Runtime.Scenes.Register(SceneNames.Menu, b => b.Create("MenuRoot"));
         GameScene.Register(Host.Runtime, Content);
         Host.LoadScene(SceneNames.House);
