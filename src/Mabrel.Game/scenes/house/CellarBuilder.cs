@@ -27,7 +27,7 @@ internal static class CellarBuilder
             ("C9Floor", -0.2f, 4f, 9f, 12.2f), ("C10Floor", 4f, 8f, 9f, 12.2f),
         })
         {
-            Walls.Slab(kit, root, name, x0, x1, z0, z1, Y, 0.3f, name == "C6Floor" ? m.FloorBoards : m.Tiles, null, "golv");
+            Walls.Slab(kit, root, name, x0, x1, z0, z1, Y, 0.3f, name == "C6Floor" ? m.FloorBoards : m.Textured("concrete", new Color(0.42f, 0.4f, 0.37f), 0.5f, 0.05f), null, "golv");
         }
 
         // Outer walls, up to the underside of the ground floor.

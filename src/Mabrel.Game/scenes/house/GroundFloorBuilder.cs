@@ -39,19 +39,22 @@ internal static class GroundFloorBuilder
 
     private static void BuildOuterWalls(HouseKit kit, SceneObject root, HouseMaterials m)
     {
-        Walls.AlongX(kit, root, "NorthWall", -0.2f, 22.2f, 11.9f, 12.2f, 0f, Ceiling, m.Wallpaper,
-            Opening.Window(1.6f), Opening.Window(6.4f), Opening.Door(11f, 1.2f, 2.2f), Opening.Window(15f), Opening.Window(20.2f));
+        Opening[] north = [Opening.Window(1.6f), Opening.Window(6.4f), Opening.Door(11f, 1.2f, 2.2f), Opening.Window(15f), Opening.Window(20.2f)];
+        Walls.AlongX(kit, root, "NorthWall", -0.2f, 22.2f, 11.9f, 12.2f, 0f, Ceiling, m.Wallpaper, north);
+        Walls.AlongX(kit, root, "Cladding", -0.23f, 22.23f, 12.2f, 12.23f, -0.3f, Ceiling + 0.3f, m.Siding, [.. north.Select(o => o with { Bottom = o.Bottom + 0.3f, Top = o.Top + 0.3f })]);
         Windows.Add(kit, root, true, 1.6f, 12.05f, 1f, 0f);
         Windows.Add(kit, root, true, 6.4f, 12.05f, 1f, 0f);
         Windows.Add(kit, root, true, 15f, 12.05f, 1f, 0f);
         Windows.Add(kit, root, true, 20.2f, 12.05f, 1f, 0f);
 
-        Walls.AlongX(kit, root, "SouthWall", -0.2f, 22.2f, -0.2f, 0.1f, 0f, Ceiling, m.Plaster,
-            Opening.Window(3f), new Opening(7.5f, 1f, 0.8f, 1.9f), Opening.Door(10.5f), Opening.Door(19f, 0.9f), Opening.Window(20.9f));
+        Opening[] south = [Opening.Window(3f), new Opening(7.5f, 1f, 0.8f, 1.9f), Opening.Door(10.5f), Opening.Door(19f, 0.9f), Opening.Window(20.9f)];
+        Walls.AlongX(kit, root, "SouthWall", -0.2f, 22.2f, -0.2f, 0.1f, 0f, Ceiling, m.Plaster, south);
+        Walls.AlongX(kit, root, "Cladding", -0.23f, 22.23f, -0.23f, -0.2f, -0.3f, Ceiling + 0.3f, m.Siding, [.. south.Select(o => o with { Bottom = o.Bottom + 0.3f, Top = o.Top + 0.3f })]);
         Windows.Add(kit, root, true, 3f, -0.05f, -1f, 0f);
         Windows.Add(kit, root, true, 20.9f, -0.05f, -1f, 0f);
 
         Walls.AlongZ(kit, root, "WestWall", -0.2f, 12.2f, -0.2f, 0.1f, 0f, Ceiling, m.Wallpaper, Opening.Window(7f));
+        Walls.AlongZ(kit, root, "Cladding", -0.23f, 12.23f, -0.23f, -0.2f, -0.3f, Ceiling + 0.3f, m.Siding, new Opening(7f, 1f, 1.2f, 2.4f));
         Windows.Add(kit, root, false, 7f, -0.05f, -1f, 0f);
 
         // The wall to the garage.
@@ -95,6 +98,7 @@ internal static class GroundFloorBuilder
         Doorways.Door(kit, root, "GarageDoor", false, 270f, 0.3f, "innerdoorClosed");
         Doorways.Door(kit, root, "BackyardDoor", true, 0f, 0.3f, "innerdoorLocked");
         Doorways.Door(kit, root, "BackDoor", true, 0f, 0.3f, "innerdoorLocked");
+        kit.NavBlockers.Add((new Vector3(18.5f, 0f, -0.3f), new Vector3(19.5f, 2.1f, 0.2f)));
         Doorways.Door(kit, root, "door10", false, 270f, 0.1f, "smalldoorClosed");
         Doorways.Door(kit, root, "ArchHallBack", true, 0f, 0.2f, null, leaf: false);
         Doorways.Door(kit, root, "ArchKitchenUtility", true, 0f, 0.2f, null, leaf: false);

@@ -32,7 +32,7 @@ internal static class GroundFloorFurniture
         kit.Part(stand, "Coat", new Vector3(0f, 1.25f, 0.1f), new Vector3(0.4f, 0.8f, 0.2f), m.Fabric, solid: false);
         kit.Solid(stand, new Vector3(0.45f, 1.8f, 0.45f), new Vector3(0f, 0.9f, 0f));
         Furnish.Rug(kit, root, new Vector3(10.6f, 0f, 9f), 1.1f, 4.6f, m.Fabric);
-        HangingLamp(kit, root, "HallLamp", new Vector3(11f, 2.5f, 9f), 0.9f, 6f);
+        HangingLamp(kit, root, "HallLamp", new Vector3(11f, 2.5f, 9f), 1.2f, 6.5f);
 
         // What the front door is barred and locked with.
         kit.Box(kit.Named("planka", kit.Doors, new Vector3(11f, 1.45f, 11.78f), 180f), "Board", new Vector3(10.25f, 1.375f, 11.76f), new Vector3(11.75f, 1.525f, 11.8f), m.FloorBoards);

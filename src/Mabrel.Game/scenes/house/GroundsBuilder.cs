@@ -18,7 +18,7 @@ internal static class GroundsBuilder
     {
         SceneObject root = kit.AreaRoot("Grounds");
         HouseMaterials m = kit.Materials;
-        Walls.Slab(kit, root, "Lawn", -6f, 30f, -34f, -0.2f, 0f, 0.1f, m.Grass, null, "Terrain", (14f, 26f, -30f, -20f), (24f, 29f, -17f, -12f), (-4.5f, -1.5f, -30f, -27f));
+        Walls.Slab(kit, root, "Lawn", -6f, 30f, -34f, -0.2f, 0f, 0.1f, m.Grass, null, "Terrain", (13.8f, 26.2f, -30.2f, -19.8f), (24f, 29f, -17f, -12f), (-4.5f, -1.5f, -30f, -27f));
         Walls.Slab(kit, root, "Lawn", -6f, -0.2f, -0.2f, 12.2f, 0f, 0.1f, m.Grass, null, "Terrain");
         Walls.Slab(kit, root, "Drive", -6f, 34f, 12.2f, 26f, 0f, 0.1f, m.Gravel, null, "Terrain", (22.2f, 30.2f, 12.2f, 12.45f));
         kit.Box(root, "ForestFloor", new Vector3(-40f, -0.3f, -60f), new Vector3(60f, -0.1f, 40f), m.Dirt, solid: false);
@@ -98,9 +98,15 @@ internal static class GroundsBuilder
         moonDisc.Transform.LookAt(Vector3.Zero);
         moonDisc.AddComponent(new MeshRenderer { Mesh = Shapes.Sphere(1.1f, 16, 10), SharedMaterial = m.Moon, CastShadows = false });
 
+        // The moon stands far in the south-west; its light is a spot along the same line, near
+        // enough for a useful shadow map over the yard.
+        var yard = new Vector3(12f, 0f, -10f);
         SceneObject moon = kit.Named("MoonLight", kit.Markers, new Vector3(-60f, 80f, -90f), 35f);
-        moon.Transform.LookAt(new Vector3(12f, 0f, -10f));
-        moon.AddComponent(new Light { Type = LightType.Spot, Color = new Color(0.62f, 0.7f, 0.85f), Intensity = 1.4f, Range = 220f, SpotAngle = 34f, Shadows = true });
+        Vector3 towards = Vector3.Normalize(yard - moon.Transform.Position);
+        SceneObject beam = kit.Builder.Create("Light", moon);
+        beam.Transform.Position = yard - (towards * 50f);
+        beam.Transform.LookAt(yard);
+        beam.AddComponent(new Light { Type = LightType.Spot, Color = new Color(0.62f, 0.7f, 0.85f), Intensity = 1.8f, Range = 95f, SpotAngle = 62f, Shadows = true });
     }
 
     /// <summary>The same mesh seen from inside: triangles reversed and normals turned in.</summary>

@@ -31,7 +31,7 @@ public static class HouseBuilder
         ArgumentNullException.ThrowIfNull(b);
         ArgumentNullException.ThrowIfNull(content);
         RenderWorld world = b.Runtime.Rendering;
-        world.AmbientLight = new Color(0.035f, 0.038f, 0.05f);
+        world.AmbientLight = new Color(0.045f, 0.047f, 0.06f);
         world.Fog.Enabled = true;
         world.Fog.Color = new Color(0.02f, 0.025f, 0.035f);
         world.Fog.Start = 3f;
@@ -44,6 +44,8 @@ public static class HouseBuilder
         AtticBuilder.Build(kit);
         GarageBuilder.Build(kit);
         GroundsBuilder.Build(kit);
+        OldHouseBuilder.Build(kit);
+        MoonFill(kit);
         PlaceMarkers.Create(kit);
         foreach (SceneObject root in kit.StaticRoots)
         {
@@ -53,6 +55,21 @@ public static class HouseBuilder
         // The mesh is baked when the scene goes live: a bake made while the scene is still being
         // built belongs to the scene before it and is dropped.
         b.Create("NavMeshBake").AddComponent(new HouseNavBake { Input = NavInput(kit), Settings = NavSettings() });
+    }
+
+    /// <summary>A faint cold glow inside the windows of the rooms without a lamp: the moonlight falling in.</summary>
+    private static void MoonFill(HouseKit kit)
+    {
+        SceneObject root = kit.Builder.Create("MoonThroughWindows");
+        var cold = new Color(0.5f, 0.58f, 0.78f);
+        foreach (Vector3 p in new Vector3[]
+        {
+            new(2f, 4.4f, 11.3f), new(8f, 4.4f, 11.3f), new(2f, 4.4f, 0.7f), new(7f, 4.4f, 0.7f), new(19.5f, 4.4f, 0.7f),
+            new(7.5f, 1.8f, 0.6f), new(16f, 8.2f, 5.5f), new(10f, 8f, 8.5f),
+        })
+        {
+            kit.Lamp(root, "MoonGlow", p, cold, 1.0f, 6f);
+        }
     }
 
     private static NavMeshBuildInput NavInput(HouseKit kit)
@@ -68,6 +85,10 @@ public static class HouseBuilder
             input.AddTriangles(vertices, indices);
         }
 
+        // The plan's walls stand on tenths of a metre; a speck at the far corner shifts the voxel
+        // grid by half a cell so that no wall face lies on a cell boundary, where it could fall
+        // between two columns and leave the wall hollow to the bake.
+        input.AddBox(new Vector3(-6.35f, -3.5f, -34.35f), new Vector3(0.01f));
         foreach ((Vector3 min, Vector3 max) in kit.NavBlockers)
         {
             input.AddBox((min + max) * 0.5f, max - min);

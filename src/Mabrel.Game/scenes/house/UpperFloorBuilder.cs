@@ -35,6 +35,10 @@ internal static class UpperFloorBuilder
         Walls.AlongX(kit, root, "SouthWall", -0.2f, 22.2f, -0.2f, 0.1f, Y, Top, m.Wallpaper, Opening.Window(2f), Opening.Window(7f), Opening.Window(19.5f));
         Walls.AlongZ(kit, root, "WestWall", -0.2f, 12.2f, -0.2f, 0.1f, Y, Top, m.Wallpaper, Opening.Window(3.8f), Opening.Window(11.2f, 0.9f));
         Walls.AlongZ(kit, root, "EastWall", -0.2f, 12.2f, 21.9f, 22.2f, Y, Top, m.Wallpaper, Opening.Window(3f), Opening.Window(8.8f));
+        Walls.AlongX(kit, root, "Cladding", -0.23f, 22.23f, 12.2f, 12.23f, Y, Y + 3f, m.Siding, Opening.Window(2f), Opening.Window(8f), Opening.Window(11.6f), Opening.Window(19.5f));
+        Walls.AlongX(kit, root, "Cladding", -0.23f, 22.23f, -0.23f, -0.2f, Y, Y + 3f, m.Siding, Opening.Window(2f), Opening.Window(7f), Opening.Window(19.5f));
+        Walls.AlongZ(kit, root, "Cladding", -0.23f, 12.23f, -0.23f, -0.2f, Y, Y + 3f, m.Siding, Opening.Window(3.8f), Opening.Window(11.2f, 0.9f));
+        Walls.AlongZ(kit, root, "Cladding", -0.23f, 12.23f, 22.2f, 22.23f, Y, Y + 3f, m.Siding, Opening.Window(3f), Opening.Window(8.8f));
         foreach (float x in new[] { 2f, 8f, 11.6f, 19.5f })
         {
             Windows.Add(kit, root, true, x, 12.05f, 1f, Y);
