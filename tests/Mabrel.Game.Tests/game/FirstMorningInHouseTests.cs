@@ -66,6 +66,18 @@ public class FirstMorningInHouseTests
     }
 
     [Fact]
+    public void The_games_scene_list_builds_the_played_house_as_Scene()
+    {
+        var host = new Engine.Host.HeadlessHost();
+        GameScenes.RegisterAll(host.Runtime, GameConfig.Defaults());
+        host.LoadScene(SceneNames.House);
+        host.Frame(GameWorld.Step);
+        Assert.NotNull(host.Scenes.Find("playerInBed"));
+        Assert.NotNull(host.Scenes.Find("GameController")?.GetComponent<startNewDay>());
+        Assert.Single(host.Scenes.FindAllByNameIncludingInactive("Player"));
+    }
+
+    [Fact]
     public void The_wake_up_clip_ends_where_the_player_then_stands_and_looks()
     {
         var w = new GameWorld();
