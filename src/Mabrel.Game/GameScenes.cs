@@ -1,5 +1,7 @@
 using Mabrel.Engine;
+using Mabrel.Game.Content;
 using Mabrel.Game.Scenes;
+using Mabrel.Game.Scenes.Game;
 using Mabrel.Game.Startup;
 
 namespace Mabrel.Game;
@@ -19,6 +21,7 @@ public static class GameScenes
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(config);
         StartupScenes.Register(runtime, config);
+        GameScene.Register(runtime, new ContentCache());
         runtime.Scenes.Register(DemoRoomScene.SceneName, DemoRoomScene.Build);
     }
 }

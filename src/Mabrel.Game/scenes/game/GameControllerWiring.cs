@@ -1,0 +1,214 @@
+using System.Numerics;
+using System.Reflection;
+using Mabrel.Engine.Audio;
+using Mabrel.Engine.Rendering;
+using Mabrel.Engine.Scenes;
+using Mabrel.Game.Audio;
+using Mabrel.Game.Content;
+using Mabrel.Game.Content.Meshes;
+using Mabrel.Game.Daycycle;
+using Mabrel.Game.Startup;
+
+namespace Mabrel.Game.Scenes.Game;
+
+/// <summary>
+/// The "GameController" object of the house and everything its day driver and game-over sequences
+/// reach: sound holders, music, the creaking floors, the item layouts, the painting, the teddy.
+/// </summary>
+internal static class GameControllerWiring
+{
+    /// <summary>Speed of the first morning's title fade: it lasts 1 / 0.5 = 2 s.</summary>
+    public const float FirstTitleFadeSpeed = 0.5f;
+
+    public static void Build(GameSceneParts parts, ContentCache content, SceneObject sense)
+    {
+        SceneBuilder b = parts.Builder;
+        HousePlaces places = parts.Places;
+        GameHud hud = parts.Hud;
+
+        SceneObject controller = b.Create("GameController");
+        FetchAds fetch = controller.AddComponent<FetchAds>();
+        fetch.blackScreen = hud.BlackScreen.SceneObject;
+        fetch.optionMenu = hud.OptionMenu;
+        fetch.mabrel = parts.Mabrel.SceneObject;
+        playerDead dead = controller.AddComponent<playerDead>();
+        startNewDay day = controller.AddComponent<startNewDay>();
+        parts.Controller = controller;
+        parts.Day = day;
+        parts.Dead = dead;
+
+        BackToMenu toMenu = hud.MainMenuButton.SceneObject.AddComponent<BackToMenu>();
+        toMenu.btn1 = hud.MainMenuButton;
+        toMenu.soundHolder = parts.Hub.SceneObject;
+        toMenu.gameController = controller;
+        toMenu.senseHolder = sense;
+
+        day.fadeTextSpeed = FirstTitleFadeSpeed;
+        day.gameController = controller;
+        WireScreen(day, hud);
+        day.animationHolder = parts.Bed;
+        day.playerInBed = parts.Bed;
+        day.Player = parts.Player.Body;
+        day.playerCam = parts.Player.Camera.Transform;
+        day.clipPlaneHolder = parts.Player.Camera;
+        day.crouchButton = parts.Player.CrouchButton.SceneObject;
+        day.Mabrel = parts.Mabrel.SceneObject;
+        day.MabrelEye = parts.Mabrel.SceneObject.Transform.Find("MabrelEye")?.SceneObject;
+        day.MabrelEyeColor = parts.Mabrel.SceneObject.Transform.Find("MabrelEyeColor")?.SceneObject;
+        day.savedValue = sense;
+
+        day.soundHolder = SoundHub.BuildDayTitle(b, content).SceneObject;
+        day.soundHolder2 = Looping(b, "soundHolder2", content.Sound("wind"), 0f, active: true);
+        day.soundHolder2.AddComponent<backgroundSound>().knappLjud = content.Sound("ui_click");
+        day.musicHolder = Looping(b, "musicHolder", content.Sound("drone"), 0.35f, active: false);
+        day.musicHolderNightmare = Looping(b, "musicHolderNightmare", content.Sound("heartbeat"), 0.5f, active: false);
+        day.kliverUrBedLjud = Once(b, "kliverUrBedLjud", content.Sound("cloth_up"));
+
+        (day.KnarrandeGolv, day.KnarrandeGolvExtreme) = CreakingFloors.Build(b, content);
+        day.doorRoom2 = places.OrStandIn("doorRoom2");
+        WireLayouts(day, places);
+        day.tavla = places.OrStandIn("tavla");
+        day.tavelBitPlace1 = places.OrStandIn("tavelBitPlace1");
+        day.tavelBitPlace2 = places.OrStandIn("tavelBitPlace2");
+        day.tavelBitPlace3 = places.OrStandIn("tavelBitPlace3");
+        day.Teddy = Teddy(b);
+        day.TeddyPos = places.OrStandIn("TeddyPos").Transform;
+        day.bloodHanging = Blood(b, "bloodHanging", places.Required("PlayerSpawn").Transform.Position + new Vector3(1.2f, 2.2f, 1.5f), new Vector3(0.05f, 1.2f, 0.05f));
+        day.rats = places.StandIn("rats");
+        day.bloodOnBed = Blood(b, "bloodOnBed", places.Required("Bed1").Transform.Position + new Vector3(0f, 0.57f, 0f), new Vector3(0.7f, 0.01f, 0.5f));
+
+        WireGameOvers(dead, parts, content);
+    }
+
+    private static void WireScreen(startNewDay day, GameHud hud)
+    {
+        day.blackScreenTexture = hud.BlackScreen;
+        day.day1 = hud.Titles["day1"];
+        day.day2 = hud.Titles["day2"];
+        day.day3 = hud.Titles["day3"];
+        day.day4 = hud.Titles["day4"];
+        day.day5 = hud.Titles["day5"];
+        day.day6 = hud.Titles["day6"];
+        day.day5LastDay = hud.Titles["day5LastDay"];
+        day.day1Text = day.day1.SceneObject;
+        day.day2Text = day.day2.SceneObject;
+        day.day3Text = day.day3.SceneObject;
+        day.day4Text = day.day4.SceneObject;
+        day.day5Text = day.day5.SceneObject;
+        day.day6Text = day.day6.SceneObject;
+        day.day5LastDayText = day.day5LastDay.SceneObject;
+        day.optionButton = hud.OptionButton;
+        day.allBedButtons = hud.BedButtons;
+        day.mittPrick = hud.CentreDot;
+        day.MabrelMessage = hud.PracticeNotice;
+        day.haveToLeaveText = hud.HaveToLeave;
+        day.playerGetExtraDay = hud.ExtraDay;
+        day.bloodscreenDay4 = hud.BloodScreen;
+    }
+
+    /// <summary>The five layouts' group objects OP1 ... OP5_7 of the house, onto the fields of the same names.</summary>
+    private static void WireLayouts(startNewDay day, HousePlaces places)
+    {
+        int[] sizes = [7, 5, 6, 7, 7];
+        for (int n = 1; n <= sizes.Length; n++)
+        {
+            for (int i = 1; i <= sizes[n - 1]; i++)
+            {
+                string name = i == 1 ? $"OP{n}" : $"OP{n}_{i}";
+                FieldInfo field = typeof(startNewDay).GetField(name) ?? throw new InvalidOperationException($"startNewDay has no layout field '{name}'.");
+                field.SetValue(day, places.OrStandIn(name));
+            }
+        }
+    }
+
+    private static void WireGameOvers(playerDead dead, GameSceneParts parts, ContentCache content)
+    {
+        SceneBuilder b = parts.Builder;
+        HousePlaces places = parts.Places;
+        dead.blackScreenTexture = parts.Hud.BlackScreen;
+        dead.gameController = parts.Controller;
+        dead.player = parts.Player.Body;
+        dead.playerInBed = parts.Bed;
+        dead.mabrel = parts.Mabrel.SceneObject;
+        dead.musicHolder = parts.Day.musicHolder;
+        dead.musicHolderNM = parts.Day.musicHolderNightmare;
+        dead.BGnoiceHolder = parts.Day.soundHolder2;
+        dead.gameOverText = parts.Hud.GameOverText;
+        dead.gameOverTexture = parts.Hud.GameOverCurtain;
+        dead.bloodscreenEnd = parts.Hud.GameOverBlood;
+        dead.cam1 = places.OrStandIn("cam1");
+        dead.cam2 = places.OrStandIn("cam2");
+        dead.MabrelEndPos = places.OrStandIn("MabrelEndPos").Transform;
+        dead.Car = places.OrStandIn("Car");
+        dead.CarStartPos = places.OrStandIn("CarStartPos").Transform;
+        dead.carBumper = places.OrStandIn("CarBumper");
+        dead.Motorhuv = places.OrStandIn("motorhuv");
+        dead.giljoAnimHolder = places.OrStandIn("Guillotine");
+        dead.carSensors = places.StandIn("carSensors");
+        dead.cellarDoor = places.StandIn("cellarDoor");
+        dead.endScene2 = places.StandIn("endScene2");
+        dead.PlayerendScene3 = places.StandIn("PlayerendScene3");
+        dead.GameOverScene4 = places.StandIn("GameOverScene4");
+        dead.mabrelOverPlayer = places.StandIn("mabrelOverPlayer");
+        dead.mabrelOverPlayerAnim = dead.mabrelOverPlayer;
+        dead.mabrelAnimHolder = places.StandIn("mabrelAtGiljotin");
+        dead.mabrelInCar = places.StandIn("mabrelInCar");
+        dead.soundHolder = Once(b, "endSound", content.Sound("caught_sting"));
+        dead.giljoSoundHolder = Once(b, "giljoSoundHolder", content.Sound("thump_heavy"));
+        dead.carEngineStart = Once(b, "carEngineStart", content.Sound("car_start"));
+        dead.carEngineSound = Looping(b, "carEngineSound", content.Sound("car_idle"), 0.6f, active: false);
+        dead.carReverseSound = Looping(b, "carReverseSound", content.Sound("car_idle"), 0.7f, active: false);
+        dead.carForwardSound = Looping(b, "carForwardSound", content.Sound("car_idle"), 0.8f, active: false);
+        dead.carCrashSound = Once(b, "carCrashSound", content.Sound("glass_break"));
+        dead.mabrelLaughSound = Once(b, "mabrelLaughSound", content.Sound("laugh"));
+    }
+
+    /// <summary>An object whose source starts its looping clip when the object is switched on.</summary>
+    private static SceneObject Looping(SceneBuilder b, string name, AudioClip clip, float volume, bool active)
+    {
+        SceneObject o = b.Create(name);
+        o.AddComponent(new AudioSource { Clip = clip, Loop = true, PlayOnAwake = true, Volume = volume });
+        o.SetActive(active);
+        return o;
+    }
+
+    /// <summary>An inactive object whose source plays its clip once each time the object is switched on.</summary>
+    private static SceneObject Once(SceneBuilder b, string name, AudioClip clip)
+    {
+        SceneObject o = b.Create(name);
+        o.AddComponent(new AudioSource { Clip = clip, PlayOnAwake = true });
+        o.SetActive(false);
+        return o;
+    }
+
+    /// <summary>The teddy bear template "Teddy" (tag "teddy"), inactive: body, head and ears.</summary>
+    private static SceneObject Teddy(SceneBuilder b)
+    {
+        SceneObject teddy = b.Create("Teddy");
+        teddy.Tag = "teddy";
+        var fur = new Material("teddyFur") { Color = new Color(0.45f, 0.3f, 0.17f) };
+        (string Name, Vector3 At, float Radius)[] parts =
+        [
+            ("Body", new Vector3(0f, 0.1f, 0f), 0.09f), ("Head", new Vector3(0f, 0.24f, 0f), 0.065f),
+            ("EarL", new Vector3(-0.05f, 0.3f, 0f), 0.025f), ("EarR", new Vector3(0.05f, 0.3f, 0f), 0.025f),
+        ];
+        foreach ((string name, Vector3 at, float radius) in parts)
+        {
+            SceneObject o = b.Create(name, teddy);
+            o.Transform.LocalPosition = at;
+            o.AddComponent(new MeshRenderer { Mesh = Shapes.Sphere(radius, 10, 6, "teddy" + name), SharedMaterial = fur });
+        }
+
+        teddy.SetActive(false);
+        return teddy;
+    }
+
+    private static SceneObject Blood(SceneBuilder b, string name, Vector3 at, Vector3 size)
+    {
+        SceneObject o = b.Create(name);
+        o.Transform.Position = at;
+        o.AddComponent(new MeshRenderer { Mesh = Shapes.Box(size, name: name), SharedMaterial = new Material(name) { Color = new Color(0.35f, 0.02f, 0.02f) } });
+        o.SetActive(false);
+        return o;
+    }
+}

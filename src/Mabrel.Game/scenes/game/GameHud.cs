@@ -1,0 +1,173 @@
+using System.Numerics;
+using Mabrel.Engine.Input;
+using Mabrel.Engine.Rendering;
+using Mabrel.Engine.Scenes;
+using Mabrel.Engine.UI;
+using Mabrel.Game.Antagonist;
+using Mabrel.Game.Player;
+using Mabrel.Game.Startup;
+
+namespace Mabrel.Game.Scenes.Game;
+
+/// <summary>
+/// The screen of the house: the black screen, the morning titles, the centre dot, the option
+/// button with the in-game menu, the hiding buttons and the notices. It is drawn above the player's
+/// own controls.
+/// </summary>
+public sealed class GameHud
+{
+    /// <summary>Size of a title picture, in pixels (drawn at this size on the 1280 x 720 canvas).</summary>
+    public static readonly Vector2 TitleSize = new(1000f, 300f);
+
+    private GameHud()
+    {
+    }
+
+    /// <summary>The canvas "GameCanvas".</summary>
+    public SceneObject Canvas { get; private set; } = null!;
+
+    /// <summary>The full-screen black image, opaque at first.</summary>
+    public Image BlackScreen { get; private set; } = null!;
+
+    /// <summary>The titles by name: "day1" ... "day6" and "day5LastDay", each transparent at first.</summary>
+    public IReadOnlyDictionary<string, Image> Titles { get; private set; } = null!;
+
+    /// <summary>The centre dot "mittPrick", hidden until the player is up.</summary>
+    public SceneObject CentreDot { get; private set; } = null!;
+
+    /// <summary>The in-game option button "optionButton" (Esc), hidden until the player is up.</summary>
+    public SceneObject OptionButton { get; private set; } = null!;
+
+    /// <summary>The in-game menu "optionMenu", closed.</summary>
+    public SceneObject OptionMenu { get; private set; } = null!;
+
+    /// <summary>The parent of the hiding buttons "AllBedButtons", hidden.</summary>
+    public SceneObject BedButtons { get; private set; } = null!;
+
+    /// <summary>The day-2 hint "haveToLeaveText", hidden.</summary>
+    public SceneObject HaveToLeave { get; private set; } = null!;
+
+    /// <summary>The Practice notice "MabrelMessage", hidden.</summary>
+    public SceneObject PracticeNotice { get; private set; } = null!;
+
+    /// <summary>The extra-day notice "playerGetExtraDay" with its <see cref="MabrelGoneText"/>.</summary>
+    public SceneObject ExtraDay { get; private set; } = null!;
+
+    /// <summary>The red screen of the later days "bloodscreenDay4", hidden.</summary>
+    public SceneObject BloodScreen { get; private set; } = null!;
+
+    /// <summary>The game-over overlays and text, hidden.</summary>
+    public SceneObject GameOverText { get; private set; } = null!;
+
+    /// <summary>The black picture faded away to show the game-over text.</summary>
+    public Image GameOverCurtain { get; private set; } = null!;
+
+    /// <summary>The blood overlay of a game over, hidden.</summary>
+    public SceneObject GameOverBlood { get; private set; } = null!;
+
+    /// <summary>The menu's button back to the main menu.</summary>
+    public Button MainMenuButton { get; private set; } = null!;
+
+    /// <summary>Builds the screen into <paramref name="b"/>.</summary>
+    public static GameHud Build(SceneBuilder b)
+    {
+        ArgumentNullException.ThrowIfNull(b);
+        var ui = new UiKit(b);
+        var hud = new GameHud { Canvas = ui.Canvas("GameCanvas", sortOrder: 10) };
+        SceneObject root = hud.Canvas;
+
+        hud.BloodScreen = ui.FullPanel("bloodscreenDay4", root, new Color(0.45f, 0f, 0f, 0.22f)).SceneObject;
+        hud.BloodScreen.SetActive(false);
+        hud.CentreDot = ui.Panel("mittPrick", root, new Color(1f, 1f, 1f, 0.75f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(6f, 6f)).SceneObject;
+        hud.CentreDot.SetActive(false);
+
+        hud.BedButtons = ui.Group("AllBedButtons", root);
+        Button hide = ui.Button("hideButton", hud.BedButtons, "Hide", new Vector2(1f, 0f), new Vector2(-120f, 330f), new Vector2(150f, 70f));
+        hide.SceneObject.AddComponent<ButtonShortcut>().Key = GameButton.Hide;
+        hud.BedButtons.SetActive(false);
+
+        hud.HaveToLeave = Notice(ui, root, "haveToLeaveText", "I have to get out of this house.");
+        hud.PracticeNotice = Notice(ui, root, "MabrelMessage", "Practice: Mabrel does not catch you today.");
+        hud.ExtraDay = ExtraDayNotice(b, root);
+
+        hud.BlackScreen = ui.FullPanel("blackScreen", root, Color.Black);
+        hud.BuildTitles(b, root);
+        hud.BuildOptionMenu(ui, root);
+        hud.BuildGameOver(ui, b, root);
+        return hud;
+    }
+
+    private static SceneObject Notice(UiKit ui, SceneObject root, string name, string text)
+    {
+        Label label = ui.Label(name, root, text, 34f, new Vector2(0.5f, 0.5f), new Vector2(0f, -200f), new Vector2(1000f, 60f));
+        label.Color = UiKit.Bone;
+        label.Shadow = true;
+        label.SceneObject.SetActive(false);
+        return label.SceneObject;
+    }
+
+    private static SceneObject ExtraDayNotice(SceneBuilder b, SceneObject root)
+    {
+        SceneObject o = b.Create("playerGetExtraDay", root);
+        o.AddComponent<UiRect>().Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 180f), new Vector2(700f, 150f));
+        Image picture = o.AddComponent<Image>();
+        picture.Sprite = TitleLettering.Draw("extraDay", "AN EXTRA DAY", 700, 150);
+        picture.Enabled = false;
+        o.AddComponent<MabrelGoneText>().text = picture;
+        return o;
+    }
+
+    private void BuildTitles(SceneBuilder b, SceneObject root)
+    {
+        var titles = new Dictionary<string, Image>();
+        (string Name, string Words)[] all =
+        [
+            ("day1", "DAY 1"), ("day2", "DAY 2"), ("day3", "DAY 3"), ("day4", "DAY 4"),
+            ("day5", "DAY 5"), ("day5LastDay", "DAY 5\nTHE LAST DAY"), ("day6", "DAY 6"),
+        ];
+        foreach ((string name, string words) in all)
+        {
+            SceneObject o = b.Create(name + "Text", root);
+            o.AddComponent<UiRect>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, TitleSize);
+            Image picture = o.AddComponent<Image>();
+            picture.Sprite = TitleLettering.Draw(name, words, (int)TitleSize.X, (int)TitleSize.Y);
+            picture.Color = Color.White.WithAlpha(0f);
+            titles[name] = picture;
+        }
+
+        Titles = titles;
+    }
+
+    private void BuildOptionMenu(UiKit ui, SceneObject root)
+    {
+        Button option = ui.Button("optionButton", root, "II", new Vector2(1f, 1f), new Vector2(-60f, -50f), new Vector2(70f, 60f));
+        option.SceneObject.AddComponent<ButtonShortcut>().Key = GameButton.Menu;
+        OptionButton = option.SceneObject;
+
+        Image menu = ui.FullPanel("optionMenu", root, UiKit.Shade);
+        ui.Label("Heading", menu.SceneObject, "Paused", 48f, new Vector2(0.5f, 0.5f), new Vector2(0f, 140f), new Vector2(800f, 80f)).Bold = true;
+        Button resume = ui.Button("ResumeButton", menu.SceneObject, "Resume", new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(380f, 70f));
+        MainMenuButton = ui.Button("MainMenuButton", menu.SceneObject, "Main menu", new Vector2(0.5f, 0.5f), new Vector2(0f, -80f), new Vector2(380f, 70f));
+        OptionMenu = menu.SceneObject;
+        OptionMenu.SetActive(false);
+
+        OptionMenuToggle toggle = OptionButton.AddComponent<OptionMenuToggle>();
+        toggle.optionMenu = OptionMenu;
+        toggle.resume = resume;
+        OptionButton.SetActive(false);
+    }
+
+    private void BuildGameOver(UiKit ui, SceneBuilder b, SceneObject root)
+    {
+        GameOverBlood = ui.FullPanel("bloodscreenEnd", root, new Color(0.5f, 0f, 0f, 0.5f)).SceneObject;
+        GameOverBlood.SetActive(false);
+        SceneObject text = b.Create("gameOverText", root);
+        text.AddComponent<UiRect>().Stretch();
+        GameOverCurtain = ui.FullPanel("gameOverTexture", text, Color.Black);
+        Label words = ui.Label("Words", text, "GAME OVER", 96f, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1000f, 140f));
+        words.Color = new Color(0.7f, 0.05f, 0.05f);
+        words.Bold = true;
+        text.SetActive(false);
+        GameOverText = text;
+    }
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Mabrel.Engine;
+using Mabrel.Engine.Audio;
+using Mabrel.Engine.Scenes;
+using Mabrel.Game.Ads;
+using Mabrel.Game.Antagonist;
+using Mabrel.Game.Audio;
+using Mabrel.Game.Content;
+using Mabrel.Game.Daycycle;
+using Mabrel.Game.Player;
+using Mabrel.Game.Scenes.House;
+using Mabrel.Game.Startup;
+
+namespace Mabrel.Game.Scenes.Game;
+
+/// <summary>
+/// The house as it is played, "Scene": the house, the player asleep in bed 1, the view from the
+/// pillow with its wake-up clips, the "GameController" that runs the days, the screen, the sounds
+/// and Mabrel. Loading it plays the first morning.
+/// </summary>
+public static class GameScene
+{
+    /// <summary>
+    /// Registers "Scene". Call it after <c>StartupScenes.Register</c> (and after any other builder of
+    /// "Scene"): the last registration of a name wins.
+    /// </summary>
+    public static void Register(Runtime runtime, ContentCache content)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(content);
+        runtime.Scenes.Register(SceneNames.House, b => Build(b, content));
+    }
+
+    /// <summary>Builds the played house into <paramref name="b"/>.</summary>
+    public static GameSceneParts Build(SceneBuilder b, ContentCache content)
+    {
+        ArgumentNullException.ThrowIfNull(b);
+        ArgumentNullException.ThrowIfNull(content);
+        HouseBuilder.Build(b, content);
+        var places = new HousePlaces(b);
+
+        // The plan marks the spot on the floor; the player's body is placed by its centre.
+        SceneObject spawn = places.Required("PlayerSpawn");
+        Vector3 feet = spawn.Transform.Position;
+        float facing = spawn.Transform.EulerAngles.Y;
+        spawn.Transform.Position = feet + new Vector3(0f, playerCrawl.StandingHeight / 2f, 0f);
+
+        soundEffects hub = SoundHub.Build(b, content);
+        SceneObject mabrelStart = places.Required("MabrelStartPos");
+        EnemyAIMabrel mabrel = MabrelFigure.Build(b, mabrelStart.Transform.Position, mabrelStart.Transform.EulerAngles.Y);
+        SceneObject sense = saveSensitivityData.Ensure(b);
+        PlayerRig rig = PlayerRig.Build(b, PlayerSounds.FromContent(content), feet, facing, hub.SceneObject, mabrel.SceneObject, sense);
+
+        float far = b.Runtime.Settings.GetInt(SettingsKeys.FogOnOff) == 1 ? startNewDay.FoggyFarClip : startNewDay.ClearFarClip;
+        Vector3 eye = feet + new Vector3(0f, playerCrawl.StandingHeight / 2f + playerCrawl.StandingHeadHeight, 0f);
+        SceneObject bed = BedRig.Build(b, places.Required("PlayerInBedRig").Transform.Position, eye, facing, far);
+
+        GameHud hud = GameHud.Build(b);
+        var parts = new GameSceneParts(b, places, rig, bed, hud, mabrel, hub);
+        GameControllerWiring.Build(parts, content, sense);
+
+        // The player lies in bed until the morning is over.
+        rig.CrouchButton.SceneObject.SetActive(false);
+        rig.Body.SetActive(false);
+        SceneObject cursor = b.Create("CursorCapture");
+        CursorCapture capture = cursor.AddComponent<CursorCapture>();
+        capture.player = rig.Body;
+        capture.optionMenu = hud.OptionMenu;
+        return parts;
+    }
+}
