@@ -62,7 +62,7 @@ public class PlayThroughTests
 
     [Theory]
     [InlineData(1, 16)]
-    [InlineData(17, 19, Skip = "The old house (Nav17 ... Nav19, the second stalker's waypoints) is not built yet: its rooms are not on the navigation mesh")]
+    [InlineData(17, 19)]
     public void Every_waypoint_is_reachable_from_every_other_of_its_group(int first, int last)
     {
         GameWorld w = new();
