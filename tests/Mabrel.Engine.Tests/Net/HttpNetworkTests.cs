@@ -2,6 +2,7 @@ using Mabrel.Engine.Net;
 
 namespace Mabrel.Engine.Tests.Net;
 
+[Collection(RealNetworkCollection.Name)]
 public sealed class HttpNetworkTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);

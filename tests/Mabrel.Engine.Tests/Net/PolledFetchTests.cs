@@ -4,6 +4,7 @@ using Mabrel.Engine.Scenes;
 
 namespace Mabrel.Engine.Tests.Net;
 
+[Collection(RealNetworkCollection.Name)]
 public class PolledFetchTests
 {
     /// <summary>The way a component uses a fetch: start it, poll it in Update, read it once complete.</summary>

@@ -4,6 +4,7 @@ using Mabrel.Game.Startup;
 namespace Mabrel.Game.Tests.Startup;
 
 /// <summary>The connectivity probe against a real local server: which answers count as online.</summary>
+[Collection(RealNetworkCollection.Name)]
 public sealed class ProbeTests : IDisposable
 {
     private readonly LocalConfigServer server = new() { Document = "{\"adsSwitch\":2}" };

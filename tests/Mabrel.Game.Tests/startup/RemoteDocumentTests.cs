@@ -5,6 +5,7 @@ using Mabrel.Game.Startup;
 namespace Mabrel.Game.Tests.Startup;
 
 /// <summary>What start-up makes of the remote ad document, frame by frame on a scripted network.</summary>
+[Collection(RealNetworkCollection.Name)]
 public sealed class RemoteDocumentTests
 {
     private const string Probe = "https://probe.test/";

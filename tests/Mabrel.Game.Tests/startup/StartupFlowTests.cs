@@ -5,6 +5,7 @@ using Mabrel.Game.Startup;
 
 namespace Mabrel.Game.Tests.Startup;
 
+[Collection(RealNetworkCollection.Name)]
 public sealed class StartupFlowTests
 {
     private const float Frame = 1f / 60f;
