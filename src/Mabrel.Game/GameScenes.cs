@@ -21,7 +21,7 @@ public static class GameScenes
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(config);
         StartupScenes.Register(runtime, config);
-        GameScene.Register(runtime, new ContentCache());
+        GameScene.Register(runtime, ContentCache.Shared);
         runtime.Scenes.Register(DemoRoomScene.SceneName, DemoRoomScene.Build);
     }
 }

@@ -55,6 +55,12 @@ public sealed class ContentCache
     private readonly ConcurrentDictionary<string, Lazy<Mesh>> meshes = new();
     private readonly ConcurrentDictionary<string, Lazy<PropModel>> props = new();
 
+    /// <summary>
+    /// The content of this run, shared by every scene: each texture, sound and model is built once,
+    /// the first time any scene asks for it.
+    /// </summary>
+    public static ContentCache Shared { get; } = new();
+
     /// <summary>Creates an empty cache that builds from <paramref name="seed"/>.</summary>
     public ContentCache(int seed = DefaultSeed)
     {

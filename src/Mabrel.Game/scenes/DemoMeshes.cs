@@ -10,8 +10,8 @@ namespace Mabrel.Game.Scenes;
 /// <summary>The demo room's pieces from the procedural content kit: textured boxes and furniture props.</summary>
 internal static class DemoMeshes
 {
-    /// <summary>The content the demo room is built from, made on first use and shared by every load of the room.</summary>
-    public static ContentCache Content { get; } = new();
+    /// <summary>The content the demo room is built from: the run's shared cache.</summary>
+    public static ContentCache Content => ContentCache.Shared;
 
     /// <summary>A box of the given size in metres centred on the origin, texture coordinates one tile per metre.</summary>
     public static Mesh Box(string name, Vector3 size) => Shapes.Box(size, name: name);

@@ -3,6 +3,7 @@ using Mabrel.Engine.Rendering;
 using Mabrel.Engine.Scenes;
 using Mabrel.Engine.UI;
 using Mabrel.Game.Ads;
+using Mabrel.Game.Content;
 using Mabrel.Game.Startup;
 
 namespace Mabrel.Game.Scenes;
@@ -20,7 +21,7 @@ public static class HouseScene
         ArgumentNullException.ThrowIfNull(b);
         SceneObject sense = saveSensitivityData.Ensure(b);
         SceneObject sound = b.Create("SoundHolder");
-        sound.AddComponent<ButtonClicks>().buttonclick = GameSounds.Click();
+        sound.AddComponent<ButtonClicks>().buttonclick = ContentCache.Shared.Sound("ui_click");
         b.Create("SceneSetup").AddComponent<ShowBanner>();
 
         SceneObject room = b.Create("Room");

@@ -4,9 +4,10 @@ using Mabrel.Engine.Rendering;
 using Mabrel.Engine.Scenes;
 using Mabrel.Engine.UI;
 using Mabrel.Game.Ads;
+using Mabrel.Game.Content;
 using Mabrel.Game.Scenes.Menu;
-using Mabrel.Game.Startup;
 using Mabrel.Game.Startup.Restore;
+using Mabrel.Game.Startup;
 
 namespace Mabrel.Game.Scenes;
 
@@ -38,8 +39,8 @@ public static class MenuScene
         saveSensitivityData.Ensure(b);
         SceneObject sound = b.Create("ljudHolder");
         ButtonClicks clicks = sound.AddComponent<ButtonClicks>();
-        clicks.buttonclick = GameSounds.Click();
-        clicks.bearTrap = GameSounds.BearTrap();
+        clicks.buttonclick = ContentCache.Shared.Sound("ui_click");
+        clicks.bearTrap = ContentCache.Shared.Sound("padlock");
         SceneObject setup = b.Create("SceneSetup");
         setup.AddComponent<backToMenu>();
         setup.AddComponent<LoadVideos>();
@@ -206,7 +207,7 @@ public static class MenuScene
         splash.tarvik = logo;
         splash.tarvikVanlig = plain;
         splash.tarvikUtsmetad = LogoArt.Smeared();
-        splash.sound2 = GameSounds.SplashSting();
+        splash.sound2 = ContentCache.Shared.Sound("sting");
         SplashCurtain curtain = controller.AddComponent<SplashCurtain>();
         curtain.splash = splash;
         curtain.panel = cover.SceneObject;

@@ -141,5 +141,5 @@ public sealed class SettingsKeyTests
 
     private saveSensitivityData Sense() => Host.Scenes.FindObjectOfType<saveSensitivityData>()!;
 
-    private List<string> Clicks() => world.Runtime.Audio.Recording!.Voices.Where(v => v.ClipName == "buttonclick").Select(v => v.ClipName).ToList();
+    private List<string> Clicks() => world.Runtime.Audio.Recording!.Voices.Where(v => v.ClipName == "ui_click").Select(v => v.ClipName).ToList();
 }

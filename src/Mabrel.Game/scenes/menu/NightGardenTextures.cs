@@ -12,7 +12,7 @@ namespace Mabrel.Game.Scenes.Menu;
 /// </summary>
 internal static class NightGardenTextures
 {
-    private static readonly ContentCache Content = new();
+    private static ContentCache Content => ContentCache.Shared;
     private static readonly Lazy<Texture2D> SkyTexture = new(PaintSky);
     private static readonly Lazy<Texture2D> FogTexture = new(PaintFog);
     private static readonly Lazy<Texture2D> VignetteTexture = new(PaintVignette);
