@@ -7,9 +7,10 @@ namespace Mabrel.Engine.Physics;
 
 /// <summary>
 /// The character mover: a capsule swept through the world in short pieces. Each piece lifts by the
-/// step offset (when on the ground), slides horizontally along what it meets, then comes down again
-/// and looks for ground. Sweeps make it impossible to pass through a wall at any speed; pieces no
-/// longer than half the radius keep the slide stable and let a final push-out catch any overlap.
+/// step offset (when on the ground), slides horizontally along what it meets (at its own height
+/// when the lift would raise it into a lintel ahead), then comes down again and looks for ground.
+/// Sweeps make it impossible to pass through a wall at any speed; pieces no longer than half the
+/// radius keep the slide stable and let a final push-out catch any overlap.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
@@ -77,35 +78,23 @@ public sealed partial class PhysicsWorld
         }
 
         // Across: slide along walls; steep slopes and edges above the step offset count as walls.
-        Vector3 remaining = horizontal;
-        for (int i = 0; i < SlideIterations && remaining.LengthSquared() > 1e-12f; i++)
+        Vector3 raised = center;
+        CollisionFlags across = Slide(cc, capsule, ref center, horizontal, footY);
+        if (lifted > 0f && motion.Y <= 0f && (across & (CollisionFlags.Sides | CollisionFlags.Above)) != 0)
         {
-            float want = remaining.Length();
-            Vector3 dir = remaining / want;
-            float moved = Sweep(cc, capsule, center, dir, want, out SweepHit hit);
-            center += dir * moved;
-            if (!hit.Hit)
+            // The step lift can raise the head into a lintel or a low ceiling just ahead that the
+            // capsule clears at its own height: slide from there as well and keep what gets further.
+            Vector3 low = raised - new Vector3(0f, lifted, 0f);
+            CollisionFlags lowAcross = Slide(cc, capsule, ref low, horizontal, footY);
+            if (FlatLength(low - raised) > FlatLength(center - raised) + 1e-4f)
             {
-                break;
+                center = low;
+                lifted = 0f;
+                across = lowAcross;
             }
-
-            remaining -= dir * moved;
-            Vector3 n = hit.Normal;
-            bool walkable = IsWalkable(cc, n) && hit.Point.Y <= footY + cc.StepOffset + 1e-3f;
-            if (!walkable)
-            {
-                var flat = new Vector3(n.X, 0f, n.Z);
-                if (flat.LengthSquared() > 1e-8f)
-                {
-                    n = Vector3.Normalize(flat);
-                }
-
-                flags |= n.Y < -0.5f ? CollisionFlags.Above : CollisionFlags.Sides;
-            }
-
-            remaining -= n * Vector3.Dot(remaining, n);
-            remaining.Y = MathF.Max(remaining.Y, 0f);
         }
+
+        flags |= across;
 
         if (motion.Y > 0f)
         {
@@ -144,6 +133,45 @@ public sealed partial class PhysicsWorld
 
         return flags;
     }
+
+    /// <summary>Sweeps the capsule across by <paramref name="horizontal"/>, sliding along what it meets.</summary>
+    private CollisionFlags Slide(CharacterController cc, in Capsule capsule, ref Vector3 center, Vector3 horizontal, float footY)
+    {
+        CollisionFlags flags = CollisionFlags.None;
+        Vector3 remaining = horizontal;
+        for (int i = 0; i < SlideIterations && remaining.LengthSquared() > 1e-12f; i++)
+        {
+            float want = remaining.Length();
+            Vector3 dir = remaining / want;
+            float moved = Sweep(cc, capsule, center, dir, want, out SweepHit hit);
+            center += dir * moved;
+            if (!hit.Hit)
+            {
+                break;
+            }
+
+            remaining -= dir * moved;
+            Vector3 n = hit.Normal;
+            bool walkable = IsWalkable(cc, n) && hit.Point.Y <= footY + cc.StepOffset + 1e-3f;
+            if (!walkable)
+            {
+                var flat = new Vector3(n.X, 0f, n.Z);
+                if (flat.LengthSquared() > 1e-8f)
+                {
+                    n = Vector3.Normalize(flat);
+                }
+
+                flags |= n.Y < -0.5f ? CollisionFlags.Above : CollisionFlags.Sides;
+            }
+
+            remaining -= n * Vector3.Dot(remaining, n);
+            remaining.Y = MathF.Max(remaining.Y, 0f);
+        }
+
+        return flags;
+    }
+
+    private static float FlatLength(Vector3 v) => MathF.Sqrt((v.X * v.X) + (v.Z * v.Z));
 
     private bool IsWalkable(CharacterController cc, Vector3 normal) =>
         normal.Y >= MathF.Cos(Math.Clamp(cc.SlopeLimit, 0f, 90f) * Mathematics.MathX.Deg2Rad) - 1e-4f;

@@ -182,6 +182,35 @@ public class CharacterControllerTests
         Assert.True(cc.IsGrounded);
     }
 
+    [Theory]
+    [InlineData(1f, 2.0f, true)]
+    [InlineData(1f, 1.78f, false)]
+    [InlineData(0.5f, 2.0f, true)]
+    [InlineData(0.5f, 1.78f, false)]
+    public void WalksThroughADoorwayItsHeadClearsEvenWhenTheStepLiftWouldNot(float scale, float opening, bool passes)
+    {
+        // 1.8 m tall in the world either way: the scaled one is a 3.6 m capsule on an object of half size.
+        // Lifted by the 0.3 m step offset it would not clear a 2.0 m lintel.
+        CharacterController? cc = null;
+        var host = PhysicsScene.Load(b =>
+        {
+            b.Floor();
+            b.Box("jambWest", new Vector3(-2f, 1.5f, 2f), new Vector3(3f, 3f, 0.2f));
+            b.Box("jambEast", new Vector3(2f, 1.5f, 2f), new Vector3(3f, 3f, 0.2f));
+            b.Box("lintel", new Vector3(0f, opening + (3f - opening) / 2f, 2f), new Vector3(1f, 3f - opening, 0.2f));
+            cc = b.Character(new Vector3(0f, 0.02f, 0f));
+            cc.Transform.LocalScale = new Vector3(scale);
+            cc.Height = 1.8f / scale;
+            cc.Radius = 0.4f / scale;
+        });
+
+        Walk(host, cc!, new Vector3(0f, 0f, 2f), seconds: 2.5f);
+
+        Assert.Equal(1.8f, cc!.WorldHeight, 0.001f);
+        Assert.True(passes == cc.Transform.Position.Z > 3f, $"a {opening} m opening: the character ended at z = {cc.Transform.Position.Z:F2}");
+        Assert.InRange(cc.FeetY(), 0f, 0.05f);
+    }
+
     [Fact]
     public void JumpingIntoACeilingStopsThereAndReportsAbove()
     {
