@@ -11,21 +11,21 @@ using AnimationPlayer = Mabrel.Engine.Animation.Animation;
 namespace Mabrel.Game.Player;
 
 /// <summary>
-/// The player as a scene builds him: the body "Player" (tag "Player") with its character mover,
-/// controller and capture component; the head; the camera "Main Camera" (tag "MainCamera") with the
+/// The player as a scene builds him: the body "Player" (tag "Player", scaled to the house by
+/// <see cref="playerCrawl.StandingScale"/>) with its character mover, controller and capture component; the head; the camera "Main Camera" (tag "MainCamera") with the
 /// view, the look, the footsteps, the ears, the step sound source and the head-bob clips; the ground
 /// probe; the fall wind; and the on-screen controls (movement stick, look pad, crouch button on C)
 /// on their canvas.
 /// </summary>
 public sealed class PlayerRig
 {
-    /// <summary>Width of the capsule, in metres from its axis.</summary>
+    /// <summary>Width of the capsule, in the body's metres from its axis (0.28 m in the world standing).</summary>
     public const float BodyRadius = 0.4f;
 
     /// <summary>Launch speed of the rig's jump in m/s: the controller adds gravity to every step, so it must beat 9.81 (13 gives a jump of about half a metre).</summary>
     public const float JumpSpeed = 13f;
 
-    /// <summary>Height of the ground probe above the body's centre, in metres: inside the capsule, standing or crouched, so its ray never sees the body.</summary>
+    /// <summary>Height of the ground probe above the body's centre, in the body's metres: inside the capsule, standing or crouched, so its ray never sees the body.</summary>
     public const float GroundProbeHeight = -0.8f;
 
     private PlayerRig()
@@ -38,13 +38,13 @@ public sealed class PlayerRig
     /// <summary>The movement of the body.</summary>
     public FPSControllerNEW Controller { get; private set; } = null!;
 
-    /// <summary>The body's capsule, 2.76 m standing and 0.4 m in radius.</summary>
+    /// <summary>The body's capsule, 2.76 m standing and 0.4 m in radius in the body's metres (1.93 m and 0.28 m in the world).</summary>
     public CharacterController Character { get; private set; } = null!;
 
     /// <summary>The capture component of the body.</summary>
     public playerCaught Caught { get; private set; } = null!;
 
-    /// <summary>The head "PlayerHead", pitched by the look, 0.786 m above the body's centre while standing.</summary>
+    /// <summary>The head "PlayerHead", pitched by the look, 0.786 body metres above the body's centre while standing (the eyes <see cref="playerCrawl.StandingEyeHeight"/> above the feet).</summary>
     public SceneObject Head { get; private set; } = null!;
 
     /// <summary>"Main Camera"; it is also the head-bob holder, so the footfall events of its clips reach <see cref="Footsteps"/>.</summary>
@@ -117,8 +117,9 @@ public sealed class PlayerRig
     {
         Body = b.Create("Player");
         Body.Tag = "Player";
-        Body.Transform.Position = feet + new Vector3(0f, playerCrawl.StandingHeight / 2f, 0f);
+        Body.Transform.Position = feet + new Vector3(0f, playerCrawl.StandingCentreHeight, 0f);
         Body.Transform.EulerAngles = new Vector3(0f, yawDegrees, 0f);
+        Body.Transform.LocalScale = new Vector3(playerCrawl.StandingScale);
         Character = Body.AddComponent<CharacterController>();
         Character.Height = playerCrawl.StandingHeight;
         Character.Radius = BodyRadius;
@@ -150,7 +151,7 @@ public sealed class PlayerRig
         Camera.AddComponent<AudioListener>();
         StepSource = Camera.AddComponent<AudioSource>();
         HeadBob = Camera.AddComponent<AnimationPlayer>();
-        foreach (Engine.Animation.AnimationClip clip in HeadBobClips.All(Vector3.Zero))
+        foreach (Engine.Animation.AnimationClip clip in HeadBobClips.All(Vector3.Zero, playerCrawl.StandingScale))
         {
             HeadBob.AddClip(clip);
         }

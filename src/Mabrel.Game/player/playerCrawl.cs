@@ -10,7 +10,10 @@ namespace Mabrel.Game.Player;
 /// <summary>
 /// The crouch button: each press toggles between crouching (short capsule, low head, slow steps) and
 /// standing, plays the matching sound and swaps the button's picture. <see cref="standUp"/> forces
-/// the standing state, whatever the current one.
+/// the standing state, whatever the current one. The capsule and head heights are the body's own;
+/// the body's scale makes them fit the house: standing, the player walks through the 2.1 m and 2.0 m
+/// doors but not under 1.9 m; crouched (on all fours) through the 1.1 m crawl openings and the 0.9 m
+/// duct. The feet stay where they are when he crouches or stands.
 /// </summary>
 public sealed class playerCrawl : Component
 {
@@ -25,6 +28,18 @@ public sealed class playerCrawl : Component
 
     /// <summary>Local height in metres of the head above the body's centre while standing.</summary>
     public const float StandingHeadHeight = 0.786f;
+
+    /// <summary>Uniform scale of the body while standing: a capsule 1.93 m tall in the world.</summary>
+    public const float StandingScale = 0.7f;
+
+    /// <summary>Uniform scale of the body while crouched: a capsule 0.85 m tall in the world.</summary>
+    public const float CrouchedScale = 0.47f;
+
+    /// <summary>Height in world metres of the body's centre above the feet while standing.</summary>
+    public const float StandingCentreHeight = StandingHeight / 2f * StandingScale;
+
+    /// <summary>Height in world metres of the eyes above the feet while standing (about 1.52).</summary>
+    public const float StandingEyeHeight = (StandingHeight / 2f + StandingHeadHeight) * StandingScale;
 
     /// <summary>The player body (character mover and controller).</summary>
     public SceneObject? player;
@@ -81,7 +96,10 @@ public sealed class playerCrawl : Component
     {
         if (player?.GetComponent<CharacterController>() is CharacterController mover)
         {
+            float feet = Feet(mover);
             mover.Height = crouched ? CrouchedHeight : StandingHeight;
+            player.Transform.LocalScale = new Vector3(crouched ? CrouchedScale : StandingScale);
+            player.Transform.Position += new Vector3(0f, feet - Feet(mover), 0f);
         }
 
         if (playerHead is not null)
@@ -107,6 +125,8 @@ public sealed class playerCrawl : Component
             hub?.standUp();
         }
     }
+
+    private static float Feet(CharacterController mover) => mover.WorldCenter.Y - (mover.WorldHeight / 2f);
 
     private void ShowPicture(Texture2D? picture)
     {

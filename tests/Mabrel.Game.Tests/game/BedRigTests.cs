@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mabrel.Engine.Host;
 using Mabrel.Engine.Scenes;
+using Mabrel.Game.Player;
 using Mabrel.Game.Scenes.Game;
 using AnimationPlayer = Mabrel.Engine.Animation.Animation;
 
@@ -9,7 +10,7 @@ namespace Mabrel.Game.Tests.Game;
 public class BedRigTests
 {
     private static readonly Vector3 Pillow = new(1f, 3.75f, 9.5f);
-    private static readonly Vector3 Eye = new(2.6f, 5.166f, 9.5f);
+    private static readonly Vector3 Eye = new(2.6f, 3f + playerCrawl.StandingEyeHeight, 9.5f);
 
     [Theory]
     [InlineData("PlayerInBed", false)]

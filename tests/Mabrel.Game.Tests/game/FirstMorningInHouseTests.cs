@@ -99,7 +99,8 @@ public class FirstMorningInHouseTests
         w.Host.Frame(GameWorld.Step);
         Transform eyes = w.Object("Main Camera").Transform;
 
-        Assert.True(last.Y - lying.Y > 1f, $"the view rose only from {lying} to {last}");
+        Assert.True(last.Y - lying.Y > 0.5f, $"the view rose only from {lying} to {last}");
+        Assert.InRange(last.Y - w.Feet.Y, 1.45f, 1.6f);
         Assert.True(Vector3.Distance(last, eyes.Position) < 0.1f, $"the clip ends at {last}, the player's eyes are at {eyes.Position}");
         Assert.True(Vector3.Dot(Vector3.Transform(Vector3.UnitZ, lastTurn), eyes.Forward) > 0.98f, "the player looks elsewhere than the clip's last view");
         Assert.InRange(w.Feet.Y, 2.95f, 3.1f);

@@ -1,13 +1,13 @@
 using System.Numerics;
-using Mabrel.Engine.Input;
 using Mabrel.Engine.Navigation;
+using Mabrel.Engine.Physics;
+using Mabrel.Game.Player;
 
 namespace Mabrel.Game.Tests.Game;
 
 /// <summary>
-/// The bot gets out of bed after the first morning and walks the house at the controls, crouched:
-/// the player stands 2.76 m, taller than the house's 2.1 m doorways, so only crouched (1.8 m) does
-/// he pass them.
+/// The bot gets out of bed after the first morning and walks the house at the controls, standing:
+/// none of these ways has an opening that needs a crouch.
 /// </summary>
 public class PlayThroughTests
 {
@@ -89,8 +89,7 @@ public class PlayThroughTests
     private static GameWorld Awake()
     {
         GameWorld w = new GameWorld().Wake();
-        w.Press(GameButton.Crouch);
-        w.Seconds(0.5f);
+        Assert.False(w.Component<playerCrawl>("CrouchButton").PlayerHukarSig);
         return w;
     }
 
@@ -99,5 +98,6 @@ public class PlayThroughTests
         string? fault = bot.WalkTo(goal, within);
         Assert.True(fault is null, $"{what}: {fault}");
         Assert.True(w.Player.ActiveSelf, $"{what}: the player is gone");
+        Assert.True(w.Player.GetComponent<CharacterController>()!.WorldHeight > 1.9f, $"{what}: the player did not walk standing");
     }
 }

@@ -11,22 +11,28 @@ public class CrouchTests
     {
         var scene = new PlayerScene(Vector3.Zero).Settle();
         float eyeStanding = scene.Rig.Head.Transform.Position.Y;
+        Assert.InRange(eyeStanding - scene.Feet.Y, 1.45f, 1.6f);
 
+        // The feet stay on the floor all the while: no drop, no air time.
         scene.Press(GameButton.Crouch);
+        Assert.InRange(scene.Feet.Y, -0.01f, 0.05f);
+        Assert.True(scene.Controller.PlayerIsGrounded);
         scene.Steps(10);
 
         AssertState(scene, crouched: true);
         Assert.Equal(new[] { "crouch" }, scene.Played());
         Assert.InRange(scene.Feet.Y, -0.01f, 0.05f);
-        Assert.Equal(eyeStanding - 0.48f - 0.77f, scene.Rig.Head.Transform.Position.Y, 0.05f);
+        Assert.InRange(scene.Rig.Head.Transform.Position.Y - scene.Feet.Y, 0.4f, 0.5f);
 
         scene.Press(GameButton.Crouch);
+        Assert.InRange(scene.Feet.Y, -0.01f, 0.05f);
+        Assert.True(scene.Controller.PlayerIsGrounded);
         scene.Steps(10);
 
         AssertState(scene, crouched: false);
         Assert.Equal(new[] { "crouch", "stand" }, scene.Played());
         Assert.InRange(scene.Feet.Y, -0.01f, 0.05f);
-        Assert.Equal(eyeStanding, scene.Rig.Head.Transform.Position.Y, 0.05f);
+        Assert.Equal(eyeStanding, scene.Rig.Head.Transform.Position.Y, 0.01f);
     }
 
     [Fact]

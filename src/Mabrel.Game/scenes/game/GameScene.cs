@@ -43,7 +43,7 @@ public static class GameScene
         SceneObject spawn = places.Required("PlayerSpawn");
         Vector3 feet = spawn.Transform.Position;
         float facing = spawn.Transform.EulerAngles.Y;
-        spawn.Transform.Position = feet + new Vector3(0f, playerCrawl.StandingHeight / 2f, 0f);
+        spawn.Transform.Position = feet + new Vector3(0f, playerCrawl.StandingCentreHeight, 0f);
 
         soundEffects hub = SoundHub.Build(b, content);
         SceneObject mabrelStart = places.Required("MabrelStartPos");
@@ -52,7 +52,7 @@ public static class GameScene
         PlayerRig rig = PlayerRig.Build(b, PlayerSounds.FromContent(content), feet, facing, hub.SceneObject, mabrel.SceneObject, sense);
 
         float far = b.Runtime.Settings.GetInt(SettingsKeys.FogOnOff) == 1 ? startNewDay.FoggyFarClip : startNewDay.ClearFarClip;
-        Vector3 eye = feet + new Vector3(0f, playerCrawl.StandingHeight / 2f + playerCrawl.StandingHeadHeight, 0f);
+        Vector3 eye = feet + new Vector3(0f, playerCrawl.StandingEyeHeight, 0f);
         SceneObject bed = BedRig.Build(b, places.Required("PlayerInBedRig").Transform.Position, eye, facing, far);
 
         GameHud hud = GameHud.Build(b);
