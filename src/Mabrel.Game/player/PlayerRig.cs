@@ -38,7 +38,7 @@ public sealed class PlayerRig
     /// <summary>The movement of the body.</summary>
     public FPSControllerNEW Controller { get; private set; } = null!;
 
-    /// <summary>The body's capsule, 2.76 m standing and 0.4 m in radius in the body's metres (1.93 m and 0.28 m in the world).</summary>
+    /// <summary>The body's capsule, 2.76 m standing and 0.4 m in radius in the body's metres (1.90 m and 0.28 m in the world).</summary>
     public CharacterController Character { get; private set; } = null!;
 
     /// <summary>The capture component of the body.</summary>

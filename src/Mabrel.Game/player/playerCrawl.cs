@@ -10,27 +10,27 @@ namespace Mabrel.Game.Player;
 /// <summary>
 /// The crouch button: each press toggles between crouching (short capsule, low head, slow steps) and
 /// standing, plays the matching sound and swaps the button's picture. <see cref="standUp"/> forces
-/// the standing state, whatever the current one. The capsule and head heights are the body's own;
-/// the body's scale makes them fit the house: standing, the player walks through the 2.1 m and 2.0 m
-/// doors but not under 1.9 m; crouched (on all fours) through the 1.1 m crawl openings and the 0.9 m
-/// duct. The feet stay where they are when he crouches or stands.
+/// the standing state, whatever the current one. The capsule and head heights are in the body's own
+/// metres; the body's scale makes them fit the house: standing, the player walks through doors of
+/// 1.95 m and more but not under 1.9 m; crouched (on all fours) through the 1.1 m crawl openings and
+/// the 0.9 m duct. The feet stay where they are when he crouches or stands.
 /// </summary>
 public sealed class playerCrawl : Component
 {
-    /// <summary>Capsule height in metres while crouched.</summary>
+    /// <summary>Capsule height in the body's metres while crouched.</summary>
     public const float CrouchedHeight = 1.8f;
 
-    /// <summary>Capsule height in metres while standing.</summary>
+    /// <summary>Capsule height in the body's metres while standing.</summary>
     public const float StandingHeight = 2.76f;
 
-    /// <summary>Local height in metres of the head above the body's centre while crouched.</summary>
+    /// <summary>Local height in the body's metres of the head above the body's centre while crouched.</summary>
     public const float CrouchedHeadHeight = 0.016f;
 
-    /// <summary>Local height in metres of the head above the body's centre while standing.</summary>
+    /// <summary>Local height in the body's metres of the head above the body's centre while standing.</summary>
     public const float StandingHeadHeight = 0.786f;
 
-    /// <summary>Uniform scale of the body while standing: a capsule 1.93 m tall in the world.</summary>
-    public const float StandingScale = 0.7f;
+    /// <summary>Uniform scale of the body while standing: a capsule 1.90 m tall in the world.</summary>
+    public const float StandingScale = 0.69f;
 
     /// <summary>Uniform scale of the body while crouched: a capsule 0.85 m tall in the world.</summary>
     public const float CrouchedScale = 0.47f;
@@ -38,7 +38,7 @@ public sealed class playerCrawl : Component
     /// <summary>Height in world metres of the body's centre above the feet while standing.</summary>
     public const float StandingCentreHeight = StandingHeight / 2f * StandingScale;
 
-    /// <summary>Height in world metres of the eyes above the feet while standing (about 1.52).</summary>
+    /// <summary>Height in world metres of the eyes above the feet while standing (about 1.5).</summary>
     public const float StandingEyeHeight = (StandingHeight / 2f + StandingHeadHeight) * StandingScale;
 
     /// <summary>The player body (character mover and controller).</summary>

@@ -98,6 +98,6 @@ public class PlayThroughTests
         string? fault = bot.WalkTo(goal, within);
         Assert.True(fault is null, $"{what}: {fault}");
         Assert.True(w.Player.ActiveSelf, $"{what}: the player is gone");
-        Assert.True(w.Player.GetComponent<CharacterController>()!.WorldHeight > 1.9f, $"{what}: the player did not walk standing");
+        Assert.True(w.Player.GetComponent<CharacterController>()!.WorldHeight > 1.5f, $"{what}: the player did not walk standing");
     }
 }

@@ -14,6 +14,7 @@ public class DoorwayTests
         { "room door", false, 1f, 2.1f, true },
         { "cellar door", false, 0.9f, 2.1f, true },
         { "sauna door", false, 0.9f, 2f, true },
+        { "playhouse door", false, 0.9f, 1.95f, true },
         { "small door", false, 0.8f, 1.9f, false },
         { "crawl opening", false, 1f, 1.1f, false },
         { "small door", true, 0.8f, 1.9f, true },
