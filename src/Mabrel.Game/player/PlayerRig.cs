@@ -121,6 +121,7 @@ public sealed class PlayerRig
         Body.Transform.EulerAngles = new Vector3(0f, yawDegrees, 0f);
         Body.Transform.LocalScale = new Vector3(playerCrawl.StandingScale);
         Character = Body.AddComponent<CharacterController>();
+        Body.AddComponent<PlayerBodySize>();
         Character.Height = playerCrawl.StandingHeight;
         Character.Radius = BodyRadius;
         Controller = Body.AddComponent<FPSControllerNEW>();

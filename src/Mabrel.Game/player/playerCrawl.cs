@@ -13,7 +13,7 @@ namespace Mabrel.Game.Player;
 /// the standing state, whatever the current one. The capsule and head heights are in the body's own
 /// metres; the body's scale makes them fit the house: standing, the player walks through doors of
 /// 1.95 m and more but not under 1.9 m; crouched (on all fours) through the 1.1 m crawl openings and
-/// the 0.9 m duct. The feet stay where they are when he crouches or stands.
+/// the 0.9 m duct (<see cref="PlayerBodySize"/> scales the body to the mover's height, feet kept).
 /// </summary>
 public sealed class playerCrawl : Component
 {
@@ -96,10 +96,8 @@ public sealed class playerCrawl : Component
     {
         if (player?.GetComponent<CharacterController>() is CharacterController mover)
         {
-            float feet = Feet(mover);
             mover.Height = crouched ? CrouchedHeight : StandingHeight;
-            player.Transform.LocalScale = new Vector3(crouched ? CrouchedScale : StandingScale);
-            player.Transform.Position += new Vector3(0f, feet - Feet(mover), 0f);
+            player.GetComponent<PlayerBodySize>()?.Fit();
         }
 
         if (playerHead is not null)
@@ -125,8 +123,6 @@ public sealed class playerCrawl : Component
             hub?.standUp();
         }
     }
-
-    private static float Feet(CharacterController mover) => mover.WorldCenter.Y - (mover.WorldHeight / 2f);
 
     private void ShowPicture(Texture2D? picture)
     {

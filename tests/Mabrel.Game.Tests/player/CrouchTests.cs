@@ -87,6 +87,29 @@ public class CrouchTests
         Assert.InRange(scene.Rig.Body.Transform.Position.X, 31.5f, 33f);
     }
 
+    [Theory]
+    [InlineData(false, 1.8f, 0.85f)]
+    [InlineData(false, 2.31f, 1.59f)]
+    [InlineData(true, 2.31f, 1.59f)]
+    [InlineData(true, 2.76f, 1.90f)]
+    public void AnyoneWhoSetsTheMoverHeightGetsABodyOfTheMatchingSizeWithTheFeetOnTheFloor(bool crouchedFirst, float moverHeight, float worldHeight)
+    {
+        // Traps and the freeze write the mover's height directly, without the crouch button.
+        var scene = new PlayerScene(Vector3.Zero).Settle();
+        if (crouchedFirst)
+        {
+            scene.Rig.CrouchButton.Click();
+            scene.Steps(10);
+        }
+
+        scene.Rig.Character.Height = moverHeight;
+        scene.Steps(10);
+
+        Assert.Equal(worldHeight, scene.Rig.Character.WorldHeight, 0.01f);
+        Assert.InRange(scene.Feet.Y, -0.01f, 0.05f);
+        Assert.True(scene.Controller.PlayerIsGrounded);
+    }
+
     private static void AssertState(PlayerScene scene, bool crouched)
     {
         FPSControllerNEW c = scene.Controller;
