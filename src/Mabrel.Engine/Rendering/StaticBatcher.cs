@@ -40,9 +40,11 @@ public static class StaticBatcher
             }
 
             Bounds bounds = r.WorldBounds;
-            Vector3 c = bounds.Center / cellSize;
-            string zoneSet = zones is null ? string.Empty : string.Join(',', zones.ZonesTouching(bounds));
-            var key = (m, (int)MathF.Floor(c.X), (int)MathF.Floor(c.Y), (int)MathF.Floor(c.Z), zoneSet);
+            int[] touched = zones is null ? Array.Empty<int>() : zones.ZonesTouching(bounds);
+
+            // Rooms already split the geometry finely: the grid splits only what lies outside them or in a large zone.
+            Vector3 c = touched.Length > 0 && !zones!.AnyLarger(touched, 2f * cellSize) ? Vector3.Zero : bounds.Center / cellSize;
+            var key = (m, (int)MathF.Floor(c.X), (int)MathF.Floor(c.Y), (int)MathF.Floor(c.Z), string.Join(',', touched));
             if (!groups.TryGetValue(key, out List<MeshRenderer>? list))
             {
                 list = new List<MeshRenderer>();

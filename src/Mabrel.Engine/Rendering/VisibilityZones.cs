@@ -27,6 +27,7 @@ public sealed class VisibilityZones
     private bool[] lit = Array.Empty<bool>();
     private bool[] onPath = Array.Empty<bool>();
     private Vector4[] entered = Array.Empty<Vector4>();
+    private Vector4[] seenRect = Array.Empty<Vector4>();
     private bool dirty;
     private int visits;
     private Matrix4x4 viewProjection;
@@ -183,7 +184,10 @@ public sealed class VisibilityZones
     /// <summary>Whether the zone was seen at the last update (always true while not culling).</summary>
     public bool IsVisible(int zone) => !IsCulling || visible[zone];
 
-    /// <summary>Whether something within <paramref name="bounds"/> may be seen: it touches a seen zone, or no zone at all.</summary>
+    /// <summary>
+    /// Whether something within <paramref name="bounds"/> may be seen: it touches a seen zone where
+    /// that zone shows on screen (through the openings it is seen by), or it touches no zone at all.
+    /// </summary>
     public bool CanSee(Bounds bounds)
     {
         if (!IsCulling)
@@ -192,29 +196,47 @@ public sealed class VisibilityZones
         }
 
         bool touched = false;
+        bool projected = false;
+        Vector4 rect = default;
         for (int i = 0; i < boxes.Length; i++)
         {
-            if (Grown(boxes[i]).Intersects(bounds))
+            if (!Grown(boxes[i]).Intersects(bounds))
             {
-                if (visible[boxZone[i]])
-                {
-                    return true;
-                }
+                continue;
+            }
 
-                touched = true;
+            touched = true;
+            int z = boxZone[i];
+            if (!visible[z])
+            {
+                continue;
+            }
+
+            if (!projected)
+            {
+                projected = true;
+                if (!PortalRect.Project(bounds, eye, viewProjection, out rect))
+                {
+                    return false;
+                }
+            }
+
+            if (Overlaps(rect, seenRect[z]))
+            {
+                return true;
             }
         }
 
         return !touched;
     }
 
-    /// <summary>Whether a merged batch may be seen: one of its zones was seen, or it lies in none.</summary>
+    /// <summary>Whether a merged batch may be seen: one of its zones was seen where the batch shows on screen, or it lies in none.</summary>
     public bool CanSee(StaticBatch batch)
     {
         ArgumentNullException.ThrowIfNull(batch);
         if (!IsCulling || batch.ZoneVersion != Version)
         {
-            return !IsCulling || CanSee(batch.Bounds);
+            return CanSee(batch.Bounds);
         }
 
         int[] z = batch.ZoneIndices;
@@ -223,9 +245,25 @@ public sealed class VisibilityZones
             return true;
         }
 
+        bool projected = false;
+        Vector4 rect = default;
         for (int i = 0; i < z.Length; i++)
         {
-            if (visible[z[i]])
+            if (!visible[z[i]])
+            {
+                continue;
+            }
+
+            if (!projected)
+            {
+                projected = true;
+                if (!PortalRect.Project(batch.Bounds, eye, viewProjection, out rect))
+                {
+                    return false;
+                }
+            }
+
+            if (Overlaps(rect, seenRect[z[i]]))
             {
                 return true;
             }
@@ -233,6 +271,8 @@ public sealed class VisibilityZones
 
         return false;
     }
+
+    private static bool Overlaps(Vector4 a, Vector4 b) => a.X <= b.Z && b.X <= a.Z && a.Y <= b.W && b.Y <= a.W;
 
     /// <summary>Whether a lamp at <paramref name="position"/> can light what is seen: its zone was seen or borders a seen zone through a portal, or it is in no zone.</summary>
     public bool LightReaches(Vector3 position)
@@ -260,6 +300,23 @@ public sealed class VisibilityZones
         }
 
         return found.ToArray();
+    }
+
+    /// <summary>Whether one of the zones has a box longer than <paramref name="size"/> metres across the ground.</summary>
+    internal bool AnyLarger(int[] zoneIndices, float size)
+    {
+        foreach (int z in zoneIndices)
+        {
+            foreach (Bounds b in zones[z].Boxes)
+            {
+                if (b.Size.X > size || b.Size.Z > size)
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
     }
 
     private static Bounds Grown(Bounds b) => new(b.Min - new Vector3(Margin), b.Max + new Vector3(Margin));
@@ -309,6 +366,7 @@ public sealed class VisibilityZones
         lit = new bool[zones.Count];
         onPath = new bool[zones.Count];
         entered = new Vector4[zones.Count];
+        seenRect = new Vector4[zones.Count];
     }
 
     /// <summary>Marks <paramref name="zone"/> seen and follows its portals within <paramref name="rect"/> (x0, y0, x1, y1 in clip units).</summary>
@@ -319,6 +377,8 @@ public sealed class VisibilityZones
             return;
         }
 
+        Vector4 seen = visible[zone] ? seenRect[zone] : rect;
+        seenRect[zone] = new Vector4(MathF.Min(seen.X, rect.X), MathF.Min(seen.Y, rect.Y), MathF.Max(seen.Z, rect.Z), MathF.Max(seen.W, rect.W));
         visible[zone] = true;
         Vector4 before = entered[zone];
         if (rect.X >= before.X && rect.Y >= before.Y && rect.Z <= before.Z && rect.W <= before.W)

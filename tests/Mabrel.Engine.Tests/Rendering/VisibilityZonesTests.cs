@@ -114,14 +114,16 @@ public class VisibilityZonesTests
     }
 
     [Theory]
-    [InlineData(4f, 1f, 2f, false)]     // inside D
-    [InlineData(2f, 1f, 2f, true)]      // the wall between A and D
-    [InlineData(0f, 1f, 10f, false)]    // inside C, unseen
-    [InlineData(0f, 1f, -20f, true)]    // in no zone
-    public void A_moving_renderer_is_drawn_when_it_touches_a_seen_zone_or_none(float x, float y, float z, bool drawn)
+    [InlineData(4f, 1f, 2f, 90f, false)]     // inside D, behind the wall
+    [InlineData(2f, 1f, 2f, 90f, true)]      // on the wall between A and D
+    [InlineData(0f, 1f, 10f, 180f, false)]   // inside C, unseen
+    [InlineData(0f, 1f, -20f, 90f, true)]    // in no zone
+    [InlineData(0f, 1f, 10f, 0f, true)]      // in C, in line with both doorways
+    [InlineData(1.7f, 1f, 10f, 0f, false)]   // in C, but off to the side where the doorways show only wall
+    public void A_moving_renderer_is_drawn_when_it_shows_through_the_openings_of_a_seen_zone_or_touches_none(float x, float y, float z, float yaw, bool drawn)
     {
         VisibilityZones zones = Row();
-        zones.Update(new Vector3(0f, 1.5f, 1f), Look(new Vector3(0f, 1.5f, 1f), 180f));
+        zones.Update(new Vector3(0f, 1.5f, 1f), Look(new Vector3(0f, 1.5f, 1f), yaw));
         Assert.Equal(drawn, zones.CanSee(Bounds.FromCenterSize(new Vector3(x, y, z), new Vector3(0.2f))));
     }
 

@@ -87,7 +87,14 @@ internal static class HouseZones
         }
     }
 
-    /// <summary>A room's box: its rectangle on the wall lines, from its floor up to the floor above.</summary>
+    /// <summary>
+    /// How far below a floor's top two storeys meet, metres: inside the ceiling boards under the
+    /// floor, so that the boards and what stands on them belong to the room above only, the
+    /// ceiling to both, and the walls below end short of the room above.
+    /// </summary>
+    private const float Split = 0.24f;
+
+    /// <summary>A room's box: its rectangle on the wall lines, from inside its floor up to inside the floor above.</summary>
     public static Bounds RoomBox(PlanPlace room)
     {
         float[] size = room.SizeNumbers();
@@ -97,12 +104,12 @@ internal static class HouseZones
         float z1 = room.Z + (size[1] * 0.5f);
         (float y0, float y1) = room.Area switch
         {
-            "cellar" => (-3f, 0f),
-            "upper" => (3f, 6f),
-            "attic" => (6f, 10.2f),
-            "oldhouse" => (0f, 4.8f),
-            "tunnel" => (-3f, 0f),
-            _ => (0f, room.Name == "G9" ? 3.5f : 3f),
+            "cellar" => (-3f - Split, -Split),
+            "upper" => (3f - Split, 6f - Split),
+            "attic" => (6f - Split, 10.2f),
+            "oldhouse" => (-Split, 4.8f),
+            "tunnel" => (-3f - Split, -Split),
+            _ => (-Split, room.Name == "G9" ? 3.35f : 3f - Split),
         };
 
         if (room.Area == "tunnel")
@@ -126,7 +133,7 @@ internal static class HouseZones
             new(new(-60f, lo, 0f), new(0f, hi, 12f)),
             new(new(30f, lo, 0f), new(90f, hi, 12f)),
             new(new(0f, 10.2f, 0f), new(22f, hi, 12f)),
-            new(new(22f, 3.5f, 0f), new(30f, hi, 12f)),
+            new(new(22f, 3.35f, 0f), new(30f, hi, 12f)),
         ];
     }
 
