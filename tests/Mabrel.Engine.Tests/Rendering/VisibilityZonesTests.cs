@@ -128,6 +128,25 @@ public class VisibilityZonesTests
     }
 
     [Fact]
+    public void A_frame_of_visibility_allocates_nothing()
+    {
+        VisibilityZones zones = Row();
+        var eye = new Vector3(0f, 1.5f, 1f);
+        Matrix4x4 viewProj = Look(eye, 0f);
+        var box = Bounds.FromCenterSize(new Vector3(0f, 1f, 10f), new Vector3(0.2f));
+        zones.Update(eye, viewProj);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++)
+        {
+            zones.Update(eye, viewProj);
+            _ = zones.CanSee(box);
+            _ = zones.LightReaches(box.Center);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void The_smallest_box_holding_a_point_decides_its_zone()
     {
         var zones = new VisibilityZones();
