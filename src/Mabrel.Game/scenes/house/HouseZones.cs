@@ -9,7 +9,8 @@ namespace Mabrel.Game.Scenes.House;
 /// the rooms the eye can see: every room of the plan is a zone (from its floor to the next floor),
 /// the grounds round the house are one zone "Outside"; doorways, arches, hatches and crawl holes of
 /// the plan, the glazed windows, the holes in the floors for the stairs and the few openings the plan
-/// does not list (the cage front, the boarded-up windows of the old house, the east gable hatch) are
+/// does not list (the cage front, the boarded-up windows of the old house, the east gable hatch, the
+/// open eaves under the roof) are
 /// portals. Doors count as open: they open and close in play.
 /// </summary>
 internal static class HouseZones
@@ -35,6 +36,8 @@ internal static class HouseZones
     {
         (new(7.1f, 6f, 6.75f), new(11.9f, 8.2f, 7.15f)),          // the cage front: bars from wall to wall
         (new(21.8f, 6.85f, 7.45f), new(22.4f, 7.95f, 8.55f)),     // east gable hatch of the fan room
+        (new(12f, 5.95f, -0.3f), new(19f, 7.25f, 0.3f)),          // the open eave over the south crawl space
+        (new(0f, 5.95f, 11.7f), new(19f, 7.25f, 12.3f)),          // the open eave over the north crawl space
         (new(23.45f, 0.85f, -20.2f), new(24.55f, 2.15f, -19.6f)), // old house, north window
         (new(23.95f, 0.85f, -30.4f), new(25.05f, 2.15f, -29.7f)), // old house, south window
         (new(13.6f, 0.85f, -23.05f), new(14.3f, 2.15f, -21.95f)), // old house, west window
