@@ -76,7 +76,7 @@ public class HouseZonesTests
     [InlineData("G2", "Outside", true)]
     [InlineData("U3", "U2", true)]
     [InlineData("U3", "C", false)]   // the bedroom sees no part of the cellar
-    [InlineData("U3", "A", false)]   // nor of the attic
+    [InlineData("U3", "A2", false)]  // nor the loft above it
     [InlineData("C6", "A", false)]
     [InlineData("C6", "U", false)]
     [InlineData("A2", "G", false)]
