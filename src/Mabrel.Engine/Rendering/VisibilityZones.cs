@@ -20,6 +20,7 @@ public sealed class VisibilityZones
     private readonly List<VisibilityZone> zones = new();
     private readonly List<ZonePortal> portals = new();
     private Bounds[] boxes = Array.Empty<Bounds>();
+    private Bounds[] grownBoxes = Array.Empty<Bounds>();
     private int[] boxZone = Array.Empty<int>();
     private float[] boxVolume = Array.Empty<float>();
     private int[][] zonePortals = Array.Empty<int[]>();
@@ -200,7 +201,7 @@ public sealed class VisibilityZones
         Vector4 rect = default;
         for (int i = 0; i < boxes.Length; i++)
         {
-            if (!Grown(boxes[i]).Intersects(bounds))
+            if (!grownBoxes[i].Intersects(bounds))
             {
                 continue;
             }
@@ -293,7 +294,7 @@ public sealed class VisibilityZones
         var found = new SortedSet<int>();
         for (int i = 0; i < boxes.Length; i++)
         {
-            if (Grown(boxes[i]).Intersects(bounds))
+            if (grownBoxes[i].Intersects(bounds))
             {
                 found.Add(boxZone[i]);
             }
@@ -345,6 +346,7 @@ public sealed class VisibilityZones
         }
 
         boxes = flat.Select(f => f.Box).ToArray();
+        grownBoxes = boxes.Select(Grown).ToArray();
         boxZone = flat.Select(f => f.Zone).ToArray();
         boxVolume = boxes.Select(b => b.Size.X * b.Size.Y * b.Size.Z).ToArray();
         zonePortals = new int[zones.Count][];
