@@ -141,11 +141,6 @@ public sealed class VisibilityZones
     /// <summary>Works out the zones seen from <paramref name="eyePosition"/> through the view volume of <paramref name="viewProj"/> (row-vector order, clip depth 0..1).</summary>
     public void Update(Vector3 eyePosition, Matrix4x4 viewProj)
     {
-        if (owner is not null && owner.IsDestroyed)
-        {
-            Clear();
-        }
-
         Prepare();
         Array.Clear(visible);
         Array.Clear(lit);
@@ -330,6 +325,12 @@ public sealed class VisibilityZones
 
     private void Prepare()
     {
+        if (owner is not null && owner.IsDestroyed)
+        {
+            // The scene that declared the zones is gone.
+            Clear();
+        }
+
         if (!dirty)
         {
             return;

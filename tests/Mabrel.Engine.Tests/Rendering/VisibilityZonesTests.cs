@@ -213,6 +213,7 @@ public class VisibilityZonesTests
         });
         host.LoadScene("menu", _ => { });
         VisibilityZones zones = host.Runtime.Rendering.Zones;
+        Assert.Equal(-1, zones.ZoneAt(new Vector3(1f)));
         zones.Update(new Vector3(1f), Look(new Vector3(1f), 0f));
         Assert.False(zones.IsCulling);
         Assert.Empty(zones.All);
