@@ -124,14 +124,18 @@ internal static class HouseZones
         return new Bounds(new Vector3(x0, y0, z0), new Vector3(x1, y1, z1));
     }
 
-    /// <summary>The grounds: everything round and above the house and garage, down to just under the lawn.</summary>
+    /// <summary>The grounds: everything round and above the house, the garage and the old house, down to just under the lawn.</summary>
     private static Bounds[] OutsideBoxes()
     {
         const float lo = -0.2f;
         const float hi = 60f;
         return
         [
-            new(new(-60f, lo, -80f), new(90f, hi, 0f)),
+            new(new(-60f, lo, -80f), new(90f, hi, -30f)),
+            new(new(-60f, lo, -20f), new(90f, hi, 0f)),
+            new(new(-60f, lo, -30f), new(14f, hi, -20f)),
+            new(new(26f, lo, -30f), new(90f, hi, -20f)),
+            new(new(14f, 4.8f, -30f), new(26f, hi, -20f)),
             new(new(-60f, lo, 12f), new(90f, hi, 80f)),
             new(new(-60f, lo, 0f), new(0f, hi, 12f)),
             new(new(30f, lo, 0f), new(90f, hi, 12f)),
