@@ -211,25 +211,30 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         opaque.Clear();
         transparent.Clear();
-        Frustum frustum = Frustum.FromCamera(camera, aspect);
+        Matrix4x4 viewProjection = camera.ViewMatrix * camera.ProjectionMatrix(aspect);
+        Frustum frustum = Frustum.FromViewProjection(viewProjection);
+        Vector3 eye = camera.Transform.Position;
 
-        // A light whose reach lies wholly outside the view lights nothing on screen: each draw picks
-        // only among the others, so a house full of lamps costs little for the rooms behind the walls.
+        // Only the rooms seen from the eye's room through its doorways are drawn.
+        VisibilityZones zones = world.Zones;
+        zones.Update(eye, viewProjection);
+
+        // A light whose reach lies wholly outside the view lights nothing on screen, nor does a lamp
+        // in a room that is neither seen nor next to a seen one: each draw picks only among the others.
         visibleLights.Clear();
         IReadOnlyList<Light> lights = world.Lights;
         for (int i = 0; i < lights.Count; i++)
         {
             Light l = lights[i];
-            if (l.Intensity > 0f && frustum.Intersects(Bounds.FromCenterSize(l.Transform.Position, new Vector3(2f * l.Range))))
+            if (l.Intensity > 0f && frustum.Intersects(Bounds.FromCenterSize(l.Transform.Position, new Vector3(2f * l.Range))) && zones.LightReaches(l.Transform.Position))
             {
                 visibleLights.Add(l);
             }
         }
 
-        Vector3 eye = camera.Transform.Position;
         foreach (StaticBatch b in world.StaticBatches)
         {
-            if (!frustum.Intersects(b.Bounds))
+            if (!frustum.Intersects(b.Bounds) || !zones.CanSee(b))
             {
                 Culled++;
                 continue;
@@ -248,7 +253,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
 
             Bounds bounds = r.WorldBounds;
-            if (!frustum.Intersects(bounds))
+            if (!frustum.Intersects(bounds) || !zones.CanSee(bounds))
             {
                 Culled++;
                 continue;

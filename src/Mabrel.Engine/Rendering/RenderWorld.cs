@@ -20,6 +20,7 @@ public sealed class RenderWorld
     private long enableCounter;
     private int emitterSeed;
     private bool staticDirty;
+    private int batchZoneVersion;
 
     internal RenderWorld(Runtime runtime)
     {
@@ -65,6 +66,9 @@ public sealed class RenderWorld
 
     /// <summary>Enabled particle emitters on active objects.</summary>
     public IReadOnlyList<ParticleEmitter> Emitters => emitters.Items;
+
+    /// <summary>Rooms and the openings between them, for drawing only what the camera can see (none: everything is drawn).</summary>
+    public VisibilityZones Zones { get; } = new();
 
     /// <summary>Merged static geometry that is still valid.</summary>
     public IReadOnlyList<StaticBatch> StaticBatches => batches;
@@ -136,13 +140,23 @@ public sealed class RenderWorld
             }
         }
 
+        if (batchZoneVersion != Zones.Version)
+        {
+            // Zones came or changed after merging: each batch takes the zones its members touch.
+            batchZoneVersion = Zones.Version;
+            foreach (StaticBatch b in batches)
+            {
+                b.AssignZones(Zones);
+            }
+        }
+
         if (!staticDirty)
         {
             return;
         }
 
         staticDirty = false;
-        batches.AddRange(StaticBatcher.Build(renderers.Items));
+        batches.AddRange(StaticBatcher.Build(renderers.Items, zones: Zones));
     }
 
     internal void Register(MeshRenderer r)

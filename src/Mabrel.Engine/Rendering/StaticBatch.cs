@@ -43,6 +43,27 @@ public sealed class StaticBatch
 
     public IReadOnlyList<MeshRenderer> Members => members;
 
+    /// <summary>Indices of the visibility zones the members touch (empty: in no zone, drawn whenever in view).</summary>
+    public IReadOnlyList<int> Zones => ZoneIndices;
+
+    internal int[] ZoneIndices { get; private set; } = Array.Empty<int>();
+
+    /// <summary>The <see cref="VisibilityZones.Version"/> the zone indices were taken from.</summary>
+    internal int ZoneVersion { get; private set; } = -1;
+
+    /// <summary>Takes the zones the members touch from <paramref name="zones"/>.</summary>
+    internal void AssignZones(VisibilityZones zones)
+    {
+        var all = new SortedSet<int>();
+        foreach (MeshRenderer r in members)
+        {
+            all.UnionWith(zones.ZonesTouching(r.WorldBounds));
+        }
+
+        ZoneIndices = all.ToArray();
+        ZoneVersion = zones.Version;
+    }
+
     /// <summary>False once a member moved, changed or was switched off.</summary>
     public bool IsValid { get; private set; } = true;
 

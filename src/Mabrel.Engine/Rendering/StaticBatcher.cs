@@ -4,8 +4,9 @@ namespace Mabrel.Engine.Rendering;
 
 /// <summary>
 /// Merges static renderers into <see cref="StaticBatch"/>es: one per material and per cell of a
-/// coarse grid (so that culling still skips rooms behind the camera), each below the vertex limit of
-/// one draw call. Only renderers with a mesh and exactly one material are merged.
+/// coarse grid (so that culling still skips rooms behind the camera) and per set of visibility zones
+/// the renderer touches (so that a batch is skipped with the rooms it stands in), each below the
+/// vertex limit of one draw call. Only renderers with a mesh and exactly one material are merged.
 /// </summary>
 public static class StaticBatcher
 {
@@ -15,15 +16,16 @@ public static class StaticBatcher
     /// <summary>Merges the given renderers; those it cannot merge are left alone.</summary>
     /// <param name="renderers">Candidates; renderers that are not static, have no mesh or several materials are skipped.</param>
     /// <param name="cellSize">Edge of a grid cell in metres; renderers are grouped by the cell of their bounds' centre.</param>
-    public static List<StaticBatch> Build(IEnumerable<MeshRenderer> renderers, float cellSize = 8f)
+    /// <param name="zones">Visibility zones to group by (null: none).</param>
+    public static List<StaticBatch> Build(IEnumerable<MeshRenderer> renderers, float cellSize = 8f, VisibilityZones? zones = null)
     {
         if (!(cellSize > 0f))
         {
             throw new ArgumentOutOfRangeException(nameof(cellSize), cellSize, "A grid cell is a positive number of metres.");
         }
 
-        var groups = new Dictionary<(Material, int, int, int), List<MeshRenderer>>();
-        var order = new List<(Material, int, int, int)>();
+        var groups = new Dictionary<(Material, int, int, int, string), List<MeshRenderer>>();
+        var order = new List<(Material, int, int, int, string)>();
         foreach (MeshRenderer r in renderers)
         {
             Material? m = r.GetSharedMaterial(0);
@@ -37,8 +39,12 @@ public static class StaticBatcher
                 continue;
             }
 
-            Vector3 c = r.WorldBounds.Center / cellSize;
-            var key = (m, (int)MathF.Floor(c.X), (int)MathF.Floor(c.Y), (int)MathF.Floor(c.Z));
+            Bounds bounds = r.WorldBounds;
+            int[] touched = zones is null ? Array.Empty<int>() : zones.ZonesTouching(bounds);
+
+            // Rooms already split the geometry finely: the grid splits only what lies outside them or in a large zone.
+            Vector3 c = touched.Length > 0 && !zones!.AnyLarger(touched, 2f * cellSize) ? Vector3.Zero : bounds.Center / cellSize;
+            var key = (m, (int)MathF.Floor(c.X), (int)MathF.Floor(c.Y), (int)MathF.Floor(c.Z), string.Join(',', touched));
             if (!groups.TryGetValue(key, out List<MeshRenderer>? list))
             {
                 list = new List<MeshRenderer>();
@@ -76,6 +82,11 @@ public static class StaticBatcher
                 foreach (MeshRenderer r in members)
                 {
                     r.Batch = batch;
+                }
+
+                if (zones is not null)
+                {
+                    batch.AssignZones(zones);
                 }
 
                 batches.Add(batch);

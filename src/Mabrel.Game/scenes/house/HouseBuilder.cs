@@ -47,6 +47,7 @@ public static class HouseBuilder
         OldHouseBuilder.Build(kit);
         MoonFill(kit);
         PlaceMarkers.Create(kit);
+        HouseZones.Declare(kit, world);
         foreach (SceneObject root in kit.StaticRoots)
         {
             world.MarkStatic(root);
