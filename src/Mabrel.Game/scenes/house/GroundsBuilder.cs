@@ -112,19 +112,21 @@ internal static class GroundsBuilder
 
         // The moon stands far in the south-west; its light is a spot along the same line, near
         // enough for a useful shadow map over the yard, with a range long enough that it hardly
-        // fades across the grounds.
+        // fades across the grounds. It is kept weaker than a lamp in its own room: each thing is lit
+        // by its few strongest lights, and the moon reaches into every room of the house.
         SceneObject moon = kit.Named("MoonLight", kit.Markers, MoonAt, 35f);
         SceneObject beam = kit.Builder.Create("Light", moon);
         beam.Transform.Position = YardCentre - (MoonTravel * 50f);
         beam.Transform.LookAt(YardCentre);
-        beam.AddComponent(new Light { Type = LightType.Spot, Color = Moonlight, Intensity = 2.8f, Range = 130f, SpotAngle = 70f, Shadows = true });
+        beam.AddComponent(new Light { Type = LightType.Spot, Color = Moonlight, Intensity = 1.9f, Range = 130f, SpotAngle = 70f, Shadows = true });
 
-        // The sky's cold glow from above, so that the faces turned away from the moon (the inside
-        // of the south and west walls, the fence) still show.
+        // The sky's cold glow from above the yard: most of the light out here, also on the faces
+        // turned away from the moon (the inside of the south and west walls, the fence), and too
+        // high and far to reach into the house.
         SceneObject fill = kit.Builder.Create("SkyFill");
-        foreach (Vector3 p in new Vector3[] { new(3f, 10f, -12f), new(21f, 10f, -12f), new(8f, 10f, -27f) })
+        foreach (Vector3 p in new Vector3[] { new(2f, 8f, -9f), new(20f, 8f, -9f), new(4f, 8f, -25f), new(22f, 8f, -27f) })
         {
-            kit.Lamp(fill, "Glow", p, Moonlight, 0.6f, 24f);
+            kit.Lamp(fill, "Glow", p, Moonlight, 1.4f, 20f);
         }
 
         kit.Lamp(fill, "Glow", new Vector3(-4.5f, 7f, 6f), Moonlight, 0.5f, 11f);
