@@ -33,10 +33,12 @@ public static class HouseBuilder
         RenderWorld world = b.Runtime.Rendering;
         // A cold night ambient that keeps the unlit corners readable; the lamps make the warm pools.
         world.AmbientLight = new Color(0.1f, 0.1f, 0.125f);
+        // The fog (the day switches it with the fog option) is thick by the foggy far clip, 18 m, and
+        // near the camera's dark clear colour, so that nothing ends at a visible edge.
         world.Fog.Enabled = true;
-        world.Fog.Color = new Color(0.05f, 0.055f, 0.07f);
-        world.Fog.Start = 3f;
-        world.Fog.End = 24f;
+        world.Fog.Color = new Color(0.03f, 0.034f, 0.045f);
+        world.Fog.Start = 2.5f;
+        world.Fog.End = 18f;
 
         var kit = new HouseKit(b, content);
         GroundFloorBuilder.Build(kit);
