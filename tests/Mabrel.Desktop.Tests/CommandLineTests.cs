@@ -1,3 +1,4 @@
+using System.Numerics;
 using Mabrel.Desktop;
 using Mabrel.Desktop.CommandLine;
 
@@ -23,6 +24,10 @@ public class CommandLineTests
         { "--config my.json", o => o.ConfigFile, "my.json" },
         { "--bench", o => o.Bench, true },
         { "--quality 2", o => o.Quality, 2 },
+        { "", o => o.View, null },
+        { "--view 10.5,1.6,6.3,90,-3", o => o.View, new ViewPose(new Vector3(10.5f, 1.6f, 6.3f), 90f, -3f) },
+        { "--view=-2.5,-1.4,-7e1,270,89", o => o.View, new ViewPose(new Vector3(-2.5f, -1.4f, -70f), 270f, 89f) },
+        { "--view 1,2,3,4,5 --quality 0", o => (o.View, o.Quality), ((ViewPose?)new ViewPose(new Vector3(1f, 2f, 3f), 4f, 5f), (int?)0) },
         { "--help", o => o.Help, true },
         { "--headless --quit-after 3 --seed 1 --scene DemoRoom", o => (o.Headless, o.QuitAfter, o.Seed, o.Scene), (true, (double?)3.0, 1, "DemoRoom") },
     };
@@ -54,6 +59,14 @@ public class CommandLineTests
     [InlineData("--size 800x600x2", "--size needs WIDTHxHEIGHT")]
     [InlineData("--quality 3", "--quality needs 0, 1 or 2")]
     [InlineData("--headless --bogus", "Unknown option '--bogus'")]
+    [InlineData("--view", "--view needs a value")]
+    [InlineData("--view 1,2,3,4", "--view needs five numbers")]
+    [InlineData("--view 1,2,x,4,5", "--view needs five numbers")]
+    [InlineData("--view 1,2,3,4,5,6", "--view needs five numbers")]
+    [InlineData("--view 1;2;3;4;5", "--view needs five numbers")]
+    [InlineData("--view 1,2,3,NaN,0", "--view needs five numbers")]
+    [InlineData("--view 1,2,3,0,90", "--view needs five numbers")]
+    [InlineData("--view 1,2,3,0,0 --bench", "--view and --bench do not go together")]
     public void BadArgumentsSayWhatIsWrong(string line, string message)
     {
         ParseResult r = CommandLineParser.Parse(Split(line));
@@ -63,6 +76,7 @@ public class CommandLineTests
 
     [Theory]
     [InlineData("--size 12")]
+    [InlineData("--view 1,2,3")]
     [InlineData("--nope")]
     [InlineData("--headless --scene NoSuchScene")]
     [InlineData("--headless --config /no/such/file.json")]
@@ -74,6 +88,21 @@ public class CommandLineTests
         Assert.Equal(ParseResult.UsageExitCode, code);
         Assert.StartsWith("Mabrel: ", error.ToString());
         Assert.Equal(string.Empty, output.ToString());
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f, 0f, 1f)]
+    [InlineData(90f, 0f, 1f, 0f, 0f)]
+    [InlineData(180f, 0f, 0f, 0f, -1f)]
+    [InlineData(-90f, 0f, -1f, 0f, 0f)]
+    [InlineData(0f, 30f, 0f, 0.5f, 0.8660254f)]
+    [InlineData(90f, -45f, 0.70710677f, -0.70710677f, 0f)]
+    public void AViewLooksAlongItsYawAndUpByItsPitch(float yaw, float pitch, float x, float y, float z)
+    {
+        Vector3 forward = Vector3.Transform(Vector3.UnitZ, new ViewPose(Vector3.Zero, yaw, pitch).Rotation);
+        Assert.True(Vector3.Distance(new Vector3(x, y, z), forward) < 1e-4f, $"forward {forward}");
+        Vector3 right = Vector3.Transform(Vector3.UnitX, new ViewPose(Vector3.Zero, yaw, pitch).Rotation);
+        Assert.True(MathF.Abs(right.Y) < 1e-4f, $"the view rolls: right is {right}");
     }
 
     [Fact]
@@ -89,7 +118,7 @@ public class CommandLineTests
     {
         var output = new StringWriter();
         Assert.Equal(0, Launcher.Run(new[] { "--help" }, output, new StringWriter()));
-        foreach (string option in new[] { "--scene", "--settings-dir", "--seed", "--headless", "--quit-after", "--screenshot", "--size", "--fullscreen", "--config", "--bench" })
+        foreach (string option in new[] { "--scene", "--settings-dir", "--seed", "--headless", "--quit-after", "--screenshot", "--size", "--fullscreen", "--config", "--bench", "--view" })
         {
             Assert.Contains(option, output.ToString());
         }

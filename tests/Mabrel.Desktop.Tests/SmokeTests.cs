@@ -71,6 +71,41 @@ public class SmokeTests
         }
     }
 
+    [XvfbFact]
+    public void ViewHoldsTheCameraWhereItIsToldEvenWhenTheSceneMovesIt()
+    {
+        // High above the room looking up, past the far clip: nothing but the clear colour left of the panel.
+        string shot = Path.Combine(Path.GetTempPath(), $"mabrel-view-{Guid.NewGuid():N}", "shot.png");
+        try
+        {
+            (int code, string output, string error) = GameProcess.Run(
+                "xvfb-run",
+                new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", GameProcess.GameDll, "--scene", "DemoRoom", "--view", "0,500,0,0,89", "--quit-after", "2", "--screenshot", shot },
+                TimeSpan.FromSeconds(120));
+            Assert.True(code == 0, $"exit code {code}\n{output}\n{error}");
+            PngImage png = PngImage.Read(shot);
+            var colours = new HashSet<int>();
+            for (int y = 0; y < png.Height; y++)
+            {
+                for (int x = 0; x < 900; x++)
+                {
+                    int i = ((y * png.Width) + x) * 4;
+                    colours.Add((png.Rgba[i] << 16) | (png.Rgba[i + 1] << 8) | png.Rgba[i + 2]);
+                }
+            }
+
+            Assert.True(colours.Count < 8, $"{colours.Count} colours: the room is still in view, the camera was not held at the pose");
+        }
+        finally
+        {
+            string? dir = Path.GetDirectoryName(shot);
+            if (dir is not null && Directory.Exists(dir))
+            {
+                Directory.Delete(dir, recursive: true);
+            }
+        }
+    }
+
     [Fact]
     public void WithoutADisplayTheWindowSaysSoInsteadOfCrashing()
     {

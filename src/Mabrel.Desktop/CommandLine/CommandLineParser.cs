@@ -20,6 +20,9 @@ public static class CommandLineParser
           --quality N           graphics quality to start with: 0 low, 1 medium, 2 high
           --config FILE         configuration file instead of mabrel.config.json
           --bench               fly the camera through the scene and print frame times
+          --view X,Y,Z,YAW,PITCH
+                                hold the camera at this pose from the first frame on: metres, and
+                                degrees (yaw 0 faces +Z, 90 faces +X; pitch up, negative looks down)
           --help                show this text
         """;
 
@@ -117,6 +120,21 @@ public static class CommandLineParser
                     }
 
                     break;
+                case "--view":
+                    error = Value(args, ref i, arg, inline, out string viewText);
+                    if (error is null)
+                    {
+                        if (ViewPose.TryParse(viewText, out ViewPose view))
+                        {
+                            o = o with { View = view };
+                        }
+                        else
+                        {
+                            error = $"--view needs five numbers X,Y,Z,YAW,PITCH (metres and degrees, a point as the decimal mark, pitch -{ViewPose.MaxPitch:0} to {ViewPose.MaxPitch:0}; for example 10.5,1.6,6.3,0,-5), not '{viewText}'.";
+                        }
+                    }
+
+                    break;
                 case "--size":
                     error = Value(args, ref i, arg, inline, out string sizeText);
                     if (error is null)
@@ -143,6 +161,11 @@ public static class CommandLineParser
             {
                 return new ParseResult(null, error);
             }
+        }
+
+        if (o.Bench && o.View is not null)
+        {
+            return new ParseResult(null, "--view and --bench do not go together: the bench flies the camera itself.");
         }
 
         return new ParseResult(o, null);

@@ -100,6 +100,7 @@ internal sealed class WindowHost
             HandleWindowKeys();
             input.BeforeFrame();
             runtime.RunFrame();
+            HoldView();
             Draw(renderer, last: closing || timeUp);
             long now = Stopwatch.GetTimestamp();
             overlay.Record(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);
@@ -109,6 +110,16 @@ internal sealed class WindowHost
                 runtime.Log.Write($"Quit after {runtime.Time.FrameCount} frames, {runtime.Time.RealtimeSinceStartup:0.00} s");
                 return 0;
             }
+        }
+    }
+
+    /// <summary>Puts the active camera at the pose of <c>--view</c>, after the game has moved it this frame.</summary>
+    private void HoldView()
+    {
+        if (options.View is { } view && runtime.Rendering.ActiveCamera is { } camera)
+        {
+            camera.Transform.Position = view.Position;
+            camera.Transform.Rotation = view.Rotation;
         }
     }
 

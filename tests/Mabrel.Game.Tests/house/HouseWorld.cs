@@ -17,7 +17,7 @@ public sealed class HouseWorld
     {
         Host = new HeadlessHost();
         var content = new ContentCache();
-        Host.LoadScene("Scene", b => HouseScene.Build(b, content));
+        Host.LoadScene("Scene", b => HouseBuilder.Build(b, content));
         Host.Frame();
     }
 

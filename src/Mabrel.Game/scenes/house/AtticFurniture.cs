@@ -21,6 +21,9 @@ internal static class AtticFurniture
             kit.Box(root, "DustSheet", new Vector3(x - (w * 0.5f), Y, z - 0.35f), new Vector3(x + (w * 0.5f), Y + h, z + 0.35f), m.Linen);
         }
 
+        // A bare bulb on a beam by the stair head: the one light up here.
+        GroundFloorFurniture.Bulb(kit, root, "AtticBulb", new Vector3(15.5f, 9.2f, 6.5f), 1.8f, 10f);
+
         // Spider loft: the nest recess under the west eave, the hatch above it, bones, the shelf.
         kit.Box(root, "NestBack", new Vector3(0.1f, Y, 5.2f), new Vector3(0.3f, Y + 1.2f, 6.8f), m.Iron, solid: false);
         SceneObject hatch = kit.Named("SpiderLucka", kit.Doors, new Vector3(1f, 7.1f, 6f), 90f);
@@ -38,7 +41,7 @@ internal static class AtticFurniture
 
         SceneObject button = kit.Named("shootbutton", root, new Vector3(0.15f, 7.6f, 7.2f), 90f);
         kit.Part(button, "Button", Vector3.Zero, new Vector3(0.2f, 0.2f, 0.04f), kit.Materials.Special("target red", Material.Lit, new Color(0.45f, 0.08f, 0.06f)), solid: false);
-        GroundFloorFurniture.Bulb(kit, root, "HatchMoonGlow", new Vector3(0.8f, 7.2f, 6f), 0.35f, 5f, new Color(0.55f, 0.62f, 0.8f));
+        kit.Lamp(root, "HatchMoonGlow", new Vector3(0.8f, 7.2f, 6f), GroundsBuilder.Moonlight, 0.9f, 7f);
 
         // Corridor and lock-up.
         Furnish.Shelf(kit, root, "CorridorShelf", new Vector3(7.5f, Y, 9.72f), 180f, 0.8f, 1.1f, 0.3f, 3, seed: 37);
@@ -55,7 +58,7 @@ internal static class AtticFurniture
         kit.Part(blades, "Blade", Vector3.Zero, new Vector3(1.0f, 0.12f, 0.03f), m.Metal, solid: false);
         kit.Part(blades, "Blade", Vector3.Zero, new Vector3(0.12f, 1.0f, 0.03f), m.Metal, solid: false);
         kit.Part(fan, "Hub", new Vector3(0f, 0f, -0.05f), new Vector3(0.15f, 0.15f, 0.1f), m.Iron, solid: false);
-        GroundFloorFurniture.Bulb(kit, root, "VentMoonGlow", new Vector3(21.2f, 7.4f, 8f), 0.3f, 4f, new Color(0.55f, 0.62f, 0.8f));
+        kit.Lamp(root, "VentMoonGlow", new Vector3(21.2f, 7.4f, 8f), GroundsBuilder.Moonlight, 0.7f, 5f);
         SceneObject cable = kit.Named("KabelVind", root, new Vector3(21.85f, 6.6f, 9.5f), 270f);
         kit.Part(cable, "Box", Vector3.Zero, new Vector3(0.2f, 0.2f, 0.08f), m.Metal, solid: false);
         Furnish.Cabinet(kit, root, "SealedChest", new Vector3(21f, Y, 3f), 270f, 0.9f, 0.5f, 0.5f, 0, 0);

@@ -81,7 +81,8 @@ internal static class CellarBuilder
             kit.Box(root, "Pipe", new Vector3(8.2f, Top - 0.25f - (0.12f * i), 0.4f + (0.15f * i)), new Vector3(21.8f, Top - 0.17f - (0.12f * i), 0.48f + (0.15f * i)), m.Iron, solid: false);
         }
 
-        GroundFloorFurniture.Bulb(kit, root, "PassageBulb", new Vector3(17.5f, -0.6f, 3f), 0.9f, 6f);
+        GroundFloorFurniture.Bulb(kit, root, "PassageBulb", new Vector3(17.5f, -0.6f, 3f), 1.8f, 8f);
+        GroundFloorFurniture.Bulb(kit, root, "CorridorBulb", new Vector3(10f, -0.6f, 7.5f), 1.0f, 7f, new Color(1f, 0.7f, 0.42f));
 
         // Boiler cupboard and store.
         SceneObject boiler = kit.Group("Boiler", root, new Vector3(21f, Y, 6.9f));
@@ -120,7 +121,7 @@ internal static class CellarBuilder
         Furnish.Shelf(kit, root, "WorkshopShelf", new Vector3(19.72f, Y, 11.2f), 270f, 1.0f, 1.9f, 0.35f, 5, m.Metal, seed: 23);
         kit.Prop(kit.Group("Crate", root, new Vector3(17.8f, Y, 5.6f), 15f), "Model", kit.Content.Prop("crate"), Vector3.Zero, 0f, m.DarkWood);
         kit.Prop(kit.Group("Barrel", root, new Vector3(14.2f, Y, 5.6f)), "Model", kit.Content.Prop("barrel"), Vector3.Zero, 0f, m.DarkWood);
-        GroundFloorFurniture.HangingLamp(kit, root, "WorkshopLamp", new Vector3(16f, -1.0f, 10.8f), 1.0f, 6f);
+        GroundFloorFurniture.HangingLamp(kit, root, "WorkshopLamp", new Vector3(16f, -1.0f, 10.8f), 1.6f, 8f);
 
         // Sauna and anteroom.
         kit.Box(root, "SaunaBench", new Vector3(0.1f, Y, 3.9f), new Vector3(3.9f, -2.55f, 4.9f), m.FloorBoards);

@@ -32,7 +32,7 @@ internal static class GroundFloorFurniture
         kit.Part(stand, "Coat", new Vector3(0f, 1.25f, 0.1f), new Vector3(0.4f, 0.8f, 0.2f), m.Fabric, solid: false);
         kit.Solid(stand, new Vector3(0.45f, 1.8f, 0.45f), new Vector3(0f, 0.9f, 0f));
         Furnish.Rug(kit, root, new Vector3(10.6f, 0f, 9f), 1.1f, 4.6f, m.Fabric);
-        HangingLamp(kit, root, "HallLamp", new Vector3(11f, 2.5f, 9f), 1.2f, 6.5f);
+        HangingLamp(kit, root, "HallLamp", new Vector3(11f, 2.5f, 9f), 1.8f, 8.5f);
 
         // What the front door is barred and locked with.
         kit.Box(kit.Named("planka", kit.Doors, new Vector3(11f, 1.45f, 11.78f), 180f), "Board", new Vector3(10.25f, 1.375f, 11.76f), new Vector3(11.75f, 1.525f, 11.8f), m.FloorBoards);
@@ -65,7 +65,7 @@ internal static class GroundFloorFurniture
         Furnish.Table(kit, root, "CoffeeTable", new Vector3(4f, 0f, 7.5f), 0f, 1.0f, 0.6f, 0.45f, planName: false);
         Furnish.Rug(kit, root, new Vector3(4f, 0f, 8.3f), 3.2f, 2.4f, m.Fabric);
         Furnish.Table(kit, root, "LitetBordVR", new Vector3(2.2f, 0f, 7f), 0f, 0.6f, 0.6f, 0.6f);
-        Furnish.Lamp(kit, root, "LampaVR", new Vector3(2.2f, 0.6f, 7f), 0.3f, 1.3f, 6f);
+        Furnish.Lamp(kit, root, "LampaVR", new Vector3(2.2f, 0.6f, 7f), 0.3f, 1.8f, 8f);
         kit.Prop(kit.Named("Bookshelf", root, new Vector3(1.35f, 0f, 10f), 90f), "Model", Storage.Bookshelf(1.4f, 2.1f, 0.3f), Vector3.Zero, 0f, m.DarkWood);
         Furnish.Shelf(kit, root, "BookShelfSmall", new Vector3(2.3f, 0f, 5.25f), 0f, 0.8f, 1.6f, 0.25f, 4, seed: 3);
         kit.Named("bookplace", root, new Vector3(2.3f, 1.15f, 5.2f));
@@ -110,7 +110,7 @@ internal static class GroundFloorFurniture
             kit.Box(root, "Pan", new Vector3(21.8f, 1.2f, 8.6f + (0.4f * i)), new Vector3(21.88f, 1.55f, 8.9f + (0.4f * i)), m.Iron, solid: false);
         }
 
-        HangingLamp(kit, root, "KitchenLamp", new Vector3(18f, 2.3f, 8f), 1.0f, 6.5f);
+        HangingLamp(kit, root, "KitchenLamp", new Vector3(18f, 2.3f, 8f), 1.5f, 8.5f);
     }
 
     private static void Parlour(HouseKit kit, SceneObject root)
@@ -125,7 +125,7 @@ internal static class GroundFloorFurniture
         Furnish.Chair(kit, root, "ParlourChair", new Vector3(5.2f, 0f, 0.8f), 270f);
         Furnish.Chair(kit, root, "ParlourChair", new Vector3(1.8f, 0f, 3.1f), 180f);
         Furnish.Chair(kit, root, "ParlourChair", new Vector3(4.4f, 0f, 3.1f), 180f);
-        Furnish.Lamp(kit, root, "LampaRumBV", new Vector3(5.5f, 0f, 0.5f), 1.4f, 0.45f, 5f, new Color(1f, 0.5f, 0.35f));
+        Furnish.Lamp(kit, root, "LampaRumBV", new Vector3(5.5f, 0f, 0.5f), 1.4f, 0.9f, 6.5f, new Color(1f, 0.5f, 0.35f));
         Furnish.Painting(kit, root, "TavlaRumBV", new Vector3(0.13f, 1.7f, 1.8f), 90f, 0.7f, 0.5f);
         Furnish.Shelf(kit, root, "ParlourShelf", new Vector3(0.28f, 0f, 2.8f), 90f, 0.8f, 1.8f, 0.3f, 5, seed: 5);
         foreach (float x in new[] { 2.35f, 3.65f })
@@ -160,7 +160,7 @@ internal static class GroundFloorFurniture
         Furnish.Shelf(kit, root, "UtilityShelf", new Vector3(21.7f, 0f, 4.2f), 270f, 1.0f, 1.8f, 0.35f, 5, m.Metal, seed: 9);
         Furnish.Cabinet(kit, root, "BroomCupboard", new Vector3(14.6f, 0f, 0.4f), 0f, 0.8f, 2.0f, 0.5f, 1, 0, planName: false);
         Furnish.Shelf(kit, root, "UtilityShelf", new Vector3(16.5f, 0f, 0.3f), 0f, 1.4f, 1.6f, 0.4f, 4, m.Metal, seed: 11);
-        Bulb(kit, root, "UtilityBulb", new Vector3(12.6f, 2.4f, 3.3f), 0.9f, 5f);
+        Bulb(kit, root, "UtilityBulb", new Vector3(12.6f, 2.4f, 3.3f), 1.5f, 7.5f);
 
         // The secret closet: a hook board, a dusty box.
         kit.Box(root, "HookBoard", new Vector3(0.3f, 1.05f, 4.85f), new Vector3(1.7f, 1.15f, 4.9f), m.DarkWood, solid: false);

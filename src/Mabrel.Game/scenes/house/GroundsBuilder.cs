@@ -14,6 +14,18 @@ namespace Mabrel.Game.Scenes.House;
 /// </summary>
 internal static class GroundsBuilder
 {
+    /// <summary>Where the moon stands, far in the south-west (world metres).</summary>
+    public static readonly Vector3 MoonAt = new(-60f, 80f, -90f);
+
+    /// <summary>The middle of the backyard, where the moon's beam is aimed.</summary>
+    public static readonly Vector3 YardCentre = new(12f, 0f, -10f);
+
+    /// <summary>The way the moonlight travels: down towards the north-east.</summary>
+    public static Vector3 MoonTravel => Vector3.Normalize(YardCentre - MoonAt);
+
+    /// <summary>The cold colour of the moonlight.</summary>
+    public static Color Moonlight => new(0.6f, 0.68f, 0.86f);
+
     public static void Build(HouseKit kit)
     {
         SceneObject root = kit.AreaRoot("Grounds");
@@ -99,14 +111,25 @@ internal static class GroundsBuilder
         moonDisc.AddComponent(new MeshRenderer { Mesh = Shapes.Sphere(1.1f, 16, 10), SharedMaterial = m.Moon, CastShadows = false });
 
         // The moon stands far in the south-west; its light is a spot along the same line, near
-        // enough for a useful shadow map over the yard.
-        var yard = new Vector3(12f, 0f, -10f);
-        SceneObject moon = kit.Named("MoonLight", kit.Markers, new Vector3(-60f, 80f, -90f), 35f);
-        Vector3 towards = Vector3.Normalize(yard - moon.Transform.Position);
+        // enough for a useful shadow map over the yard, with a range long enough that it hardly
+        // fades across the grounds. It is kept weaker than a lamp in its own room: each thing is lit
+        // by its few strongest lights, and the moon reaches into every room of the house.
+        SceneObject moon = kit.Named("MoonLight", kit.Markers, MoonAt, 35f);
         SceneObject beam = kit.Builder.Create("Light", moon);
-        beam.Transform.Position = yard - (towards * 50f);
-        beam.Transform.LookAt(yard);
-        beam.AddComponent(new Light { Type = LightType.Spot, Color = new Color(0.62f, 0.7f, 0.85f), Intensity = 1.8f, Range = 95f, SpotAngle = 62f, Shadows = true });
+        beam.Transform.Position = YardCentre - (MoonTravel * 50f);
+        beam.Transform.LookAt(YardCentre);
+        beam.AddComponent(new Light { Type = LightType.Spot, Color = Moonlight, Intensity = 1.9f, Range = 130f, SpotAngle = 70f, Shadows = true });
+
+        // The sky's cold glow from above the yard: most of the light out here, also on the faces
+        // turned away from the moon (the inside of the south and west walls, the fence), and too
+        // high and far to reach into the house.
+        SceneObject fill = kit.Builder.Create("SkyFill");
+        foreach (Vector3 p in new Vector3[] { new(2f, 8f, -9f), new(20f, 8f, -9f), new(4f, 8f, -25f), new(22f, 8f, -27f) })
+        {
+            kit.Lamp(fill, "Glow", p, Moonlight, 1.4f, 20f);
+        }
+
+        kit.Lamp(fill, "Glow", new Vector3(-4.5f, 7f, 6f), Moonlight, 0.5f, 11f);
     }
 
     /// <summary>The same mesh seen from inside: triangles reversed and normals turned in.</summary>

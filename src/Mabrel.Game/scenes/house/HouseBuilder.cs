@@ -31,17 +31,23 @@ public static class HouseBuilder
         ArgumentNullException.ThrowIfNull(b);
         ArgumentNullException.ThrowIfNull(content);
         RenderWorld world = b.Runtime.Rendering;
-        world.AmbientLight = new Color(0.045f, 0.047f, 0.06f);
+        // A cold night ambient that keeps the unlit corners readable; the lamps make the warm pools.
+        world.AmbientLight = new Color(0.1f, 0.1f, 0.125f);
+        // The fog (the day switches it with the fog option) is thick by the foggy far clip, 18 m, and
+        // near the camera's dark clear colour, so that nothing ends at a visible edge.
         world.Fog.Enabled = true;
-        world.Fog.Color = new Color(0.02f, 0.025f, 0.035f);
-        world.Fog.Start = 3f;
-        world.Fog.End = 30f;
+        world.Fog.Color = new Color(0.03f, 0.034f, 0.045f);
+        world.Fog.Start = 2.5f;
+        world.Fog.End = 18f;
 
         var kit = new HouseKit(b, content);
         GroundFloorBuilder.Build(kit);
+        kit.UseStorey("upper");
         UpperFloorBuilder.Build(kit);
-        CellarBuilder.Build(kit);
+        kit.UseStorey("attic");
         AtticBuilder.Build(kit);
+        kit.UseStorey(string.Empty);
+        CellarBuilder.Build(kit);
         GarageBuilder.Build(kit);
         GroundsBuilder.Build(kit);
         OldHouseBuilder.Build(kit);
@@ -58,18 +64,22 @@ public static class HouseBuilder
         b.Create("NavMeshBake").AddComponent(new HouseNavBake { Input = NavInput(kit), Settings = NavSettings() });
     }
 
-    /// <summary>A faint cold glow inside the windows of the rooms without a lamp: the moonlight falling in.</summary>
+    /// <summary>
+    /// The moonlight falling in: a cold spot just inside every window that looks towards the moon
+    /// (south and west), shining into the room and down onto its floor, and through the back hall's
+    /// jump window.
+    /// </summary>
     private static void MoonFill(HouseKit kit)
     {
         SceneObject root = kit.Builder.Create("MoonThroughWindows");
-        var cold = new Color(0.5f, 0.58f, 0.78f);
-        foreach (Vector3 p in new Vector3[]
+        Vector3 toMoon = -GroundsBuilder.MoonTravel;
+        var panes = kit.WindowPanes.Where(w => Vector3.Dot(w.Outward, toMoon) > 0.3f).ToList();
+        panes.Add((new Vector3(7.5f, 1.95f, -0.05f), -Vector3.UnitZ));
+        foreach ((Vector3 centre, Vector3 outward) in panes)
         {
-            new(2f, 4.4f, 11.3f), new(8f, 4.4f, 11.3f), new(2f, 4.4f, 0.7f), new(7f, 4.4f, 0.7f), new(19.5f, 4.4f, 0.7f),
-            new(7.5f, 1.8f, 0.6f), new(16f, 8.2f, 5.5f), new(10f, 8f, 8.5f),
-        })
-        {
-            kit.Lamp(root, "MoonGlow", p, cold, 1.0f, 6f);
+            Vector3 inward = -outward;
+            Vector3 at = centre + (inward * 0.25f) + new Vector3(0f, 0.5f, 0f);
+            kit.Spot(root, "MoonBeam", at, inward - (Vector3.UnitY * 0.9f), GroundsBuilder.Moonlight, 1.4f, 7f, 75f);
         }
     }
 

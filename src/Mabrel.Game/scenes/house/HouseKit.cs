@@ -17,12 +17,14 @@ internal sealed class HouseKit
 {
     private readonly Dictionary<string, List<SceneObject>> named = new();
     private readonly Dictionary<(int, int, int), Mesh> boxes = new();
+    private readonly Dictionary<string, HouseMaterials> storeys = new();
 
     public HouseKit(SceneBuilder builder, ContentCache content)
     {
         Builder = builder;
         Content = content;
         Materials = new HouseMaterials(content);
+        storeys[string.Empty] = Materials;
         Doors = builder.Create("Doors");
         Markers = builder.Create("Places");
     }
@@ -31,7 +33,8 @@ internal sealed class HouseKit
 
     public ContentCache Content { get; }
 
-    public HouseMaterials Materials { get; }
+    /// <summary>The materials the area being built uses (see <see cref="UseStorey"/>).</summary>
+    public HouseMaterials Materials { get; private set; }
 
     /// <summary>Parent of every moving piece (door leaves, hatches): kept out of the static merge.</summary>
     public SceneObject Doors { get; }
@@ -45,8 +48,28 @@ internal sealed class HouseKit
     /// <summary>Boxes only the navigation mesh sees (world min, max): thresholds cut out of Mabrel's way.</summary>
     public List<(Vector3 Min, Vector3 Max)> NavBlockers { get; } = new();
 
+    /// <summary>Centre of every window pane and the wall's outward normal: where the moonlight can fall in.</summary>
+    public List<(Vector3 Centre, Vector3 Outward)> WindowPanes { get; } = new();
+
     /// <summary>Every area root, merged as static geometry once built.</summary>
     public List<SceneObject> StaticRoots { get; } = new();
+
+    /// <summary>
+    /// Gives the storey built next materials of its own (the same looks), or the shared ones for an
+    /// empty name. The static batcher merges by material over cells taller than a storey, and a
+    /// merged mesh is lit by the few lamps nearest to the whole of it: with its own materials a
+    /// storey's walls are lit by its own lamps, not by those of the floor below.
+    /// </summary>
+    public void UseStorey(string storey)
+    {
+        if (!storeys.TryGetValue(storey, out HouseMaterials? m))
+        {
+            m = new HouseMaterials(Content);
+            storeys[storey] = m;
+        }
+
+        Materials = m;
+    }
 
     /// <summary>An empty object at a world position and yaw.</summary>
     public SceneObject Group(string name, SceneObject? parent, Vector3 position, float yaw = 0f)
@@ -158,6 +181,16 @@ internal sealed class HouseKit
     {
         SceneObject o = Group(name, parent, position);
         var light = new Light { Color = color, Intensity = intensity, Range = range };
+        o.AddComponent(light);
+        return light;
+    }
+
+    /// <summary>A spot light at a world position shining along <paramref name="direction"/>, with a full cone of <paramref name="angle"/> degrees.</summary>
+    public Light Spot(SceneObject parent, string name, Vector3 position, Vector3 direction, Color color, float intensity, float range, float angle)
+    {
+        SceneObject o = Group(name, parent, position);
+        o.Transform.LookAt(position + direction);
+        var light = new Light { Type = LightType.Spot, Color = color, Intensity = intensity, Range = range, SpotAngle = angle };
         o.AddComponent(light);
         return light;
     }

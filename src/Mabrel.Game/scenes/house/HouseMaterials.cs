@@ -65,7 +65,7 @@ internal sealed class HouseMaterials
 
     public Material Stripes => Textured("wallpaper_stripes", new Color(0.7f, 0.64f, 0.6f), 0.8f, 0.04f);
 
-    public Material Siding => Textured("wood_planks", new Color(0.34f, 0.3f, 0.27f), 0.5f, 0.04f);
+    public Material Siding => Textured("wood_planks", new Color(0.52f, 0.47f, 0.42f), 0.5f, 0.04f);
 
     public Material Plaster => Textured("plaster", new Color(0.55f, 0.52f, 0.48f), 0.5f, 0.02f);
 

@@ -17,9 +17,10 @@ internal static class UpperFloorFurniture
         // Bedroom 1, the player's room.
         Furnish.Bed(kit, root, "Bed1", new Vector3(1.1f, Y, 9.5f), 90f, 1.0f, 2.0f);
         Furnish.Cabinet(kit, root, "Nightstand", new Vector3(0.4f, Y, 8.3f), 90f, 0.45f, 0.6f, 0.4f, 0, 1, planName: false);
-        Furnish.Lamp(kit, root, "NightLight", new Vector3(0.4f, Y + 0.6f, 8.3f), 0.12f, 1.2f, 6f, planName: false);
+        Furnish.Lamp(kit, root, "NightLight", new Vector3(0.4f, Y + 0.6f, 8.3f), 0.12f, 1.8f, 9f, planName: false);
         Wardrobe(kit, root, "Wardrobe1", new Vector3(5.5f, Y, 11.3f), 180f, 1.0f, 0.6f);
         Furnish.Table(kit, root, "Desk", new Vector3(4f, Y, 11.55f), 180f, 1.0f, 0.6f, 0.75f, planName: false);
+        Furnish.Lamp(kit, root, "DeskLamp", new Vector3(4.35f, Y + 0.75f, 11.6f), 0.3f, 1.0f, 7f, planName: false);
         Furnish.Chair(kit, root, "ChairSR1", new Vector3(5f, Y, 8f), 0f, planName: true);
         Furnish.Painting(kit, root, "TavlaSR1", new Vector3(3f, 4.6f, 11.87f), 180f, 0.6f, 0.45f);
         Furnish.Rug(kit, root, new Vector3(3.2f, Y, 9.5f), 2.0f, 2.6f, m.Fabric);
@@ -82,12 +83,13 @@ internal static class UpperFloorFurniture
         Furnish.Rug(kit, root, new Vector3(5.5f, Y, 6f), 8f, 0.9f, m.Fabric);
         SceneObject wallLamp = kit.Group("WallLamp", root, new Vector3(15.3f, 4.8f, 1.5f));
         kit.Part(wallLamp, "Shade", Vector3.Zero, new Vector3(0.2f, 0.2f, 0.15f), m.LampShade, solid: false);
-        kit.Lamp(wallLamp, "Light", new Vector3(15.3f, 4.7f, 1.5f), HouseKit.Warm, 0.8f, 6f);
+        kit.Lamp(wallLamp, "Light", new Vector3(15.3f, 4.7f, 1.5f), HouseKit.Warm, 1.6f, 8f);
+        GroundFloorFurniture.HangingLamp(kit, root, "LandingLamp", new Vector3(14.6f, Y + 2.45f, 8.6f), 1.7f, 7f);
 
         // Bedroom 2.
         Furnish.Bed(kit, root, "Bed2", new Vector3(21.2f, Y, 7.1f), 0f, 1.0f, 2.0f);
         Furnish.Table(kit, root, "BedsideTable2", new Vector3(20.2f, Y, 6.5f), 0f, 0.5f, 0.5f, 0.55f, planName: false);
-        Furnish.Lamp(kit, root, "LampaSR2", new Vector3(20.2f, 3.6f, 6.4f), 0.3f, 1.0f, 5.5f);
+        Furnish.Lamp(kit, root, "LampaSR2", new Vector3(20.2f, 3.6f, 6.4f), 0.3f, 1.4f, 7f);
         Wardrobe(kit, root, "Wardrobe2", new Vector3(21.5f, Y, 10f), 270f, 1.0f, 0.6f);
         Furnish.Cabinet(kit, root, "Dresser2", new Vector3(21.6f, Y, 11.55f), 180f, 0.6f, 0.85f, 0.45f, 0, 3, planName: false);
         Furnish.Chair(kit, root, "Chair2", new Vector3(17.6f, Y, 11.4f), 150f);

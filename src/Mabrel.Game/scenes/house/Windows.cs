@@ -21,6 +21,7 @@ internal static class Windows
         Vector3 n = (alongX ? Vector3.UnitZ : Vector3.UnitX) * outward;
         Vector3 centre = (a * along) + ((alongX ? Vector3.UnitZ : Vector3.UnitX) * line) + (Vector3.UnitY * (floorY + sill + (height * 0.5f)));
         SceneObject w = kit.Group(name, root, centre);
+        kit.WindowPanes.Add((centre, n));
         Vector3 S(float sa, float sy, float sn) => Vector3.Abs((a * sa) + (Vector3.UnitY * sy) + (n * sn));
         Material wood = kit.Materials.DarkWood;
         kit.Part(w, "Glass", Vector3.Zero, S(width, height, 0.02f), kit.Materials.Glass);
