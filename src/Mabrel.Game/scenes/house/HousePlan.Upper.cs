@@ -26,7 +26,7 @@ internal static partial class HousePlan
         new("DuctGrating", "doorway", "upper", 5f, 3f, 1f, 0f, "0.8 x 0.9"),
         new("DuctVent", "doorway", "upper", 4f, 3f, 4.2f, 0f, "0.8 x 0.9"),
         new("AtticStairPlanks", "doorway", "upper", 16.2f, 3f, 2.9f, 0f, "1.2 x 2"),
-        new("PlayerSpawn", "place", "upper", 2.6f, 3f, 9.5f, 90f, "-"),
+        new("PlayerSpawn", "place", "upper", 2.6f, 3f, 9.5f, 60f, "-"),
         new("PlayerStartPos", "place", "upper", 2.6f, 3f, 9.5f, 90f, "-"),
         new("PlayerInBedRig", "place", "upper", 1f, 3.75f, 9.5f, 90f, "-"),
         new("MabrelStartPos4", "place", "upper", 13f, 3f, 1.5f, 0f, "-"),
