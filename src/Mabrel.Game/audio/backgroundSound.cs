@@ -8,7 +8,7 @@ namespace Mabrel.Game.Audio;
 /// of its own object. The source keeps playing at volume 0; it is never stopped. The same object
 /// gives the in-game menu buttons their click.
 /// </summary>
-public sealed class backgroundSound : Component
+public sealed class backgroundSound : Component, Startup.IClickSound
 {
     /// <summary>The loudest an ambience plays, 0..1.</summary>
     public const float FullVolume = 0.1f;
@@ -29,6 +29,9 @@ public sealed class backgroundSound : Component
 
     /// <summary>Plays <see cref="knappLjud"/> once on the object's audio source.</summary>
     public void buttonClick() => SoundPlayback.OneShot(this, knappLjud, ref warned);
+
+    /// <inheritdoc/>
+    public void PlayClick() => buttonClick();
 
     /// <inheritdoc/>
     protected override void Update()

@@ -5,16 +5,17 @@ using Mabrel.Game.Scenes;
 namespace Mabrel.Game.Startup;
 
 /// <summary>
-/// The one entry point the host calls before the first frame: registers the simulated ad networks
-/// and the scenes "Loader" (the first scene), "Menu", "Scene" and "EndScene", and hands the web
-/// addresses of the configuration to the host. Then load <see cref="FirstScene"/>.
+/// The start-up's part of the game's scenes: registers the simulated ad networks and the scenes
+/// "Loader" (the first scene), "Menu" and "EndScene", and hands the web addresses of the
+/// configuration to the host. The house "Scene" is registered by <c>GameScenes.RegisterAll</c>,
+/// which calls this first; then load <see cref="FirstScene"/>.
 /// </summary>
 /// <remarks>
 /// Set the runtime's <c>Host</c>, <c>Network</c> and <c>Settings</c> first (the more-games address is
 /// given to the host that is set when this is called):
 /// <code>
 /// GameConfig config = GameConfig.ForRun(configPathFromCommandLineOrNull, runtime.Log);
-/// StartupScenes.Register(runtime, config);
+/// GameScenes.RegisterAll(runtime, config);
 /// runtime.Scenes.Load(StartupScenes.FirstScene);   // or the scene of --scene
 /// </code>
 /// </remarks>
@@ -33,7 +34,6 @@ public static class StartupScenes
         runtime.Host.MoreGamesUrl = config.MoreGamesUrl;
         runtime.Scenes.Register(SceneNames.Loader, b => LoaderScene.Build(b, config));
         runtime.Scenes.Register(SceneNames.Menu, b => MenuScene.Build(b, config));
-        runtime.Scenes.Register(SceneNames.House, HouseScene.Build);
         runtime.Scenes.Register(SceneNames.EndScene, EndScene.Build);
     }
 }

@@ -114,7 +114,7 @@ public sealed class AdSelectionTests
     public void ARequestForAnAdapterThatWasNeverCreatedDoesNothing()
     {
         var host = new Engine.Host.HeadlessHost();
-        Mabrel.Game.Startup.StartupScenes.Register(host.Runtime, Mabrel.Game.Startup.GameConfig.Defaults());
+        Mabrel.Game.GameScenes.RegisterAll(host.Runtime, Mabrel.Game.Startup.GameConfig.Defaults());
         host.LoadScene("only dispatcher", b => b.Create("remoteAds").AddComponent<remoteAds>());
         foreach (int s in new[] { 1, 2, 3, 4 })
         {

@@ -18,7 +18,7 @@ internal sealed class AdWorld
         Host = new HeadlessHost();
         var networks = AdSlots.All.ToDictionary(s => s, s => settings?.Invoke(s) ?? new AdNetworkSettings { LoadDelaySeconds = 10000, AutoLoad = false, InitializeDelaySeconds = 0.1 });
         var config = new GameConfig { AdNetworks = networks };
-        StartupScenes.Register(Host.Runtime, config);
+        GameScenes.RegisterAll(Host.Runtime, config);
         beforeStart?.Invoke(this);
         Host.LoadScene("ads", b =>
         {

@@ -29,6 +29,13 @@ internal sealed class MenuDriver
         host.Frame();
     }
 
+    /// <summary>In the house: waits until the player is up and the option button shows, then opens the in-game menu with it.</summary>
+    public void OpenInGameMenu()
+    {
+        Assert.True(host.RunUntil(() => Find("optionButton").ActiveInHierarchy, 40f), "the option button never showed");
+        Click("optionButton");
+    }
+
     /// <summary>Clicks the button (it must be on screen and interactable) within the current frame.</summary>
     public void Press(string name)
     {

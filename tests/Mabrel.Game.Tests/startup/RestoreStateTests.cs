@@ -63,7 +63,7 @@ public sealed class RestoreStateTests
     [Fact]
     public void TheEndingPlaceholderReturnsToTheMenuAtNormalSpeed()
     {
-        StartupScenes.Register(host.Runtime, GameConfig.Defaults());
+        GameScenes.RegisterAll(host.Runtime, GameConfig.Defaults());
         host.LoadScene(SceneNames.EndScene);
         host.Runtime.Time.TimeScale = 0f;
         host.Advance(new EndingPlaceholder().seconds - 0.1f);

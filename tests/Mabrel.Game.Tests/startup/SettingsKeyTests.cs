@@ -37,7 +37,13 @@ public sealed class SettingsKeyTests
         saveSensitivityData first = Sense();
         first.sliderValue = 87.6f;
 
+        // The house's day start reads the sensitivity from "slideData" (unset here: 150) into the same holder.
         Host.LoadScene(SceneNames.House);
+        Host.Frame();
+        Assert.Same(first, Sense());
+        Assert.Equal(150f, first.sliderValue);
+        first.sliderValue = 87.6f;
+
         Host.LoadScene(SceneNames.Menu);
         Host.Frame();
         Assert.Same(first, Sense());
@@ -86,9 +92,9 @@ public sealed class SettingsKeyTests
     {
         world.Runtime.Settings.SetInt(SettingsKeys.TeddyInPlace, 1);
         Host.LoadScene(SceneNames.House);
-        Host.Frame();
+        Menu.OpenInGameMenu();
         Sense().sliderValue = 87.6f;
-        world.Runtime.Time.TimeScale = 0f;
+        Assert.Equal(0f, world.Runtime.Time.TimeScale);
 
         Menu.Press("MainMenuButton");
         Assert.Equal(87, world.Runtime.Settings.GetInt(SettingsKeys.SlideData));

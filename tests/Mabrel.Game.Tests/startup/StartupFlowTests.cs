@@ -107,8 +107,10 @@ public sealed class StartupFlowTests
         world.RunUntilScene(SceneNames.House, 1f);
         world.Host.Frame();
 
-        world.Runtime.Time.TimeScale = 0f;
-        new MenuDriver(world.Host).Click("MainMenuButton");
+        var inHouse = new MenuDriver(world.Host);
+        inHouse.OpenInGameMenu();
+        Assert.Equal(0f, world.Runtime.Time.TimeScale);
+        inHouse.Click("MainMenuButton");
         world.RunUntilScene(SceneNames.Menu, 1f);
         Assert.Equal(1f, world.Runtime.Time.TimeScale);
         Assert.Empty(world.Runtime.Scenes.FindAllByNameIncludingInactive("Splash"));

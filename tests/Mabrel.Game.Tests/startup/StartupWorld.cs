@@ -18,7 +18,7 @@ internal sealed class StartupWorld
         Host = new HeadlessHost();
         Host.Runtime.Network = network;
         Config = config ?? new GameConfig { ProbeUrl = "https://probe.test/", RemoteConfigUrl = "https://config.test/ads.json" };
-        StartupScenes.Register(Host.Runtime, Config);
+        GameScenes.RegisterAll(Host.Runtime, Config);
     }
 
     public HeadlessHost Host { get; }

@@ -39,7 +39,6 @@ internal static class GameControllerWiring
 
         BackToMenu toMenu = hud.MainMenuButton.SceneObject.AddComponent<BackToMenu>();
         toMenu.btn1 = hud.MainMenuButton;
-        toMenu.soundHolder = parts.Hub.SceneObject;
         toMenu.gameController = controller;
         toMenu.senseHolder = sense;
 
@@ -60,6 +59,7 @@ internal static class GameControllerWiring
         day.soundHolder = SoundHub.BuildDayTitle(b, content).SceneObject;
         day.soundHolder2 = Looping(b, "soundHolder2", content.Sound("wind"), 0f, active: true);
         day.soundHolder2.AddComponent<backgroundSound>().knappLjud = content.Sound("ui_click");
+        toMenu.soundHolder = day.soundHolder2;
         day.musicHolder = Looping(b, "musicHolder", content.Sound("drone"), 0.35f, active: false);
         day.musicHolderNightmare = Looping(b, "musicHolderNightmare", content.Sound("heartbeat"), 0.5f, active: false);
         day.kliverUrBedLjud = Once(b, "kliverUrBedLjud", content.Sound("cloth_up"));
