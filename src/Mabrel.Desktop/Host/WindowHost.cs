@@ -202,10 +202,12 @@ internal sealed class WindowHost
             var loopTimes = new List<double>(walker.Frames);
             var presentTimes = new List<double>(walker.Frames);
             var layerTimes = new List<double>(walker.Frames);
+            var cpuTimes = new List<double>(walker.Frames);
             int draws = 0;
             for (int i = -BenchWarmupFrames; i < walker.Frames; i++)
             {
                 long start = Stopwatch.GetTimestamp();
+                double cpuStart = ThreadClock.Milliseconds();
                 input.BeforeFrame();
                 runtime.RunFrame();
                 if (runtime.Rendering.ActiveCamera is { } camera)
@@ -224,6 +226,7 @@ internal sealed class WindowHost
                     loopTimes.Add(Stopwatch.GetElapsedTime(start, loopDone).TotalMilliseconds);
                     presentTimes.Add(lastPresentMs);
                     layerTimes.Add(lastLayersMs);
+                    cpuTimes.Add(ThreadClock.Milliseconds() - cpuStart);
                     draws += renderer.DrawCalls;
                 }
 
@@ -236,7 +239,7 @@ internal sealed class WindowHost
             double median = FrameStats.Median(times);
             double p99 = FrameStats.Percentile(times, 99);
             double fps = times.Count / (times.Sum() / 1000.0);
-            runtime.Log.Write($"bench {scene} {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} quality {q}: {times.Count} frames, median {median:0.00} ms, p99 {p99:0.00} ms, {fps:0} fps, {draws / (double)times.Count:0.0} draw calls a frame (median game loop {FrameStats.Median(loopTimes):0.00} ms, screen layers {FrameStats.Median(layerTimes):0.00} ms, buffer swap {FrameStats.Median(presentTimes):0.00} ms)");
+            runtime.Log.Write($"bench {scene} {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} quality {q}: {times.Count} frames, median {median:0.00} ms, p99 {p99:0.00} ms, {fps:0} fps, {draws / (double)times.Count:0.0} draw calls a frame (median game loop {FrameStats.Median(loopTimes):0.00} ms, main thread busy {FrameStats.Median(cpuTimes):0.00} ms, screen layers {FrameStats.Median(layerTimes):0.00} ms, buffer swap {FrameStats.Median(presentTimes):0.00} ms)");
         }
 
         runtime.Rendering.QualityLevel = startQuality;
