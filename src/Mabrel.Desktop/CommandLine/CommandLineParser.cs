@@ -19,7 +19,8 @@ public static class CommandLineParser
           --vsync               wait for the display's refresh
           --quality N           graphics quality to start with: 0 low, 1 medium, 2 high
           --config FILE         configuration file instead of mabrel.config.json
-          --bench               fly the camera through the scene and print frame times
+          --bench               walk the camera through the scene (its own route if it has
+                                one) and print frame times; with --quality, at that level only
           --view X,Y,Z,YAW,PITCH
                                 hold the camera at this pose from the first frame on: metres, and
                                 degrees (yaw 0 faces +Z, 90 faces +X; pitch up, negative looks down)

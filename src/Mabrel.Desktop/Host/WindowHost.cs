@@ -19,7 +19,6 @@ namespace Mabrel.Desktop.Host;
 internal sealed class WindowHost
 {
     private const int BenchWarmupFrames = 30;
-    private const int BenchFramesPerQuality = 300;
 
     private readonly Runtime runtime;
     private readonly IHostServices host;
@@ -187,45 +186,58 @@ internal sealed class WindowHost
         Raylib.ToggleBorderlessWindowed();
     }
 
-    /// <summary>Flies the active camera along a fixed loop at each quality level and prints frame-time figures.</summary>
+    /// <summary>
+    /// Walks the active camera along the scene's own route (or, for a scene without one, a loop over
+    /// it) at each quality level, the same frames every run, and prints frame-time figures.
+    /// </summary>
     private int Bench(SceneRenderer renderer, DesktopInput input)
     {
+        // The first frame loads the scene; its components start on the second.
         runtime.RunFrame();
-        Engine.Rendering.Camera? camera = runtime.Rendering.ActiveCamera;
-        if (camera is null)
+        runtime.RunFrame();
+        if (runtime.Rendering.ActiveCamera is not { } first)
         {
             runtime.Log.Write("bench: the scene has no enabled camera to fly");
             return 1;
         }
 
-        Engine.Rendering.Bounds bounds = BenchPath.SceneBounds(runtime.Rendering);
-        float eye = camera.Transform.Position.Y;
+        BenchWalker walker = BenchWalker.For(runtime.Scenes.FindObjectOfType<Engine.Rendering.CameraRoute>(), BenchPath.SceneBounds(runtime.Rendering), first.Transform.Position.Y);
+        runtime.Log.Write($"bench: {walker.Description}, {walker.Frames} frames a quality level");
         int startQuality = runtime.Rendering.QualityLevel;
         string scene = runtime.Scenes.ActiveSceneName ?? "?";
-        for (int q = 0; q <= Engine.Rendering.RenderWorld.MaxQualityLevel; q++)
+        int[] levels = options.Quality is { } only ? [only] : [.. Enumerable.Range(0, Engine.Rendering.RenderWorld.MaxQualityLevel + 1)];
+        foreach (int q in levels)
         {
             runtime.Rendering.QualityLevel = q;
-            var times = new List<double>(BenchFramesPerQuality);
-            var loopTimes = new List<double>(BenchFramesPerQuality);
-            var presentTimes = new List<double>(BenchFramesPerQuality);
-            var layerTimes = new List<double>(BenchFramesPerQuality);
+            var times = new List<double>(walker.Frames);
+            var loopTimes = new List<double>(walker.Frames);
+            var presentTimes = new List<double>(walker.Frames);
+            var layerTimes = new List<double>(walker.Frames);
+            var cpuTimes = new List<double>(walker.Frames);
             int draws = 0;
-            for (int i = 0; i < BenchWarmupFrames + BenchFramesPerQuality; i++)
+            for (int i = -BenchWarmupFrames; i < walker.Frames; i++)
             {
                 long start = Stopwatch.GetTimestamp();
+                double cpuStart = ThreadClock.Milliseconds();
                 input.BeforeFrame();
                 runtime.RunFrame();
-                (Vector3 pos, Vector3 target) = BenchPath.At(bounds, i / (float)(BenchWarmupFrames + BenchFramesPerQuality), eye);
-                camera.Transform.Position = pos;
-                camera.Transform.LookAt(target);
+                if (runtime.Rendering.ActiveCamera is { } camera)
+                {
+                    // The scene may hand over to another camera on the way (the wake-up view to the player's eyes).
+                    (Vector3 pos, Vector3 target) = walker.At(Math.Max(i, 0));
+                    camera.Transform.Position = pos;
+                    camera.Transform.LookAt(target);
+                }
+
                 long loopDone = Stopwatch.GetTimestamp();
                 Draw(renderer, last: false);
-                if (i >= BenchWarmupFrames)
+                if (i >= 0)
                 {
                     times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
                     loopTimes.Add(Stopwatch.GetElapsedTime(start, loopDone).TotalMilliseconds);
                     presentTimes.Add(lastPresentMs);
                     layerTimes.Add(lastLayersMs);
+                    cpuTimes.Add(ThreadClock.Milliseconds() - cpuStart);
                     draws += renderer.DrawCalls;
                 }
 
@@ -238,7 +250,7 @@ internal sealed class WindowHost
             double median = FrameStats.Median(times);
             double p99 = FrameStats.Percentile(times, 99);
             double fps = times.Count / (times.Sum() / 1000.0);
-            runtime.Log.Write($"bench {scene} {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} quality {q}: {times.Count} frames, median {median:0.00} ms, p99 {p99:0.00} ms, {fps:0} fps, {draws / (double)times.Count:0.0} draw calls a frame (median game loop {FrameStats.Median(loopTimes):0.00} ms, screen layers {FrameStats.Median(layerTimes):0.00} ms, buffer swap {FrameStats.Median(presentTimes):0.00} ms)");
+            runtime.Log.Write($"bench {scene} {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} quality {q}: {times.Count} frames, median {median:0.00} ms, p99 {p99:0.00} ms, {fps:0} fps, {draws / (double)times.Count:0.0} draw calls a frame (median game loop {FrameStats.Median(loopTimes):0.00} ms, main thread busy {FrameStats.Median(cpuTimes):0.00} ms, screen layers {FrameStats.Median(layerTimes):0.00} ms, buffer swap {FrameStats.Median(presentTimes):0.00} ms)");
         }
 
         runtime.Rendering.QualityLevel = startQuality;

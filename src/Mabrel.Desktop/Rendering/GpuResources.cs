@@ -25,6 +25,9 @@ internal sealed unsafe class GpuResources : IDisposable
 
     public int MeshCount => meshes.Count;
 
+    /// <summary>Counts uploads and updates of textures (each leaves another texture bound).</summary>
+    public int TextureChanges { get; private set; }
+
     /// <summary>
     /// Whether filtered textures blend between mipmap levels (trilinear) or read the nearest level only
     /// (bilinear, half the texel reads on software GL). Changing it re-filters every loaded texture.
@@ -122,6 +125,7 @@ internal sealed unsafe class GpuResources : IDisposable
                 }
 
                 e.Version = texture.Version;
+                TextureChanges++;
             }
 
             return e.Handle;
@@ -146,6 +150,7 @@ internal sealed unsafe class GpuResources : IDisposable
 
         Raylib.SetTextureWrap(tex, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         textures[texture] = new Entry<Raylib_cs.Texture2D>(tex, texture.Version);
+        TextureChanges++;
         return tex;
     }
 

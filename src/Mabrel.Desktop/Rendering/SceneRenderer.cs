@@ -40,10 +40,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Vector4[] lightColor = new Vector4[ShaderSources.MaxLights];
     private readonly Vector4[] lightDir = new Vector4[ShaderSources.MaxLights];
     private readonly Raylib_cs.Texture2D white;
+    private readonly VariantWarmer warmer;
+    private readonly GlBlit blit;
     private Vector4 frameFog;
     private Vector3 frameFogColor;
     private Vector3 frameEye;
     private Vector3 frameAmbient;
+    private Matrix4x4 frameViewProjection;
+    private ShaderProgram? current;
+    private uint boundTexture;
     private bool frameShadows;
     private RenderTexture2D target;
     private string? sceneName;
@@ -60,6 +65,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         smoothingTexel = Raylib.GetShaderLocation(smoothing, "texel");
         stretch = Raylib.LoadShaderFromMemory(null, ShaderSources.StretchFragment);
         white = new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        blit = new GlBlit(runtime.Log.Write);
+        warmer = new VariantWarmer(gpu, lit, unlit, shadow, white, SetFrameUniforms);
     }
 
     /// <summary>Draw calls of the last frame (meshes, not particles).</summary>
@@ -106,30 +113,39 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         EnsureTarget(w, h);
         Raylib.BeginTextureMode(target);
+        warmer.WarmIfNew(world, sceneName, q, PixelLightsPerObject[q], VertexLightsPerObject[q], SpecularLightsPerObject[q], GlMatrices.View(camera) * GlMatrices.Projection(camera, aspect));
         Raylib.ClearBackground(ToRaylib(camera.ClearColor));
         DrawScene(world, camera, aspect, q, shadows);
         Raylib.EndTextureMode();
 
-        // Stretch the view over the window (the texture is stored upside down), smoothing edges at high quality.
+        // Stretch the view over the window, smoothing edges at high quality: a plain linear blit where
+        // no smoothing is asked for, else a shader pass (the texture is stored upside down for it).
         bool smooth = q >= 2;
-        if (smooth)
+        if (!smooth && blit.Available)
         {
-            var texel = new Vector2(1f / w, 1f / h);
-            Raylib.SetShaderValue(smoothing, smoothingTexel, texel, ShaderUniformDataType.Vec2);
-            Raylib.BeginShaderMode(smoothing);
+            blit.ToWindow(target.Id, w, h, screenWidth, screenHeight);
         }
         else
         {
-            Raylib.BeginShaderMode(stretch);
-        }
+            if (smooth)
+            {
+                var texel = new Vector2(1f / w, 1f / h);
+                Raylib.SetShaderValue(smoothing, smoothingTexel, texel, ShaderUniformDataType.Vec2);
+                Raylib.BeginShaderMode(smoothing);
+            }
+            else
+            {
+                Raylib.BeginShaderMode(stretch);
+            }
 
-        Rlgl.DisableColorBlend();
-        var src = new Rectangle(0, 0, w, -h);
-        var dst = new Rectangle(0, 0, screenWidth, screenHeight);
-        Raylib.DrawTexturePro(target.Texture, src, dst, Vector2.Zero, 0f, Raylib_cs.Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
-        Raylib.EndShaderMode();
+            Rlgl.DisableColorBlend();
+            var src = new Rectangle(0, 0, w, -h);
+            var dst = new Rectangle(0, 0, screenWidth, screenHeight);
+            Raylib.DrawTexturePro(target.Texture, src, dst, Vector2.Zero, 0f, Raylib_cs.Color.White);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+            Raylib.EndShaderMode();
+        }
 
         EndFrame(world);
     }
@@ -304,20 +320,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         int pixelLights = PixelLightsPerObject[quality];
         int maxLights = pixelLights + VertexLightsPerObject[quality];
+        frameViewProjection = view * projection;
 
         Rlgl.DisableColorBlend();
         foreach (DrawItem item in opaque)
         {
-            DrawItem(world, item, pixelLights, maxLights, SpecularLightsPerObject[quality], shadows);
+            DrawItem(item, pixelLights, maxLights, SpecularLightsPerObject[quality], shadows);
         }
 
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
         foreach (DrawItem item in transparent)
         {
-            DrawItem(world, item, pixelLights, maxLights, SpecularLightsPerObject[quality], shadows);
+            DrawItem(item, pixelLights, maxLights, SpecularLightsPerObject[quality], shadows);
         }
 
+        EndDraws();
         particles.Draw(world, camera);
         Rlgl.EnableDepthMask();
         if (shadows)
@@ -341,7 +359,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawItem(RenderWorld world, DrawItem item, int pixelLights, int maxLights, int specularLights, bool shadows)
+    private void DrawItem(DrawItem item, int pixelLights, int maxLights, int specularLights, bool shadows)
     {
         if (!gpu.TryGetMesh(item.Mesh, out Raylib_cs.Mesh mesh))
         {
@@ -364,19 +382,45 @@ internal sealed unsafe class SceneRenderer : IDisposable
             p = lit.Get(perPixel, n - perPixel, m.MainTexture is not null, m.Specular > 0f ? specularLights : 0, shadowIndex >= 0, item.Mesh.Colors is not null, SetFrameUniforms);
         }
 
-        p.Set(p.Tint, m.Color.ToVector4());
-        p.Set(p.UvTransform, new Vector4(m.MainTextureScale, m.MainTextureOffset.X, m.MainTextureOffset.Y));
+        // Programs, textures and uniforms change only when the next draw needs another: on software GL
+        // each change costs the driver a revalidation.
+        if (!ReferenceEquals(p, current))
+        {
+            Rlgl.EnableShader(p.Shader.Id);
+            current = p;
+        }
+
+        Vector3 emission = p != unlit && m.ShaderName == EngineMaterial.Emissive ? new Vector3(m.EmissionColor.R, m.EmissionColor.G, m.EmissionColor.B) : Vector3.Zero;
+        p.SetSurface(m.Color.ToVector4(), new Vector4(m.MainTextureScale, m.MainTextureOffset.X, m.MainTextureOffset.Y), emission, m.Specular);
         if (p != unlit)
         {
-            Vector3 emission = m.ShaderName == EngineMaterial.Emissive ? new Vector3(m.EmissionColor.R, m.EmissionColor.G, m.EmissionColor.B) : Vector3.Zero;
-            p.Set(p.Emission, emission);
-            p.Set(p.Specular, m.Specular);
             SetLights(p, n, shadowIndex);
         }
 
-        Raylib_cs.Texture2D tex = m.MainTexture is null ? white : gpu.GetTexture(m.MainTexture);
-        p.Draw(mesh, tex, GlMatrices.ToRaylib(GlMatrices.Model(item.LocalToWorld)));
+        int textureChanges = gpu.TextureChanges;
+        uint tex = m.MainTexture is null ? white.Id : gpu.GetTexture(m.MainTexture).Id;
+        if (tex != boundTexture || gpu.TextureChanges != textureChanges)
+        {
+            Rlgl.ActiveTextureSlot(0);
+            Rlgl.EnableTexture(tex);
+            boundTexture = tex;
+        }
+
+        p.DrawBound(mesh, GlMatrices.Model(item.LocalToWorld), frameViewProjection);
         DrawCalls++;
+    }
+
+    /// <summary>Hands the GL state back to raylib after the scene's draws (its batch binds its own).</summary>
+    private void EndDraws()
+    {
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableVertexBuffer();
+        Rlgl.DisableVertexBufferElement();
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+        current = null;
+        boundTexture = 0;
     }
 
     /// <summary>
@@ -415,13 +459,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
             lightDir[i] = new Vector4(GlMatrices.ToGl(l.Transform.Forward), cosOuter);
         }
 
-        if (n > 0)
-        {
-            p.Set(p.LightPosRange, lightPos.AsSpan(0, n));
-            p.Set(p.LightColor, lightColor.AsSpan(0, n));
-            p.Set(p.LightDir, lightDir.AsSpan(0, n));
-        }
-
-        p.Set(p.ShadowLight, shadowIndex);
+        p.SetLights(lightPos, lightColor, lightDir, n, shadowIndex);
     }
 }

@@ -67,6 +67,7 @@ public static class GameScene
         CursorCapture capture = cursor.AddComponent<CursorCapture>();
         capture.player = rig.Body;
         capture.optionMenu = hud.OptionMenu;
+        BenchWalk.Build(b);
         return parts;
     }
 }
