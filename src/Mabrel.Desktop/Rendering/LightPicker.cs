@@ -3,14 +3,15 @@ using Mabrel.Engine.Rendering;
 
 namespace Mabrel.Desktop.Rendering;
 
-/// <summary>Chooses the few lights that shade an object: those whose range reaches its box, nearest first.</summary>
+/// <summary>Chooses the few lights that shade an object: those whose range reaches its box and that share its room, strongest first.</summary>
 public static class LightPicker
 {
     /// <summary>
     /// Fills <paramref name="chosen"/> with up to its length of the lights that reach <paramref name="bounds"/>,
     /// ordered by how strongly they can light it (intensity over distance to the box); returns how many.
+    /// With <paramref name="rooms"/> (begun for this draw) only the lights it allows are considered.
     /// </summary>
-    public static int Pick(IReadOnlyList<Light> lights, Bounds bounds, Span<Light?> chosen)
+    public static int Pick(IReadOnlyList<Light> lights, Bounds bounds, Span<Light?> chosen, ZoneLighting? rooms = null)
     {
         int count = 0;
         Span<float> scores = stackalloc float[chosen.Length];
@@ -24,7 +25,7 @@ public static class LightPicker
 
             Vector3 p = l.Transform.Position;
             float d = Vector3.Distance(p, Vector3.Clamp(p, bounds.Min, bounds.Max));
-            if (d >= l.Range)
+            if (d >= l.Range || (rooms is not null && !rooms.MayLight(l)))
             {
                 continue;
             }

@@ -138,6 +138,25 @@ public sealed class VisibilityZones
         return best;
     }
 
+    /// <summary>
+    /// The zone a light lies in (see <see cref="ZoneAt"/>), or -1. It is looked up again only when the
+    /// light moved or the zones changed, so calling it every frame costs little and allocates nothing.
+    /// </summary>
+    public int ZoneOf(Light light)
+    {
+        ArgumentNullException.ThrowIfNull(light);
+        Prepare();
+        Vector3 p = light.Transform.Position;
+        if (light.CachedZoneVersion != Version || p != light.CachedZonePosition)
+        {
+            light.CachedZone = ZoneAt(p);
+            light.CachedZonePosition = p;
+            light.CachedZoneVersion = Version;
+        }
+
+        return light.CachedZone;
+    }
+
     /// <summary>Works out the zones seen from <paramref name="eyePosition"/> through the view volume of <paramref name="viewProj"/> (row-vector order, clip depth 0..1).</summary>
     public void Update(Vector3 eyePosition, Matrix4x4 viewProj)
     {
@@ -296,6 +315,26 @@ public sealed class VisibilityZones
         }
 
         return found.ToArray();
+    }
+
+    /// <summary>
+    /// Flags in <paramref name="flags"/> the zones a box touches (within <see cref="Margin"/>) and lists
+    /// the newly flagged ones in <paramref name="list"/> from <paramref name="count"/> on; returns the new count.
+    /// </summary>
+    internal int FlagTouching(Bounds bounds, bool[] flags, int[] list, int count)
+    {
+        Prepare();
+        for (int i = 0; i < grownBoxes.Length; i++)
+        {
+            int z = boxZone[i];
+            if (!flags[z] && grownBoxes[i].Intersects(bounds))
+            {
+                flags[z] = true;
+                list[count++] = z;
+            }
+        }
+
+        return count;
     }
 
     /// <summary>Whether one of the zones has a box longer than <paramref name="size"/> metres across the ground.</summary>

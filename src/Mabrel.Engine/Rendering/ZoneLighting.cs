@@ -1,0 +1,90 @@
+namespace Mabrel.Engine.Rendering;
+
+/// <summary>
+/// Keeps lamps to their rooms: a light lights a draw only when the draw touches the light's
+/// visibility zone, so a lamp does not shine through a wall into the next room, nor the moon into
+/// the house. A door or a prop in a doorway touches both rooms and takes light from both. A light
+/// in no zone, a draw in no zone, or a world without zones keeps the plain rule: every light may
+/// light it. The light of a room does not go on through its doorways either: with no shadows a lamp
+/// let into the next room would light every wall there that faces it, through the wall between.
+/// Call <see cref="BeginDraw(Bounds)"/> (or the batch overload) for each draw, then ask
+/// <see cref="MayLight"/> for each candidate light; nothing is allocated per frame.
+/// </summary>
+public sealed class ZoneLighting
+{
+    private readonly VisibilityZones zones;
+    private bool[] touched = Array.Empty<bool>();
+    private int[] touchedList = Array.Empty<int>();
+    private int touchedCount;
+
+    /// <summary>Lights draws by the zones of <paramref name="zones"/>.</summary>
+    public ZoneLighting(VisibilityZones zones)
+    {
+        ArgumentNullException.ThrowIfNull(zones);
+        this.zones = zones;
+    }
+
+    /// <summary>Whether the current draw touches no zone (or there are none): every light may light it.</summary>
+    public bool IsUnzoned => touchedCount == 0;
+
+    /// <summary>Starts a draw that covers the world-space box <paramref name="bounds"/> (metres).</summary>
+    public void BeginDraw(Bounds bounds)
+    {
+        Reset();
+        if (touched.Length > 0)
+        {
+            touchedCount = zones.FlagTouching(bounds, touched, touchedList, 0);
+        }
+    }
+
+    /// <summary>Starts the draw of a merged batch: its zones are those its members touch.</summary>
+    public void BeginDraw(StaticBatch batch)
+    {
+        ArgumentNullException.ThrowIfNull(batch);
+        if (batch.ZoneVersion != zones.Version)
+        {
+            BeginDraw(batch.Bounds);
+            return;
+        }
+
+        Reset();
+        int[] z = batch.ZoneIndices;
+        for (int i = 0; i < z.Length; i++)
+        {
+            if ((uint)z[i] < (uint)touched.Length && !touched[z[i]])
+            {
+                touched[z[i]] = true;
+                touchedList[touchedCount++] = z[i];
+            }
+        }
+    }
+
+    /// <summary>Whether <paramref name="light"/> may light the current draw: it shares a zone with it, or one of the two lies in none.</summary>
+    public bool MayLight(Light light)
+    {
+        ArgumentNullException.ThrowIfNull(light);
+        if (touchedCount == 0)
+        {
+            return true;
+        }
+
+        int z = zones.ZoneOf(light);
+        return z < 0 || touched[z];
+    }
+
+    private void Reset()
+    {
+        for (int i = 0; i < touchedCount; i++)
+        {
+            touched[touchedList[i]] = false;
+        }
+
+        touchedCount = 0;
+        int n = zones.All.Count;
+        if (touched.Length != n)
+        {
+            touched = new bool[n];
+            touchedList = new int[n];
+        }
+    }
+}
