@@ -8,13 +8,17 @@ namespace Mabrel.Engine.Rendering;
 /// light it. The light of a room does not go on through its doorways either: with no shadows a lamp
 /// let into the next room would light every wall there that faces it, through the wall between.
 /// Call <see cref="BeginDraw(Bounds)"/> (or the batch overload) for each draw, then ask
-/// <see cref="MayLight"/> for each candidate light; nothing is allocated per frame.
+/// <see cref="MayLight"/> (or <see cref="GroupOf"/>) for each candidate light; nothing is allocated per frame.
+/// A draw that touches several zones (an outer wall: its room and the outside) should give each of
+/// them one of its few light slots before the rest go to the strongest: <see cref="GroupOf"/> tells
+/// which of the draw's zones a light belongs to.
 /// </summary>
 public sealed class ZoneLighting
 {
     private readonly VisibilityZones zones;
     private bool[] touched = Array.Empty<bool>();
     private int[] touchedList = Array.Empty<int>();
+    private int[] slot = Array.Empty<int>();
     private int touchedCount;
 
     /// <summary>Lights draws by the zones of <paramref name="zones"/>.</summary>
@@ -27,6 +31,9 @@ public sealed class ZoneLighting
     /// <summary>Whether the current draw touches no zone (or there are none): every light may light it.</summary>
     public bool IsUnzoned => touchedCount == 0;
 
+    /// <summary>How many groups <see cref="GroupOf"/> can return for the current draw: one per zone it touches, and one for lights in no zone.</summary>
+    public int Groups => touchedCount + 1;
+
     /// <summary>Starts a draw that covers the world-space box <paramref name="bounds"/> (metres).</summary>
     public void BeginDraw(Bounds bounds)
     {
@@ -34,6 +41,7 @@ public sealed class ZoneLighting
         if (touched.Length > 0)
         {
             touchedCount = zones.FlagTouching(bounds, touched, touchedList, 0);
+            NumberSlots();
         }
     }
 
@@ -57,19 +65,41 @@ public sealed class ZoneLighting
                 touchedList[touchedCount++] = z[i];
             }
         }
+
+        NumberSlots();
     }
 
     /// <summary>Whether <paramref name="light"/> may light the current draw: it shares a zone with it, or one of the two lies in none.</summary>
-    public bool MayLight(Light light)
+    public bool MayLight(Light light) => GroupOf(light) >= 0;
+
+    /// <summary>
+    /// Which of the current draw's zones <paramref name="light"/> lights it from: 0 to
+    /// <see cref="Groups"/> - 2 for the draw's zones in turn, <see cref="Groups"/> - 1 for a light in
+    /// no zone (and 0 for every light when the draw is in none); -1 when it may not light the draw.
+    /// </summary>
+    public int GroupOf(Light light)
     {
         ArgumentNullException.ThrowIfNull(light);
         if (touchedCount == 0)
         {
-            return true;
+            return 0;
         }
 
         int z = zones.ZoneOf(light);
-        return z < 0 || touched[z];
+        if (z < 0 || z >= touched.Length)
+        {
+            return touchedCount;
+        }
+
+        return touched[z] ? slot[z] : -1;
+    }
+
+    private void NumberSlots()
+    {
+        for (int i = 0; i < touchedCount; i++)
+        {
+            slot[touchedList[i]] = i;
+        }
     }
 
     private void Reset()
@@ -85,6 +115,7 @@ public sealed class ZoneLighting
         {
             touched = new bool[n];
             touchedList = new int[n];
+            slot = new int[n];
         }
     }
 }
