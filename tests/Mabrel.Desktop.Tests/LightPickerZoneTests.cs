@@ -32,6 +32,7 @@ public class LightPickerZoneTests
     [Theory]
     [InlineData("wall between room and outside", -0.1f, 0.1f, 2, "2 -3")]     // the room's lamp keeps a slot beside the strongest outside
     [InlineData("wall between room and outside", -0.1f, 0.1f, 3, "2 -3 3")]
+    [InlineData("room's wall whose end pokes outside", -6f, 0.2f, 1, "-3")]  // the zone it mostly lies in comes first
     [InlineData("table in the room", -6f, -5f, 4, "-3 -8")]                   // nothing from outside, even with slots to spare
     [InlineData("fence outside", 6f, 7f, 2, "4 3")]
     public void EachZoneOfADrawGetsItsStrongestLightFirst(string draw, float x0, float x1, int slots, string expected)

@@ -13,8 +13,9 @@ public static class LightPicker
     /// Fills <paramref name="chosen"/> with up to its length of the lights that reach <paramref name="bounds"/>,
     /// ordered by how strongly they can light it (intensity over distance to the box); returns how many.
     /// With <paramref name="rooms"/> (begun for this draw) only the lights it allows are considered, and
-    /// the strongest light of each zone the draw touches comes before all the others, so that an outer
-    /// wall keeps its room's lamp beside the moon and the sky, and a door the lamps of both its rooms.
+    /// the strongest light of each zone the draw touches comes before all the others (weighed by how
+    /// much of the draw lies in that zone), so that an outer wall keeps its room's lamp beside the moon
+    /// and the sky, and a door the lamps of both its rooms.
     /// </summary>
     public static int Pick(IReadOnlyList<Light> lights, Bounds bounds, Span<Light?> chosen, ZoneLighting? rooms = null)
     {
@@ -51,8 +52,9 @@ public static class LightPicker
 
             if (groups > 1 && bestAt.Contains(i))
             {
-                // The first of its zone: ahead of every light that is not.
-                score += 1000f;
+                // The first of its zone: ahead of every light that is not, and the more of the draw
+                // lies in its zone the further ahead.
+                score = 1000f + (score * rooms!.ShareOf(rooms.GroupOf(l)));
             }
 
             int at = count;

@@ -337,6 +337,33 @@ public sealed class VisibilityZones
         return count;
     }
 
+    /// <summary>The share (0..1) of a box that lies within <paramref name="zone"/>'s boxes grown by <see cref="Margin"/>; a flat box counts as a little thick.</summary>
+    internal float Share(Bounds bounds, int zone)
+    {
+        Prepare();
+        var pad = new Vector3(0.01f);
+        Vector3 lo = bounds.Min - pad;
+        Vector3 hi = bounds.Max + pad;
+        Vector3 size = hi - lo;
+        float whole = size.X * size.Y * size.Z;
+        float inside = 0f;
+        for (int i = 0; i < grownBoxes.Length; i++)
+        {
+            if (boxZone[i] != zone)
+            {
+                continue;
+            }
+
+            Vector3 d = Vector3.Min(hi, grownBoxes[i].Max) - Vector3.Max(lo, grownBoxes[i].Min);
+            if (d.X > 0f && d.Y > 0f && d.Z > 0f)
+            {
+                inside += d.X * d.Y * d.Z;
+            }
+        }
+
+        return MathF.Min(1f, inside / whole);
+    }
+
     /// <summary>Whether one of the zones has a box longer than <paramref name="size"/> metres across the ground.</summary>
     internal bool AnyLarger(int[] zoneIndices, float size)
     {

@@ -11,7 +11,7 @@ namespace Mabrel.Engine.Rendering;
 /// <see cref="MayLight"/> (or <see cref="GroupOf"/>) for each candidate light; nothing is allocated per frame.
 /// A draw that touches several zones (an outer wall: its room and the outside) should give each of
 /// them one of its few light slots before the rest go to the strongest: <see cref="GroupOf"/> tells
-/// which of the draw's zones a light belongs to.
+/// which of the draw's zones a light belongs to, <see cref="ShareOf"/> how much of the draw lies in it.
 /// </summary>
 public sealed class ZoneLighting
 {
@@ -19,6 +19,7 @@ public sealed class ZoneLighting
     private bool[] touched = Array.Empty<bool>();
     private int[] touchedList = Array.Empty<int>();
     private int[] slot = Array.Empty<int>();
+    private float[] shares = Array.Empty<float>();
     private int touchedCount;
 
     /// <summary>Lights draws by the zones of <paramref name="zones"/>.</summary>
@@ -41,7 +42,7 @@ public sealed class ZoneLighting
         if (touched.Length > 0)
         {
             touchedCount = zones.FlagTouching(bounds, touched, touchedList, 0);
-            NumberSlots();
+            NumberSlots(bounds);
         }
     }
 
@@ -66,7 +67,7 @@ public sealed class ZoneLighting
             }
         }
 
-        NumberSlots();
+        NumberSlots(batch.Bounds);
     }
 
     /// <summary>Whether <paramref name="light"/> may light the current draw: it shares a zone with it, or one of the two lies in none.</summary>
@@ -94,11 +95,18 @@ public sealed class ZoneLighting
         return touched[z] ? slot[z] : -1;
     }
 
-    private void NumberSlots()
+    /// <summary>
+    /// How much of the current draw lies in the zone of <paramref name="group"/> (0..1; 1 for the group
+    /// of lights in no zone): an outer wall lies mostly in its room, its end only just in the outside.
+    /// </summary>
+    public float ShareOf(int group) => group >= 0 && group < touchedCount ? shares[group] : 1f;
+
+    private void NumberSlots(Bounds bounds)
     {
         for (int i = 0; i < touchedCount; i++)
         {
             slot[touchedList[i]] = i;
+            shares[i] = zones.Share(bounds, touchedList[i]);
         }
     }
 
@@ -116,6 +124,7 @@ public sealed class ZoneLighting
             touched = new bool[n];
             touchedList = new int[n];
             slot = new int[n];
+            shares = new float[n];
         }
     }
 }
