@@ -82,6 +82,9 @@ internal static class CellarBuilder
         }
 
         GroundFloorFurniture.Bulb(kit, root, "PassageBulb", new Vector3(17.5f, -0.6f, 3f), 2.0f, 9f);
+
+        // A weaker one at the passage's west end, towards the corridor: the far end stayed black.
+        GroundFloorFurniture.Bulb(kit, root, "PassageEndBulb", new Vector3(12.8f, -0.6f, 1.6f), 1.0f, 6.5f);
         GroundFloorFurniture.Bulb(kit, root, "CorridorBulb", new Vector3(10f, -0.6f, 7.5f), 1.4f, 8f, new Color(1f, 0.7f, 0.42f));
 
         // Boiler cupboard and store.
