@@ -42,6 +42,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Raylib_cs.Texture2D white;
     private readonly VariantWarmer warmer;
     private readonly GlBlit blit;
+    private readonly ZoneLighting rooms;
     private Vector4 frameFog;
     private Vector3 frameFogColor;
     private Vector3 frameEye;
@@ -64,6 +65,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         smoothing = Raylib.LoadShaderFromMemory(null, ShaderSources.EdgeSmoothingFragment);
         smoothingTexel = Raylib.GetShaderLocation(smoothing, "texel");
         stretch = Raylib.LoadShaderFromMemory(null, ShaderSources.StretchFragment);
+        rooms = new ZoneLighting(runtime.Rendering.Zones);
         white = new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         blit = new GlBlit(runtime.Log.Write);
         warmer = new VariantWarmer(gpu, lit, unlit, shadow, white, SetFrameUniforms);
@@ -256,7 +258,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
 
-            Add(new DrawItem(b.Mesh, b.Material, Matrix4x4.Identity, b.Bounds, DistanceTo(eye, b.Bounds)));
+            Add(new DrawItem(b.Mesh, b.Material, Matrix4x4.Identity, b.Bounds, DistanceTo(eye, b.Bounds), b));
         }
 
         IReadOnlyList<MeshRenderer> renderers = world.Renderers;
@@ -376,7 +378,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         else
         {
-            n = LightPicker.Pick(visibleLights, item.Bounds, chosen.AsSpan(0, maxLights));
+            if (item.Batch is { } batch)
+            {
+                rooms.BeginDraw(batch);
+            }
+            else
+            {
+                rooms.BeginDraw(item.Bounds);
+            }
+
+            n = LightPicker.Pick(visibleLights, item.Bounds, chosen.AsSpan(0, maxLights), rooms);
             int perPixel = Math.Min(n, pixelLights);
             shadowIndex = shadows ? ShadowSlot(n, perPixel) : -1;
             p = lit.Get(perPixel, n - perPixel, m.MainTexture is not null, m.Specular > 0f ? specularLights : 0, shadowIndex >= 0, item.Mesh.Colors is not null, SetFrameUniforms);

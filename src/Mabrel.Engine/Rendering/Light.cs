@@ -42,6 +42,15 @@ public sealed class Light : Component
     /// <summary>Whether this light casts shadows (the renderer gives a shadow map to the strongest spot light at the highest quality).</summary>
     public bool Shadows { get; set; }
 
+    /// <summary>The visibility zone the light was last found in (-1: none), see <see cref="VisibilityZones.ZoneOf(Light)"/>.</summary>
+    internal int CachedZone { get; set; } = -1;
+
+    /// <summary>The zones' version <see cref="CachedZone"/> was taken from (-1: never).</summary>
+    internal int CachedZoneVersion { get; set; } = -1;
+
+    /// <summary>Where the light stood when <see cref="CachedZone"/> was taken, metres.</summary>
+    internal System.Numerics.Vector3 CachedZonePosition { get; set; }
+
     /// <summary>Index in the render world's list, or -1 while not registered.</summary>
     internal int RegistryIndex { get; set; } = -1;
 

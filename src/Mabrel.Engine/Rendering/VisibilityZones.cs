@@ -138,6 +138,25 @@ public sealed class VisibilityZones
         return best;
     }
 
+    /// <summary>
+    /// The zone a light lies in (see <see cref="ZoneAt"/>), or -1. It is looked up again only when the
+    /// light moved or the zones changed, so calling it every frame costs little and allocates nothing.
+    /// </summary>
+    public int ZoneOf(Light light)
+    {
+        ArgumentNullException.ThrowIfNull(light);
+        Prepare();
+        Vector3 p = light.Transform.Position;
+        if (light.CachedZoneVersion != Version || p != light.CachedZonePosition)
+        {
+            light.CachedZone = ZoneAt(p);
+            light.CachedZonePosition = p;
+            light.CachedZoneVersion = Version;
+        }
+
+        return light.CachedZone;
+    }
+
     /// <summary>Works out the zones seen from <paramref name="eyePosition"/> through the view volume of <paramref name="viewProj"/> (row-vector order, clip depth 0..1).</summary>
     public void Update(Vector3 eyePosition, Matrix4x4 viewProj)
     {
@@ -296,6 +315,53 @@ public sealed class VisibilityZones
         }
 
         return found.ToArray();
+    }
+
+    /// <summary>
+    /// Flags in <paramref name="flags"/> the zones a box touches (within <see cref="Margin"/>) and lists
+    /// the newly flagged ones in <paramref name="list"/> from <paramref name="count"/> on; returns the new count.
+    /// </summary>
+    internal int FlagTouching(Bounds bounds, bool[] flags, int[] list, int count)
+    {
+        Prepare();
+        for (int i = 0; i < grownBoxes.Length; i++)
+        {
+            int z = boxZone[i];
+            if (!flags[z] && grownBoxes[i].Intersects(bounds))
+            {
+                flags[z] = true;
+                list[count++] = z;
+            }
+        }
+
+        return count;
+    }
+
+    /// <summary>The share (0..1) of a box that lies within <paramref name="zone"/>'s boxes grown by <see cref="Margin"/>; a flat box counts as a little thick.</summary>
+    internal float Share(Bounds bounds, int zone)
+    {
+        Prepare();
+        var pad = new Vector3(0.01f);
+        Vector3 lo = bounds.Min - pad;
+        Vector3 hi = bounds.Max + pad;
+        Vector3 size = hi - lo;
+        float whole = size.X * size.Y * size.Z;
+        float inside = 0f;
+        for (int i = 0; i < grownBoxes.Length; i++)
+        {
+            if (boxZone[i] != zone)
+            {
+                continue;
+            }
+
+            Vector3 d = Vector3.Min(hi, grownBoxes[i].Max) - Vector3.Max(lo, grownBoxes[i].Min);
+            if (d.X > 0f && d.Y > 0f && d.Z > 0f)
+            {
+                inside += d.X * d.Y * d.Z;
+            }
+        }
+
+        return MathF.Min(1f, inside / whole);
     }
 
     /// <summary>Whether one of the zones has a box longer than <paramref name="size"/> metres across the ground.</summary>

@@ -81,8 +81,11 @@ internal static class CellarBuilder
             kit.Box(root, "Pipe", new Vector3(8.2f, Top - 0.25f - (0.12f * i), 0.4f + (0.15f * i)), new Vector3(21.8f, Top - 0.17f - (0.12f * i), 0.48f + (0.15f * i)), m.Iron, solid: false);
         }
 
-        GroundFloorFurniture.Bulb(kit, root, "PassageBulb", new Vector3(17.5f, -0.6f, 3f), 1.8f, 8f);
-        GroundFloorFurniture.Bulb(kit, root, "CorridorBulb", new Vector3(10f, -0.6f, 7.5f), 1.0f, 7f, new Color(1f, 0.7f, 0.42f));
+        GroundFloorFurniture.Bulb(kit, root, "PassageBulb", new Vector3(17.5f, -0.6f, 3f), 2.0f, 9f);
+
+        // A weaker one at the passage's west end, towards the corridor: the far end stayed black.
+        GroundFloorFurniture.Bulb(kit, root, "PassageEndBulb", new Vector3(12.8f, -0.6f, 1.6f), 1.0f, 6.5f);
+        GroundFloorFurniture.Bulb(kit, root, "CorridorBulb", new Vector3(10f, -0.6f, 7.5f), 1.4f, 8f, new Color(1f, 0.7f, 0.42f));
 
         // Boiler cupboard and store.
         SceneObject boiler = kit.Group("Boiler", root, new Vector3(21f, Y, 6.9f));

@@ -50,7 +50,7 @@ internal static class GarageBuilder
             kit.Box(root, "OilCan", new Vector3(28.3f + (0.3f * i), 0f, 0.3f), new Vector3(28.5f + (0.3f * i), 0.35f, 0.5f), m.Textured("metal", new Color(0.4f, 0.15f, 0.1f), 1f, 0.4f));
         }
 
-        GroundFloorFurniture.Bulb(kit, root, "FluorescentTube", new Vector3(26f, 3.1f, 6f), 1.6f, 10f, new Color(0.75f, 0.85f, 1f));
+        GroundFloorFurniture.Bulb(kit, root, "FluorescentTube", new Vector3(26f, 3.1f, 6f), 1.9f, 10f, new Color(0.75f, 0.85f, 1f));
     }
 
     private static void Car(HouseKit kit, SceneObject root, HouseMaterials m)

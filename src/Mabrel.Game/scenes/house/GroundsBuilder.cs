@@ -112,13 +112,13 @@ internal static class GroundsBuilder
 
         // The moon stands far in the south-west; its light is a spot along the same line, near
         // enough for a useful shadow map over the yard, with a range long enough that it hardly
-        // fades across the grounds. It is kept weaker than a lamp in its own room: each thing is lit
-        // by its few strongest lights, and the moon reaches into every room of the house.
+        // fades across the grounds. It stands in the outside zone, so it lights the grounds and the
+        // house's outer walls only: inside, the cold beams at the windows stand in for it.
         SceneObject moon = kit.Named("MoonLight", kit.Markers, MoonAt, 35f);
         SceneObject beam = kit.Builder.Create("Light", moon);
         beam.Transform.Position = YardCentre - (MoonTravel * 50f);
         beam.Transform.LookAt(YardCentre);
-        beam.AddComponent(new Light { Type = LightType.Spot, Color = Moonlight, Intensity = 1.9f, Range = 130f, SpotAngle = 70f, Shadows = true });
+        beam.AddComponent(new Light { Type = LightType.Spot, Color = Moonlight, Intensity = 2.8f, Range = 130f, SpotAngle = 70f, Shadows = true });
 
         // The sky's cold glow from above the yard: most of the light out here, also on the faces
         // turned away from the moon (the inside of the south and west walls, the fence), and too
