@@ -38,17 +38,17 @@ public sealed class BenchWalker
         : $"the scene's route, {route.Length:0} m at {route.Speed:0.#} m/s";
 
     /// <summary>
-    /// The walker for a scene: its route when it has one of two points or more (readied for the walk:
-    /// the scene opens its doors), else the loop over <paramref name="sceneBounds"/> at <paramref name="loopEyeHeight"/>.
+    /// The walker for a scene: its route when it has one of two points or more (readied for the walk first:
+    /// the scene may lay its points and open its doors), else the loop over <paramref name="sceneBounds"/> at <paramref name="loopEyeHeight"/>.
     /// </summary>
     public static BenchWalker For(CameraRoute? route, Bounds sceneBounds, float loopEyeHeight)
     {
+        route?.Prepare();
         if (route is null || route.Points.Count < 2)
         {
             return new BenchWalker(null, sceneBounds, loopEyeHeight, LoopFrames);
         }
 
-        route.Prepare();
         return new BenchWalker(route, sceneBounds, loopEyeHeight, Math.Max(1, (int)MathF.Ceiling(route.Duration / SecondsPerFrame)));
     }
 

@@ -40,7 +40,8 @@ public sealed class CameraRoute : Component
 
     /// <summary>
     /// Called once by whoever walks the route, before its first frame: the scene opens the way for a
-    /// camera that goes where a player would open doors.
+    /// camera that goes where a player would open doors, and may lay the points (a route
+    /// that costs something to work out is laid only when it is walked).
     /// </summary>
     public Action? Preparing { get; set; }
 

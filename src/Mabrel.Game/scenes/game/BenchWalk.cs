@@ -10,9 +10,9 @@ namespace Mabrel.Game.Scenes.Game;
 /// The walk through the house that the window's frame-time bench follows: out of bed and through the
 /// bedroom door, along the upper hall, down the main stair, to the exit door, into the living room,
 /// across to the kitchen, down into the cellar and back up, into the garage and out to the backyard.
-/// Once the scene is live it lays the walk along the navigation mesh between those places, at a
-/// standing eye height over the floor under each step; before the walk the doors on the way are swung
-/// open, as a player would open them.
+/// When a bench readies the route it lays the walk along the navigation mesh between those places,
+/// at a standing eye height over the floor under each step, and swings the doors on the way open, as
+/// a player would open them.
 /// </summary>
 public sealed class BenchWalk : Component
 {
@@ -73,9 +73,14 @@ public sealed class BenchWalk : Component
     protected override void Start()
     {
         CameraRoute route = GetComponent<CameraRoute>() ?? throw new InvalidOperationException("BenchWalk needs a CameraRoute on its object: make it with BenchWalk.Build.");
-        List<Vector3> feet = Walk();
-        route.SetPoints(feet.Select(EyeOver));
-        route.Preparing = () => OpenDoorsOnTheWay(feet);
+
+        // Laid only when a bench asks for the walk: a played house has no use for it.
+        route.Preparing = () =>
+        {
+            List<Vector3> feet = Walk();
+            route.SetPoints(feet.Select(EyeOver));
+            OpenDoorsOnTheWay(feet);
+        };
     }
 
     /// <summary>The walk's footsteps along the navigation mesh, about every 0.25 m.</summary>
