@@ -214,6 +214,7 @@ internal sealed class WindowHost
             var presentTimes = new List<double>(walker.Frames);
             var layerTimes = new List<double>(walker.Frames);
             var cpuTimes = new List<double>(walker.Frames);
+            var drawsPerFrame = new List<int>(walker.Frames);
             int draws = 0;
             for (int i = -BenchWarmupFrames; i < walker.Frames; i++)
             {
@@ -239,6 +240,7 @@ internal sealed class WindowHost
                     layerTimes.Add(lastLayersMs);
                     cpuTimes.Add(ThreadClock.Milliseconds() - cpuStart);
                     draws += renderer.DrawCalls;
+                    drawsPerFrame.Add(renderer.DrawCalls);
                 }
 
                 if (Raylib.WindowShouldClose())
@@ -251,6 +253,10 @@ internal sealed class WindowHost
             double p99 = FrameStats.Percentile(times, 99);
             double fps = times.Count / (times.Sum() / 1000.0);
             runtime.Log.Write($"bench {scene} {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} quality {q}: {times.Count} frames, median {median:0.00} ms, p99 {p99:0.00} ms, {fps:0} fps, {draws / (double)times.Count:0.0} draw calls a frame (median game loop {FrameStats.Median(loopTimes):0.00} ms, main thread busy {FrameStats.Median(cpuTimes):0.00} ms, screen layers {FrameStats.Median(layerTimes):0.00} ms, buffer swap {FrameStats.Median(presentTimes):0.00} ms)");
+            // Where the walk is slowest, so that a developer knows which view to look at.
+            IEnumerable<string> slowest = Enumerable.Range(0, times.Count).OrderByDescending(f => times[f]).Take(3)
+                .Select(f => $"frame {f} at {walker.At(f).Position.X:0.0},{walker.At(f).Position.Y:0.0},{walker.At(f).Position.Z:0.0}: {times[f]:0.0} ms, {drawsPerFrame[f]} draws");
+            runtime.Log.Write($"bench quality {q} slowest: {string.Join("; ", slowest)}");
         }
 
         runtime.Rendering.QualityLevel = startQuality;
