@@ -9,6 +9,8 @@ namespace Mabrel.Engine.Rendering;
 /// </summary>
 public sealed class Mesh
 {
+    private static int edits;
+
     public Mesh(string name, Vector3[] vertices, int[] indices, Vector3[]? normals = null, Vector2[]? uvs = null, Color[]? colors = null)
     {
         ArgumentNullException.ThrowIfNull(vertices);
@@ -60,6 +62,15 @@ public sealed class Mesh
     /// <summary>Grows whenever the geometry changes.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Grows whenever the geometry of any mesh changes; lets readers skip a pass over unchanged meshes.</summary>
+    internal static int Edits => Volatile.Read(ref edits);
+
+    private void Touch()
+    {
+        Version++;
+        Interlocked.Increment(ref edits);
+    }
+
     /// <summary>Smooth normals from the triangles (area-weighted).</summary>
     public void RecalculateNormals()
     {
@@ -83,13 +94,13 @@ public sealed class Mesh
         }
 
         Normals = n;
-        Version++;
+        Touch();
     }
 
     public void RecalculateBounds()
     {
         Bounds = Bounds.FromPoints(Vertices);
-        Version++;
+        Touch();
     }
 
     /// <summary>Replaces the geometry (keeps the mesh object, so renderers pick the change up).</summary>

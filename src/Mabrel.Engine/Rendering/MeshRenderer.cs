@@ -17,9 +17,18 @@ public sealed class MeshRenderer : Component
     private int boundsTransformVersion = -1;
     private int boundsMeshVersion = -1;
     private Mesh? boundsMesh;
+    private Mesh? mesh;
 
     /// <summary>The geometry to draw; nothing is drawn while it is null.</summary>
-    public Mesh? Mesh { get; set; }
+    public Mesh? Mesh
+    {
+        get => mesh;
+        set
+        {
+            mesh = value;
+            NoteChange();
+        }
+    }
 
     /// <summary>The first material, shared with other renderers (changing it changes them all).</summary>
     public Material? SharedMaterial
@@ -35,6 +44,7 @@ public sealed class MeshRenderer : Component
 
             materials[0] = value;
             owned[0] = false;
+            NoteChange();
         }
     }
 
@@ -47,6 +57,7 @@ public sealed class MeshRenderer : Component
             ArgumentNullException.ThrowIfNull(value);
             materials = (Material?[])value.Clone();
             owned = new bool[materials.Length];
+            NoteChange();
         }
     }
 
@@ -143,6 +154,15 @@ public sealed class MeshRenderer : Component
         boundsTransformVersion = -1;
     }
 
+    /// <summary>A merged renderer that changes mesh or material has the render world check its batches.</summary>
+    private void NoteChange()
+    {
+        if (Batch is not null)
+        {
+            Runtime.Rendering.NoteStaticChange();
+        }
+    }
+
     private Material? OwnMaterial(int index)
     {
         if (index >= materials.Length)
@@ -155,6 +175,7 @@ public sealed class MeshRenderer : Component
         {
             materials[index] = m.Clone();
             owned[index] = true;
+            NoteChange();
         }
 
         return materials[index];

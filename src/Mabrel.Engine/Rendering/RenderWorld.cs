@@ -21,6 +21,9 @@ public sealed class RenderWorld
     private int emitterSeed;
     private bool staticDirty;
     private int batchZoneVersion;
+    private int staticChanges;
+    private int checkedChanges = -1;
+    private int checkedMeshEdits = -1;
 
     internal RenderWorld(Runtime runtime)
     {
@@ -132,11 +135,19 @@ public sealed class RenderWorld
     /// </summary>
     public void UpdateStaticBatches()
     {
-        for (int i = batches.Count - 1; i >= 0; i--)
+        // The members are looked at only after something that can break a batch happened: a merged
+        // renderer moved, changed mesh or material, or left the world, or some mesh was edited.
+        int meshEdits = Mesh.Edits;
+        if (staticChanges != checkedChanges || meshEdits != checkedMeshEdits)
         {
-            if (!batches[i].Check())
+            checkedChanges = staticChanges;
+            checkedMeshEdits = meshEdits;
+            for (int i = batches.Count - 1; i >= 0; i--)
             {
-                batches.RemoveAt(i);
+                if (!batches[i].Check())
+                {
+                    batches.RemoveAt(i);
+                }
             }
         }
 
@@ -167,7 +178,14 @@ public sealed class RenderWorld
         }
     }
 
-    internal void Unregister(MeshRenderer r) => renderers.Remove(r);
+    internal void Unregister(MeshRenderer r)
+    {
+        renderers.Remove(r);
+        staticChanges++;
+    }
+
+    /// <summary>Something that may break a merged batch happened; the next update checks the batches.</summary>
+    internal void NoteStaticChange() => staticChanges++;
 
     internal void Register(Light l) => lights.Add(l);
 

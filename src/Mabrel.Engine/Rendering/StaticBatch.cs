@@ -27,6 +27,7 @@ public sealed class StaticBatch
             transformVersions[i] = members[i].Transform.Version;
             meshes[i] = members[i].Mesh!;
             meshVersions[i] = meshes[i].Version;
+            members[i].Transform.ReportsChanges = true;
         }
 
         Bounds = mesh.Bounds;

@@ -48,6 +48,9 @@ public sealed class Transform
 
     public Transform Root => parent is null ? this : parent.Root;
 
+    /// <summary>Set on transforms of merged static renderers: a change tells the render world to check its batches.</summary>
+    internal bool ReportsChanges { get; set; }
+
     public Vector3 LocalPosition
     {
         get => localPosition;
@@ -305,6 +308,11 @@ public sealed class Transform
         }
 
         worldDirty = true;
+        if (ReportsChanges)
+        {
+            SceneObject.Runtime.Rendering.NoteStaticChange();
+        }
+
         foreach (Transform c in children)
         {
             c.MarkDirty();

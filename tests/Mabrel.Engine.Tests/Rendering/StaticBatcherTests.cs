@@ -106,4 +106,42 @@ public class StaticBatcherTests
             Assert.True(Vector3.Dot(face, merged.Normals[merged.Indices[t]]) > 0.99f, $"triangle {t / 3} faces away from its normal");
         }
     }
+
+    public static TheoryData<string> Changes() => new() { "moved", "parent moved", "disabled", "deactivated", "destroyed", "mesh swapped", "mesh edited", "material swapped", "own material" };
+
+    /// <summary>Batches are looked at only after a change was noted: every kind of change must still break one, even after quiet frames.</summary>
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void AnyChangeToAMemberBreaksItsBatchAfterQuietFrames(string change)
+    {
+        var wood = new Material("wood");
+        (HeadlessHost host, List<MeshRenderer> r) = Scene((Vector3.Zero, wood, true), (Vector3.UnitX, wood, true));
+        SceneObject holder = host.Scenes.Create("holder");
+        r[1].Transform.SetParent(holder.Transform);
+        RenderWorld world = host.Runtime.Rendering;
+        world.UpdateStaticBatches();
+        for (int i = 0; i < 3; i++)
+        {
+            host.Frame();
+            world.UpdateStaticBatches();
+        }
+
+        Assert.True(r[1].IsBatched);
+        Action act = change switch
+        {
+            "moved" => () => r[1].Transform.Position = new Vector3(0, 3, 0),
+            "parent moved" => () => holder.Transform.Position = new Vector3(0, 3, 0),
+            "disabled" => () => r[1].Enabled = false,
+            "deactivated" => () => r[1].SceneObject.SetActive(false),
+            "destroyed" => () => host.Scenes.DestroyNow(r[1].SceneObject),
+            "mesh swapped" => () => r[1].Mesh = Triangle(),
+            "mesh edited" => () => r[1].Mesh!.SetGeometry(new[] { Vector3.Zero, Vector3.UnitY, Vector3.UnitZ }, new[] { 0, 1, 2 }),
+            "material swapped" => () => r[1].SharedMaterial = new Material("stone"),
+            _ => () => r[1].Material!.Color = Color.White,
+        };
+        act();
+        world.UpdateStaticBatches();
+        Assert.Empty(world.StaticBatches);
+        Assert.False(r[0].IsBatched);
+    }
 }
