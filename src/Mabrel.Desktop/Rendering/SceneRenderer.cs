@@ -244,7 +244,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < lights.Count; i++)
         {
             Light l = lights[i];
-            if (l.Intensity > 0f && frustum.Intersects(Bounds.FromCenterSize(l.Transform.Position, new Vector3(2f * l.Range))) && zones.LightReaches(l.Transform.Position))
+            if (l.Intensity > 0f && frustum.Intersects(Bounds.FromCenterSize(l.Transform.Position, new Vector3(2f * l.Range))) && zones.LightReaches(l))
             {
                 visibleLights.Add(l);
             }

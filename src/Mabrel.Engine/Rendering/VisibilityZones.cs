@@ -301,6 +301,18 @@ public sealed class VisibilityZones
         return z < 0 || lit[z];
     }
 
+    /// <summary>The same for a light, with its zone looked up only when it moved (<see cref="ZoneOf"/>): the form for every frame.</summary>
+    public bool LightReaches(Light light)
+    {
+        if (!IsCulling)
+        {
+            return true;
+        }
+
+        int z = ZoneOf(light);
+        return z < 0 || lit[z];
+    }
+
     /// <summary>Indices of the zones a box touches (within <see cref="Margin"/>), in increasing order.</summary>
     internal int[] ZonesTouching(Bounds bounds)
     {

@@ -111,6 +111,15 @@ public class VisibilityZonesTests
         VisibilityZones zones = Row();
         zones.Update(new Vector3(0f, 1.5f, 1f), Look(new Vector3(0f, 1.5f, 1f), 180f));
         Assert.Equal(reaches, zones.LightReaches(new Vector3(x, y, z)));
+
+        // The per-frame form for a lamp agrees, also after the lamp was carried from elsewhere.
+        var host = new HeadlessHost();
+        Light? lamp = null;
+        host.LoadScene("lamp", b => lamp = (Light)b.Create("lamp").AddComponent(new Light()));
+        lamp!.Transform.Position = new Vector3(4f, 1.5f, 2f);
+        _ = zones.LightReaches(lamp);
+        lamp.Transform.Position = new Vector3(x, y, z);
+        Assert.Equal(reaches, zones.LightReaches(lamp));
     }
 
     [Theory]

@@ -56,9 +56,10 @@ internal sealed class HouseKit
 
     /// <summary>
     /// Gives the storey built next materials of its own (the same looks), or the shared ones for an
-    /// empty name. The static batcher merges by material over cells taller than a storey, and a
-    /// merged mesh is lit by the few lamps nearest to the whole of it: with its own materials a
-    /// storey's walls are lit by its own lamps, not by those of the floor below.
+    /// empty name. The static batcher merges by material among things that touch the same rooms, and
+    /// a floor slab touches the room under it as well as its own: with its own materials a storey's
+    /// floor boards are never merged with the ceiling below, and so are not lit by the lamp hanging
+    /// under them.
     /// </summary>
     public void UseStorey(string storey)
     {
