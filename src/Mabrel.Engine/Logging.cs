@@ -15,7 +15,7 @@ public sealed class GameLog
     /// <summary>Keep lines in memory for <see cref="Lines"/>; on by default, the window may turn it off.</summary>
     public bool Keep { get; set; } = true;
 
-    /// <summary>A copy of the lines kept so far, oldest first; empty while <see cref="Keep"/> is off. Safe to read from any thread.</summary>
+    /// <summary>A copy of the lines kept so far (those written while <see cref="Keep"/> was on), oldest first. Safe to read from any thread.</summary>
     public IReadOnlyList<string> Lines
     {
         get

@@ -144,7 +144,7 @@ public static class MathX
         return Quaternion.Slerp(from, to, maxDegrees / angle);
     }
 
-    /// <summary>The angle in degrees (0..180) of the rotation that takes <paramref name="a"/> to <paramref name="b"/>; 0 for rotations that differ by less than about 0.2 degrees.</summary>
+    /// <summary>The angle in degrees (0..180) of the rotation that takes <paramref name="a"/> to <paramref name="b"/>; 0 for rotations that differ by less than about 0.16 degrees.</summary>
     public static float QuaternionAngle(Quaternion a, Quaternion b)
     {
         float dot = MathF.Min(MathF.Abs(Quaternion.Dot(a, b)), 1f);

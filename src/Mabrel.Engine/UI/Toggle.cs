@@ -106,7 +106,7 @@ public sealed class Toggle : Selectable
         }
     }
 
-    /// <summary>Shows or hides the checkmark for the starting state and tells the group if it starts on, without calling the handlers.</summary>
+    /// <summary>Shows or hides the checkmark for the starting state, without calling the handlers.</summary>
     protected override void Awake() => Set(isOn, notify: false);
 
     /// <summary>The copy gets a handler list of its own (with the same handlers) and joins the group it points at.</summary>
