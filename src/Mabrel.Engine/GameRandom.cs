@@ -9,14 +9,17 @@ public sealed class GameRandom
 {
     private Random random;
 
+    /// <summary>Creates a generator whose sequence of values depends only on <paramref name="seed"/>.</summary>
     public GameRandom(int seed)
     {
         Seed = seed;
         random = new Random(seed);
     }
 
+    /// <summary>The seed last given to the constructor or to <see cref="Reseed"/>.</summary>
     public int Seed { get; private set; }
 
+    /// <summary>Starts the sequence again from <paramref name="seed"/>, as if the generator were new.</summary>
     public void Reseed(int seed)
     {
         Seed = seed;

@@ -15,6 +15,7 @@ public sealed class GameLog
     /// <summary>Keep lines in memory for <see cref="Lines"/>; on by default, the window may turn it off.</summary>
     public bool Keep { get; set; } = true;
 
+    /// <summary>A copy of the lines kept so far (those written while <see cref="Keep"/> was on), oldest first. Safe to read from any thread.</summary>
     public IReadOnlyList<string> Lines
     {
         get
@@ -26,6 +27,7 @@ public sealed class GameLog
         }
     }
 
+    /// <summary>Writes one line: keeps it (when <see cref="Keep"/> is on) and passes it to <see cref="Sink"/>. Safe to call from any thread.</summary>
     public void Write(string line)
     {
         lock (gate)
@@ -39,6 +41,7 @@ public sealed class GameLog
         Sink?.Invoke(line);
     }
 
+    /// <summary>Whether any kept line contains <paramref name="text"/> (ordinal, case-sensitive).</summary>
     public bool Contains(string text)
     {
         lock (gate)
@@ -47,6 +50,7 @@ public sealed class GameLog
         }
     }
 
+    /// <summary>Forgets the kept lines; the sink is not affected.</summary>
     public void Clear()
     {
         lock (gate)

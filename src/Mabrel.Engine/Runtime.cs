@@ -24,6 +24,8 @@ public sealed class Runtime
     private bool firstFrame = true;
     private double fixedAccumulator;
 
+    /// <summary>Creates a world that reads real time from <paramref name="clock"/> and seeds <see cref="Random"/> with <paramref name="seed"/>.</summary>
+    /// <remarks>The first frame always lasts 0 seconds, whatever the clock read at construction, so a start-up delay never reaches game time.</remarks>
     public Runtime(IClock clock, int seed = 0)
     {
         ArgumentNullException.ThrowIfNull(clock);
@@ -44,28 +46,40 @@ public sealed class Runtime
         Ads = new Ads.AdServices();
     }
 
+    /// <summary>The one clock game code reads: game time, real time, frame and physics step lengths, the time scale.</summary>
     public GameTime Time { get; } = new();
 
+    /// <summary>The platform log; component and sequence errors are written here as well as to <see cref="Errors"/>.</summary>
     public GameLog Log { get; } = new();
 
+    /// <summary>The seeded randomness of the whole game; two runs with the same seed and the same input play out the same.</summary>
     public GameRandom Random { get; }
 
+    /// <summary>The scene graph: registered scenes, loading, the live objects, finding them and destroying them at the end of the frame.</summary>
     public SceneManager Scenes { get; }
 
+    /// <summary>Timed sequences (waits in game or real seconds, next frame), resumed once a frame after <c>Update</c>.</summary>
     public SequenceRunner Sequences { get; }
 
+    /// <summary>The physics facade over the fixed-step Jitter2 world: bodies, colliders, triggers, ray and overlap queries, the character mover.</summary>
     public PhysicsWorld Physics { get; }
 
+    /// <summary>Navigation meshes, path finding and the agents that follow paths, moved once a frame after the sequences.</summary>
     public NavigationSystem Navigation { get; }
 
+    /// <summary>Clip players (<see cref="Mabrel.Engine.Animation.Animation"/>) and state machines (<see cref="Mabrel.Engine.Animation.Animator"/>), sampled once a frame after navigation.</summary>
     public AnimationSystem Animation { get; }
 
+    /// <summary>Sound: clips, sources, the listener and the backend that plays them (a recording backend headless).</summary>
     public AudioSystem Audio { get; }
 
+    /// <summary>This frame's input from the host: buttons, axes, the pointer and touches, and the on-screen touch controls.</summary>
     public InputSystem Input { get; }
 
+    /// <summary>Screen-space UI: canvases, pointer routing, keyboard and gamepad navigation, and the draw list the host paints.</summary>
     public UiSystem Ui { get; }
 
+    /// <summary>What the host draws: renderers, lights, cameras, particles, fog and the visibility zones.</summary>
     public RenderWorld Rendering { get; }
 
     /// <summary>The player's settings; an in-memory store until the host opens the one on disk.</summary>

@@ -284,6 +284,7 @@ public sealed class Animation : Component, IAnimationPlayer
         }
     }
 
+    /// <summary>Joins the animation pass; with <see cref="PlayAutomatically"/> and a default clip, plays it from the start.</summary>
     protected override void OnEnable()
     {
         Runtime.Animation.Register(this);
@@ -293,8 +294,10 @@ public sealed class Animation : Component, IAnimationPlayer
         }
     }
 
+    /// <summary>Leaves the animation pass; the states keep their times and go on when enabled again, unless <see cref="PlayAutomatically"/> starts the default clip afresh.</summary>
     protected override void OnDisable() => Runtime.Animation.Unregister(this);
 
+    /// <summary>Gives the copy its own states, in the same playing state as the original's, sharing the clips.</summary>
     protected override void OnCloned(Component source)
     {
         var original = (Animation)source;

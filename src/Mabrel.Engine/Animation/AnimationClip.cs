@@ -225,6 +225,7 @@ public sealed partial class AnimationClip
         return this;
     }
 
+    /// <summary>The clip's name and length, "name (1.5 s)".</summary>
     public override string ToString() => $"{Name} ({Length:0.###} s)";
 
     private TransformTrack TrackFor(string path)

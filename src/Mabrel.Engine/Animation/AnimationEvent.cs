@@ -22,5 +22,6 @@ public sealed class AnimationEvent
     /// <summary>The argument passed: null, a string, a float or an int.</summary>
     public object? Argument { get; }
 
+    /// <summary>The call and its time, "Function(argument) at 0.5 s".</summary>
     public override string ToString() => $"{FunctionName}({Argument}) at {Time:0.###} s";
 }

@@ -43,6 +43,7 @@ public sealed class AnimationState
     /// <summary>The name the clip was added under.</summary>
     public string Name { get; }
 
+    /// <summary>The clip the state plays; adding another clip under the same name replaces it and keeps the state's settings.</summary>
     public AnimationClip Clip { get; internal set; }
 
     /// <summary>Length of the clip in seconds.</summary>
@@ -144,6 +145,7 @@ public sealed class AnimationState
 
     internal float LocalTime => Playhead.Local(CurrentTime, Length, EffectiveWrapMode);
 
+    /// <summary>Name, time, speed, weight and whether it plays, for log lines and test messages.</summary>
     public override string ToString() => $"{Name} (t {Time:0.###} s, speed {speed:0.###}, weight {weight:0.###}{(enabled ? ", playing" : string.Empty)})";
 
     /// <summary>A copy for a spawned copy of the player, in the same playing state.</summary>

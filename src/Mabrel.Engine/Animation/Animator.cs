@@ -161,10 +161,13 @@ public sealed partial class Animator : Component, IAnimationPlayer
         }
     }
 
+    /// <summary>Joins the animation pass; the state machine goes on from where it stood.</summary>
     protected override void OnEnable() => Runtime.Animation.Register(this);
 
+    /// <summary>Leaves the animation pass; state, play time and parameters are kept.</summary>
     protected override void OnDisable() => Runtime.Animation.Unregister(this);
 
+    /// <summary>Gives the copy its own parameter values, copied from the original's.</summary>
     protected override void OnCloned(Component source)
     {
         values = new Dictionary<string, (AnimatorParameterType, float)>(((Animator)source).values, StringComparer.Ordinal);

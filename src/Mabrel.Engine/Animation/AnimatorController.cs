@@ -27,8 +27,10 @@ public sealed class AnimatorController
         Name = name;
     }
 
+    /// <summary>The controller's name, as given to the constructor; log lines about its states and parameters name it.</summary>
     public string Name { get; }
 
+    /// <summary>The states, in the order they were added.</summary>
     public IReadOnlyList<AnimatorControllerState> States => states;
 
     /// <summary>Transitions that may be taken from whatever state plays, tested before the state's own.</summary>

@@ -15,6 +15,7 @@ public sealed class AnimatorControllerState
         Loop = loop;
     }
 
+    /// <summary>The state's name, unique within its controller (ordinal, case-sensitive); <see cref="Animator.Play"/> takes it.</summary>
     public string Name { get; }
 
     /// <summary>The clip; null for an empty state that writes nothing.</summary>
@@ -38,5 +39,6 @@ public sealed class AnimatorControllerState
         return t;
     }
 
+    /// <summary>The state's name.</summary>
     public override string ToString() => Name;
 }

@@ -24,10 +24,12 @@ public readonly struct AnimatorStateInfo
     /// <summary>The state's own speed.</summary>
     public float Speed { get; }
 
+    /// <summary>Whether the state loops; a state that does not loop holds its last pose once <see cref="NormalizedTime"/> reaches 1.</summary>
     public bool Loop { get; }
 
     /// <summary>Whether the state has this name (exact, case-sensitive).</summary>
     public bool IsName(string name) => string.Equals(Name, name, StringComparison.Ordinal);
 
+    /// <summary>The state's name and normalised time, "idle at 0.25".</summary>
     public override string ToString() => $"{Name} at {NormalizedTime:0.###}";
 }

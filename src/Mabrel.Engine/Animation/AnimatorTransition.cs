@@ -32,6 +32,7 @@ public sealed class AnimatorTransition
     /// <summary>The source state; null for a transition from any state.</summary>
     public AnimatorControllerState? From { get; }
 
+    /// <summary>The state the transition leads to.</summary>
     public AnimatorControllerState To { get; }
 
     /// <summary>Length of the blend in seconds of animator time.</summary>
@@ -43,6 +44,7 @@ public sealed class AnimatorTransition
     /// <summary>For a transition from any state: may it restart the state it leads to (off by default).</summary>
     public bool CanTransitionToSelf { get; set; }
 
+    /// <summary>The conditions, all of which must hold for the transition to be taken; with none it waits for <see cref="ExitTime"/> alone, and with neither it is never taken.</summary>
     public IReadOnlyList<AnimatorCondition> Conditions => conditions;
 
     /// <summary>Adds a condition; the parameter must be declared with a type that fits the mode.</summary>
@@ -84,5 +86,6 @@ public sealed class AnimatorTransition
     /// <summary>Taken only while the int equals <paramref name="value"/>.</summary>
     public AnimatorTransition WhenEquals(string intParameter, int value) => When(intParameter, AnimatorConditionMode.Equals, value);
 
+    /// <summary>"from -> to", with "any" for a transition from any state.</summary>
     public override string ToString() => $"{From?.Name ?? "any"} -> {To.Name}";
 }

@@ -37,5 +37,6 @@ public readonly struct Keyframe
     /// <summary>Slope leaving the key, in value units per second.</summary>
     public float OutTangent { get; }
 
+    /// <summary>Time and value, "(0.5 s: 1)".</summary>
     public override string ToString() => $"({Time:0.###} s: {Value:0.###})";
 }

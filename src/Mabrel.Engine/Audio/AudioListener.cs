@@ -9,7 +9,9 @@ namespace Mabrel.Engine.Audio;
 /// </summary>
 public sealed class AudioListener : Component
 {
+    /// <summary>Makes this the current listener.</summary>
     protected override void OnEnable() => Runtime.Audio.AddListener(this);
 
+    /// <summary>Hands over to the listener enabled before this one, if any is still enabled.</summary>
     protected override void OnDisable() => Runtime.Audio.RemoveListener(this);
 }

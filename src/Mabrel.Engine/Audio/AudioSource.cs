@@ -167,6 +167,7 @@ public sealed class AudioSource : Component
         }
     }
 
+    /// <summary>Plays the main clip if <see cref="PlayOnAwake"/> is set and this is the first enable; enabling again later does not replay it.</summary>
     protected override void OnEnable()
     {
         if (PlayOnAwake && !playedOnEnable)
@@ -176,8 +177,10 @@ public sealed class AudioSource : Component
         }
     }
 
+    /// <summary>Stops the main clip and the one-shots; a source that is enabled again stays silent until told to play.</summary>
     protected override void OnDisable() => Stop();
 
+    /// <summary>Stops the main clip and the one-shots.</summary>
     protected override void OnDestroy() => Stop();
 
     /// <summary>A copy starts silent with voices of its own; it plays on enable if <see cref="PlayOnAwake"/> says so.</summary>

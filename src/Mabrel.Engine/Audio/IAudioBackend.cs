@@ -17,6 +17,7 @@ public interface IAudioBackend
     /// <summary>Changes a playing voice; unknown or finished handles are ignored.</summary>
     void Update(int voice, float volume, float pan, float pitch);
 
+    /// <summary>Stops a voice and frees its handle; unknown or finished handles are ignored.</summary>
     void Stop(int voice);
 
     /// <summary>Whether the device still plays the voice (a looping voice plays until stopped).</summary>

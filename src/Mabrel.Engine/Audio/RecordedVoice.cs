@@ -61,6 +61,7 @@ public sealed class RecordedVoice
     /// <summary>Paused on its own (a paused audio source), apart from the pause of everything.</summary>
     public bool PausedAlone { get; internal set; }
 
+    /// <summary>Handle, clip, volume and pan, and whether it was stopped, for test messages.</summary>
     public override string ToString() => $"#{Handle} {ClipName} vol {Volume:0.###} pan {Pan:0.###}{(Stopped ? " stopped" : string.Empty)}";
 
     /// <summary>Seconds of the clip played so far, at the pitches it had, at real time <paramref name="now"/>.</summary>

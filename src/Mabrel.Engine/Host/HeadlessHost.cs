@@ -13,18 +13,25 @@ public sealed class HeadlessHost
     /// <summary>Frame length used by <see cref="Advance"/> unless told otherwise: 60 frames a second.</summary>
     public const float DefaultFrameSeconds = 1f / 60f;
 
+    /// <summary>Creates a headless world with a manual clock at 0.</summary>
+    /// <param name="seed">Seed of the game's randomness.</param>
+    /// <param name="throwOnErrors">Rethrow component and sequence errors (the default, so a test fails at the fault) instead of logging them.</param>
     public HeadlessHost(int seed = 1234, bool throwOnErrors = true)
     {
         Clock = new ManualClock();
         Runtime = new Runtime(Clock, seed) { ThrowOnErrors = throwOnErrors };
     }
 
+    /// <summary>The clock that <see cref="Frame"/> moves; a test may move it too, and the next frame sees the jump (clamped to <see cref="GameTime.MaximumDeltaTime"/>).</summary>
     public ManualClock Clock { get; }
 
+    /// <summary>The world this host drives.</summary>
     public Runtime Runtime { get; }
 
+    /// <summary>The world's scene manager (a shortcut for <c>Runtime.Scenes</c>).</summary>
     public SceneManager Scenes => Runtime.Scenes;
 
+    /// <summary>The world's log, kept in memory for tests to read.</summary>
     public GameLog Log => Runtime.Log;
 
     /// <summary>Registers a scene built by code and loads it at once (the next frame is its first).</summary>
@@ -63,6 +70,7 @@ public sealed class HeadlessHost
         }
     }
 
+    /// <summary>Runs exactly <paramref name="frames"/> frames of <paramref name="frameSeconds"/> real seconds each.</summary>
     public void AdvanceFrames(int frames, float frameSeconds = DefaultFrameSeconds)
     {
         for (int i = 0; i < frames; i++)

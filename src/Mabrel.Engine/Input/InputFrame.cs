@@ -18,6 +18,7 @@ public sealed class InputFrame : IReadOnlyInputFrame
     /// <summary>The pointer (mouse, or first touch) for the user interface.</summary>
     public Vector2 PointerPosition { get; set; }
 
+    /// <summary>Whether the pointer is pressed this frame (the mouse button, or the first touch); the window reports it up while the mouse is captured for looking.</summary>
     public bool PointerHeld { get; set; }
 
     /// <summary>Movement stick deflection from keys or a bot: x right, y forward, each -1..1.</summary>

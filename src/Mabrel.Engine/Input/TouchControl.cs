@@ -112,8 +112,10 @@ public abstract class TouchControl : Component
     /// <summary>Forgets the finger and every value, as if the control had never been touched.</summary>
     private protected abstract void ResetValues();
 
+    /// <summary>Joins the controls read at the start of every frame, after those enabled before it.</summary>
     protected override void OnEnable() => Runtime.Input.AddControl(this);
 
+    /// <summary>Leaves the controls and lets its finger go; every value returns to rest.</summary>
     protected override void OnDisable()
     {
         Runtime.Input.RemoveControl(this);

@@ -5,13 +5,16 @@ namespace Mabrel.Engine.Mathematics;
 /// <summary>Small vector and angle helpers shared by the engine and the game. Angles are in degrees.</summary>
 public static class MathX
 {
+    /// <summary>Multiply degrees by this to get radians.</summary>
     public const float Deg2Rad = MathF.PI / 180f;
+    /// <summary>Multiply radians by this to get degrees.</summary>
     public const float Rad2Deg = 180f / MathF.PI;
 
     /// <summary>Rotation from Euler angles in degrees, applied Z, then X, then Y (yaw outermost), as a first-person rig expects.</summary>
     public static Quaternion Euler(float x, float y, float z) =>
         Quaternion.CreateFromYawPitchRoll(y * Deg2Rad, x * Deg2Rad, z * Deg2Rad);
 
+    /// <summary>Rotation from Euler angles in degrees (x pitch, y yaw, z roll), applied Z, then X, then Y.</summary>
     public static Quaternion Euler(Vector3 degrees) => Euler(degrees.X, degrees.Y, degrees.Z);
 
     /// <summary>Euler angles in degrees (each in 0..360) of a rotation built by <see cref="Euler(float,float,float)"/>.</summary>
@@ -61,13 +64,17 @@ public static class MathX
     /// <summary>Shortest signed difference from one angle to another, in degrees.</summary>
     public static float DeltaAngle(float from, float to) => Wrap180(to - from);
 
+    /// <paramref name="v"/> clamped to 0..1.
     public static float Clamp01(float v) => v < 0f ? 0f : v > 1f ? 1f : v;
 
+    /// <summary>The value <paramref name="t"/> of the way from <paramref name="a"/> to <paramref name="b"/>; <paramref name="t"/> is clamped to 0..1.</summary>
     public static float Lerp(float a, float b, float t) => a + (b - a) * Clamp01(t);
 
+    /// <summary>Moves <paramref name="current"/> towards <paramref name="target"/> by at most <paramref name="maxDelta"/>, without overshooting.</summary>
     public static float MoveTowards(float current, float target, float maxDelta) =>
         MathF.Abs(target - current) <= maxDelta ? target : current + MathF.Sign(target - current) * maxDelta;
 
+    /// <summary>Moves <paramref name="current"/> towards <paramref name="target"/> by at most <paramref name="maxDistance"/> (metres, or whatever unit the points are in), without overshooting.</summary>
     public static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDistance)
     {
         Vector3 d = target - current;
@@ -101,6 +108,7 @@ public static class MathX
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
     }
 
+    /// <summary>Rotation whose forward (+Z) axis points along <paramref name="forward"/>, its up axis as near world up (+Y) as possible; the identity for a zero direction.</summary>
     public static Quaternion LookRotation(Vector3 forward) => LookRotation(forward, Vector3.UnitY);
 
     /// <summary>Signed angle in degrees between two directions, seen around <paramref name="axis"/>.</summary>
@@ -124,6 +132,7 @@ public static class MathX
         return MathF.Acos(dot) * Rad2Deg;
     }
 
+    /// <summary>Turns <paramref name="from"/> towards <paramref name="to"/> by at most <paramref name="maxDegrees"/> degrees, along the shortest arc; returns <paramref name="to"/> once within reach.</summary>
     public static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegrees)
     {
         float angle = QuaternionAngle(from, to);
@@ -135,6 +144,7 @@ public static class MathX
         return Quaternion.Slerp(from, to, maxDegrees / angle);
     }
 
+    /// <summary>The angle in degrees (0..180) of the rotation that takes <paramref name="a"/> to <paramref name="b"/>; 0 for rotations that differ by less than about 0.16 degrees.</summary>
     public static float QuaternionAngle(Quaternion a, Quaternion b)
     {
         float dot = MathF.Min(MathF.Abs(Quaternion.Dot(a, b)), 1f);

@@ -180,6 +180,7 @@ public sealed partial class NavMeshAgent : Component
         return Runtime.Navigation.CalculatePath(navPosition, target, result);
     }
 
+    /// <summary>Joins the agents moved every frame and puts the agent on the mesh, at the nearest point within the snap distance (where it stands if it is on the surface already).</summary>
     protected override void OnEnable()
     {
         Runtime.Navigation.Register(this);
@@ -187,12 +188,14 @@ public sealed partial class NavMeshAgent : Component
         EnsureOnMesh();
     }
 
+    /// <summary>Leaves the agents moved every frame; its <see cref="Velocity"/> drops to zero, its path is kept.</summary>
     protected override void OnDisable()
     {
         Runtime.Navigation.Unregister(this);
         Velocity = Vector3.Zero;
     }
 
+    /// <summary>Gives the copy a path of its own; it is placed on the mesh again when it goes live.</summary>
     protected override void OnCloned(Component source)
     {
         path = new NavMeshPath();

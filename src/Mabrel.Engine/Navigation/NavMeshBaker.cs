@@ -12,5 +12,6 @@ public sealed class NavMeshBaker : Component
     /// <summary>The agent and voxel settings to bake with.</summary>
     public NavBakeSettings Settings { get; set; } = new();
 
+    /// <summary>Bakes the mesh with <see cref="Settings"/>, replacing any mesh baked before; a scene with no solid static geometry is a set-up error (logged, or thrown in tests).</summary>
     protected override void Start() => Runtime.Navigation.Bake(Settings);
 }

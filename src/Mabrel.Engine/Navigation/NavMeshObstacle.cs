@@ -31,8 +31,10 @@ public sealed class NavMeshObstacle : Component
     internal NavCarveShape CurrentShape(float agentRadius) =>
         new(Transform.TransformPoint(Center), Transform.Rotation, Size * Transform.LossyScale, agentRadius);
 
+    /// <summary>Lets the navigation system watch the box; it cuts the mesh while <see cref="Carving"/> is on and the component active and enabled.</summary>
     protected override void OnEnable() => Runtime.Navigation.Register(this);
 
+    /// <summary>The copy starts with no cut of its own; it makes one when the navigation system next looks at it.</summary>
     protected override void OnCloned(Component source)
     {
         Applied = null;

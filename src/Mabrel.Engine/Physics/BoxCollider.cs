@@ -28,8 +28,10 @@ public sealed class BoxCollider : Collider
         }
     }
 
+    /// <inheritdoc/>
     public override Bounds Bounds => Bounds.FromCenterSize(Center, size).Transformed(Transform.LocalToWorld);
 
+    /// <inheritdoc/>
     public override void AppendWorldTriangles(List<Vector3> vertices, List<int> indices)
     {
         Matrix4x4 m = Transform.LocalToWorld;

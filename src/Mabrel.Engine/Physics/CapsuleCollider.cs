@@ -48,6 +48,7 @@ public sealed class CapsuleCollider : Collider
         }
     }
 
+    /// <inheritdoc/>
     public override Bounds Bounds
     {
         get
@@ -59,6 +60,7 @@ public sealed class CapsuleCollider : Collider
         }
     }
 
+    /// <inheritdoc/>
     public override void AppendWorldTriangles(List<Vector3> vertices, List<int> indices)
     {
         (float r, float half) = WorldSize(Transform.LossyScale);

@@ -88,6 +88,7 @@ public sealed class CharacterController : Collider
     /// <summary>Height in metres after scaling (at least twice the radius).</summary>
     public float WorldHeight => MathF.Max(height * MathF.Abs(Transform.LossyScale.Y), 2f * WorldRadius);
 
+    /// <summary>The upright box around the capsule in world space, in metres; the capsule never tilts with its object.</summary>
     public override Bounds Bounds
     {
         get
@@ -126,6 +127,7 @@ public sealed class CharacterController : Collider
         return flags;
     }
 
+    /// <inheritdoc/>
     public override void AppendWorldTriangles(List<Vector3> vertices, List<int> indices) =>
         Tessellation.AppendCapsule(vertices, indices, WorldCenter, WorldRadius, 0.5f * WorldHeight - WorldRadius, Quaternion.Identity);
 

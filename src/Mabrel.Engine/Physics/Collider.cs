@@ -142,10 +142,14 @@ public abstract class Collider : Component, Navigation.INavGeometrySource
         }
     }
 
+    /// <summary>Puts the collider into the physics world; its shapes are built before the next step or query.</summary>
     protected sealed override void OnEnable() => Runtime.Physics.Register(this);
 
+    /// <summary>Takes the collider out of the physics world at once; overlapping triggers report exit on the next step.</summary>
     protected sealed override void OnDisable() => Runtime.Physics.Unregister(this);
 
+    /// <summary>Leaves the copy without backend state, so that it builds its own shapes when it goes live.</summary>
+    /// <remarks>Derived colliders that override this must call the base.</remarks>
     protected override void OnCloned(Component source)
     {
         Id = 0;
@@ -184,6 +188,7 @@ public abstract class Collider : Component, Navigation.INavGeometrySource
         }
     }
 
+    /// <summary>Adds one triangle a, b, c to <paramref name="indices"/>, or a, c, b when <paramref name="mirrored"/> (a transform with negative scale turns faces inside out).</summary>
     protected static void AppendTriangle(List<int> indices, int a, int b, int c, bool mirrored)
     {
         indices.Add(a);
@@ -191,6 +196,7 @@ public abstract class Collider : Component, Navigation.INavGeometrySource
         indices.Add(mirrored ? b : c);
     }
 
+    /// <summary>Adds the quad a, b, c, d as the two triangles a, b, c and a, c, d, each reversed when <paramref name="mirrored"/>.</summary>
     protected static void AppendQuad(List<int> indices, int a, int b, int c, int d, bool mirrored)
     {
         AppendTriangle(indices, a, b, c, mirrored);

@@ -34,6 +34,7 @@ public sealed class MeshCollider : Collider
         }
     }
 
+    /// <summary>The mesh's bounds in world space, in metres; a box of no size at the object's position while no mesh is set.</summary>
     public override Bounds Bounds => mesh is null
         ? new Bounds(Transform.Position, Transform.Position)
         : mesh.Bounds.Transformed(Transform.LocalToWorld);
@@ -46,6 +47,7 @@ public sealed class MeshCollider : Collider
         ShapeChanged();
     }
 
+    /// <inheritdoc/>
     public override void AppendWorldTriangles(List<Vector3> vertices, List<int> indices)
     {
         if (mesh is null)

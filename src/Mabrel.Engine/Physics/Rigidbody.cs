@@ -260,10 +260,13 @@ public sealed class Rigidbody : Component
     /// <summary>The velocity set before the body existed (scene set-up), handed to the new body.</summary>
     internal (Vector3 Linear, Vector3 Angular) InitialVelocity => (velocity, angularVelocity);
 
+    /// <summary>Creates the body in the physics world and attaches the colliders on its object and below.</summary>
     protected override void OnEnable() => Runtime.Physics.AddBody(this);
 
+    /// <summary>Takes the body out of the physics world; its colliders become static geometry until it is enabled again.</summary>
     protected override void OnDisable() => Runtime.Physics.RemoveBody(this);
 
+    /// <summary>Leaves the copy without a body of its own and gives it the original's current velocities.</summary>
     protected override void OnCloned(Component source)
     {
         Body = null;

@@ -34,8 +34,10 @@ public sealed class SphereCollider : Collider
     /// <summary>Centre in world space.</summary>
     public Vector3 WorldCenter => Transform.TransformPoint(Center);
 
+    /// <inheritdoc/>
     public override Bounds Bounds => Bounds.FromCenterSize(WorldCenter, new Vector3(2f * WorldRadius));
 
+    /// <inheritdoc/>
     public override void AppendWorldTriangles(List<Vector3> vertices, List<int> indices) =>
         Tessellation.AppendCapsule(vertices, indices, WorldCenter, WorldRadius, 0f, Transform.Rotation);
 

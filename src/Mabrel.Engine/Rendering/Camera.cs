@@ -83,9 +83,12 @@ public sealed class Camera : Component
         return new Vector3(clip.X / clip.W * 0.5f + 0.5f, clip.Y / clip.W * 0.5f + 0.5f, view.Z);
     }
 
+    /// <summary>Makes the camera a candidate for the view; among cameras of equal depth the one enabled last wins.</summary>
     protected override void OnEnable() => Runtime.Rendering.Register(this);
 
+    /// <summary>Takes the camera out of the candidates; the next by depth takes over the view.</summary>
     protected override void OnDisable() => Runtime.Rendering.Unregister(this);
 
+    /// <summary>The copy is not registered until it goes live.</summary>
     protected override void OnCloned(Component source) => RegistryIndex = -1;
 }

@@ -3,8 +3,10 @@ namespace Mabrel.Engine.Rendering;
 /// <summary>Linear distance fog of the scene: surfaces fade to <see cref="Color"/> between <see cref="Start"/> and <see cref="End"/>.</summary>
 public sealed class Fog
 {
+    /// <summary>Whether the fog is drawn; off by default, and <see cref="Amount"/> is then 0 everywhere.</summary>
     public bool Enabled { get; set; }
 
+    /// <summary>The colour surfaces fade to (a near-black blue grey unless set).</summary>
     public Color Color { get; set; } = new(0.05f, 0.05f, 0.06f);
 
     /// <summary>Distance from the camera in metres where fog begins.</summary>

@@ -13,6 +13,7 @@ public sealed class Light : Component
     private float spotAngle = 30f;
     private float intensity = 1f;
 
+    /// <summary>Point (all directions) or spot (a cone along the forward axis, <see cref="SpotAngle"/> wide).</summary>
     public LightType Type { get; set; } = LightType.Point;
 
     /// <summary>Colour of the light (warm lamps are orange-yellow).</summary>
@@ -54,9 +55,12 @@ public sealed class Light : Component
     /// <summary>Index in the render world's list, or -1 while not registered.</summary>
     internal int RegistryIndex { get; set; } = -1;
 
+    /// <summary>Adds the light to those the renderer picks from.</summary>
     protected override void OnEnable() => Runtime.Rendering.Register(this);
 
+    /// <summary>Removes the light from those the renderer picks from.</summary>
     protected override void OnDisable() => Runtime.Rendering.Unregister(this);
 
+    /// <summary>The copy is not registered until it goes live.</summary>
     protected override void OnCloned(Component source) => RegistryIndex = -1;
 }

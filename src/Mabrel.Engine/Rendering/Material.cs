@@ -38,6 +38,7 @@ public sealed class Material
         ShaderName = shaderName;
     }
 
+    /// <summary>The material's name, for log lines and tools; a renderer's own copy is named "&lt;name&gt; (Instance)".</summary>
     public string Name { get; set; }
 
     /// <summary>Colour multiplied with the texture; alpha is used by the transparent shader.</summary>
@@ -99,5 +100,6 @@ public sealed class Material
         return copy;
     }
 
+    /// <summary>The name and the shader, "name (lit)".</summary>
     public override string ToString() => $"{Name} ({shaderName})";
 }

@@ -11,6 +11,13 @@ public sealed class Mesh
 {
     private static int edits;
 
+    /// <summary>Creates a mesh; indices are checked against the vertices.</summary>
+    /// <param name="name">Name for log lines and error messages.</param>
+    /// <param name="vertices">Positions in the object's local space, metres.</param>
+    /// <param name="indices">Three indices into <paramref name="vertices"/> per triangle, clockwise seen from the front.</param>
+    /// <param name="normals">Vertex normals; smooth normals are computed from the triangles when null.</param>
+    /// <param name="uvs">Texture coordinates; all (0, 0) when null.</param>
+    /// <param name="colors">Vertex colours multiplied with the material's colour, or null for none.</param>
     public Mesh(string name, Vector3[] vertices, int[] indices, Vector3[]? normals = null, Vector2[]? uvs = null, Color[]? colors = null)
     {
         ArgumentNullException.ThrowIfNull(vertices);
@@ -42,18 +49,26 @@ public sealed class Mesh
         RecalculateBounds();
     }
 
+    /// <summary>The mesh's name, for log lines and error messages.</summary>
     public string Name { get; }
 
+    /// <summary>Vertex positions in local space, metres.</summary>
+    /// <remarks>Changing elements in place does not bump <see cref="Version"/>: call <see cref="RecalculateNormals"/> or <see cref="RecalculateBounds"/> (or <see cref="SetGeometry"/>) afterwards so that renderers and colliders see the change.</remarks>
     public Vector3[] Vertices { get; private set; }
 
+    /// <summary>Unit vertex normals in local space, one per vertex.</summary>
     public Vector3[] Normals { get; private set; }
 
+    /// <summary>Texture coordinates, one per vertex; (0, 0) is a corner of the texture, (1, 1) the opposite one.</summary>
     public Vector2[] Uvs { get; private set; }
 
+    /// <summary>Vertex colours, one per vertex, or null for none.</summary>
     public Color[]? Colors { get; private set; }
 
+    /// <summary>Three indices into <see cref="Vertices"/> per triangle, clockwise seen from the front.</summary>
     public int[] Indices { get; private set; }
 
+    /// <summary>The number of triangles (a third of the indices).</summary>
     public int TriangleCount => Indices.Length / 3;
 
     /// <summary>Local-space box around all vertices.</summary>
@@ -97,6 +112,7 @@ public sealed class Mesh
         Touch();
     }
 
+    /// <summary>Recomputes <see cref="Bounds"/> from the vertices; call it after moving vertices in place.</summary>
     public void RecalculateBounds()
     {
         Bounds = Bounds.FromPoints(Vertices);

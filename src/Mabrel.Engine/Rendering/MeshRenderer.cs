@@ -139,10 +139,13 @@ public sealed class MeshRenderer : Component
         }
     }
 
+    /// <summary>Adds the renderer to those drawn; a static one is considered for merging at the next update.</summary>
     protected override void OnEnable() => Runtime.Rendering.Register(this);
 
+    /// <summary>Removes the renderer from those drawn; a merged batch it belonged to breaks.</summary>
     protected override void OnDisable() => Runtime.Rendering.Unregister(this);
 
+    /// <summary>The copy shares the template's materials until it asks for its own, and is not registered until it goes live.</summary>
     protected override void OnCloned(Component source)
     {
         // A copy shares the template's materials until it asks for its own.

@@ -40,11 +40,13 @@ public sealed class ParticleEmitter : Component
     /// <summary>Size (width of the quad) in metres at birth and at death; sizes in between are interpolated.</summary>
     public float StartSize { get; set; } = 0.1f;
 
+    /// <summary>Size (width of the quad) in metres at the end of a particle's life.</summary>
     public float EndSize { get; set; } = 0.1f;
 
     /// <summary>Colour at birth and at death (alpha fades too); colours in between are interpolated.</summary>
     public Color StartColor { get; set; } = Color.White;
 
+    /// <summary>Colour at the end of a particle's life; transparent white unless set, so particles fade out.</summary>
     public Color EndColor { get; set; } = Color.White.WithAlpha(0f);
 
     /// <summary>Multiplies gravity (9.81 m/s² down): 0 floats, 1 falls like a stone, negative rises like smoke.</summary>
@@ -65,6 +67,7 @@ public sealed class ParticleEmitter : Component
     /// <summary>Live particles, in simulation space (world space unless <see cref="WorldSpace"/> is off).</summary>
     public IReadOnlyList<Particle> Particles => particles;
 
+    /// <summary>Number of live particles (at most <see cref="MaxParticles"/>).</summary>
     public int ParticleCount => particles.Count;
 
     /// <summary>Index in the render world's list, or -1 while not registered.</summary>
@@ -166,10 +169,13 @@ public sealed class ParticleEmitter : Component
 
     internal void Seed(int seed) => random = new Random(seed);
 
+    /// <summary>Adds the emitter to those simulated and drawn, with fresh randomness for its particles.</summary>
     protected override void OnEnable() => Runtime.Rendering.Register(this);
 
+    /// <summary>Stops simulating and drawing the emitter; its live particles stay where they are until it is enabled again.</summary>
     protected override void OnDisable() => Runtime.Rendering.Unregister(this);
 
+    /// <summary>The copy starts with no particles and fires its burst again when it plays.</summary>
     protected override void OnCloned(Component source)
     {
         RegistryIndex = -1;

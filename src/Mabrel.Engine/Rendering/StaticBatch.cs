@@ -42,6 +42,7 @@ public sealed class StaticBatch
     /// <summary>World-space box around the merged geometry.</summary>
     public Bounds Bounds { get; }
 
+    /// <summary>The renderers merged into the batch; they are not drawn on their own while it holds.</summary>
     public IReadOnlyList<MeshRenderer> Members => members;
 
     /// <summary>Indices of the visibility zones the members touch (empty: in no zone, drawn whenever in view).</summary>

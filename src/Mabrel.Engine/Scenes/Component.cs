@@ -26,8 +26,10 @@ public abstract class Component
     /// <summary>The object this component is attached to.</summary>
     public SceneObject SceneObject { get; internal set; } = null!;
 
+    /// <summary>The transform of the object this component is attached to.</summary>
     public Transform Transform => SceneObject.Transform;
 
+    /// <summary>The world the component's object lives in.</summary>
     public Runtime Runtime => SceneObject.Runtime;
 
     /// <summary>Whether the component takes part in the loop while its object is active.</summary>
@@ -46,8 +48,11 @@ public abstract class Component
         }
     }
 
+    /// <summary>Whether the loop calls this component now: enabled, not destroyed, and its object active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => enabled && !IsDestroyed && SceneObject.ActiveInHierarchy;
 
+    /// <summary>Whether the component was destroyed (on its own or with its object).</summary>
+    /// <remarks>Becomes true only when the destroy takes effect, at the end of the frame for <see cref="SceneManager.Destroy(Component?, float)"/>.</remarks>
     public bool IsDestroyed { get; internal set; }
 
     // Lifecycle bookkeeping, owned by the scene manager.
@@ -63,14 +68,18 @@ public abstract class Component
 
     internal ComponentTypeInfo TypeInfo { get; set; } = null!;
 
+    /// <summary>The world's clock (a shortcut for <c>Runtime.Time</c>); inside <c>FixedUpdate</c> its delta time is the fixed step.</summary>
     protected GameTime Time => Runtime.Time;
 
+    /// <summary>The first component of the type on the same object, enabled or not; null if there is none.</summary>
     public T? GetComponent<T>()
         where T : class => SceneObject.GetComponent<T>();
 
+    /// <summary>The first component of the type on the same object or a descendant, depth first; see <see cref="SceneObject.GetComponentInChildren{T}"/>.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false)
         where T : class => SceneObject.GetComponentInChildren<T>(includeInactive);
 
+    /// <summary>The first component of the type on the same object or an ancestor, active or not.</summary>
     public T? GetComponentInParent<T>()
         where T : class => SceneObject.GetComponentInParent<T>();
 
@@ -81,10 +90,13 @@ public abstract class Component
     /// </summary>
     public Sequence StartSequence(IEnumerator steps) => Runtime.Sequences.Start(this, steps);
 
+    /// <summary>Stops a sequence before its next step (a sequence that ended already, or null, is ignored).</summary>
     public void StopSequence(Sequence? sequence) => Runtime.Sequences.Stop(sequence);
 
+    /// <summary>Stops every sequence this component started.</summary>
     public void StopAllSequences() => Runtime.Sequences.StopAll(this);
 
+    /// <summary>The object's name and the component's type, "&lt;name&gt; (&lt;Type&gt;)", as error lines show it.</summary>
     public override string ToString() => $"{SceneObject?.Name ?? "(detached)"} ({GetType().Name})";
 
     /// <summary>Called once when the object first becomes active, before any <c>OnEnable</c>.</summary>
@@ -92,6 +104,7 @@ public abstract class Component
     {
     }
 
+    /// <summary>Called each time the component becomes active and enabled: after <c>Awake</c>, on <see cref="Enabled"/> set to true, or when its object is activated.</summary>
     protected virtual void OnEnable()
     {
     }
@@ -101,6 +114,8 @@ public abstract class Component
     {
     }
 
+    /// <summary>Called once a frame, after the frame's physics steps and before the timed sequences.</summary>
+    /// <remarks>Only classes that override it are called; the loop skips the rest at no cost.</remarks>
     protected virtual void Update()
     {
     }
@@ -110,10 +125,13 @@ public abstract class Component
     {
     }
 
+    /// <summary>Called once a frame after <c>Update</c>, the sequences, navigation and animation; cameras and followers read the final poses here.</summary>
     protected virtual void LateUpdate()
     {
     }
 
+    /// <summary>Called in the physics step in which another collider starts to overlap one of this object's trigger volumes, or this object's collider enters another's trigger.</summary>
+    /// <remarks>Both sides of the pair are told, and so is the object of the body a collider belongs to. The first step of an overlap reports enter only; stay follows from the next step.</remarks>
     protected virtual void OnTriggerEnter(Physics.Collider other)
     {
     }
@@ -123,6 +141,7 @@ public abstract class Component
     {
     }
 
+    /// <summary>Called in the first physics step after an overlap with <paramref name="other"/> ended, also when either collider was disabled, deactivated or destroyed (a side that is no longer active is not told).</summary>
     protected virtual void OnTriggerExit(Physics.Collider other)
     {
     }
@@ -132,14 +151,17 @@ public abstract class Component
     {
     }
 
+    /// <summary>Called when the host pauses (<paramref name="paused"/> true) or resumes the application, on active and enabled components.</summary>
     protected virtual void OnApplicationPause(bool paused)
     {
     }
 
+    /// <summary>Called when the component stops being active and enabled: disabled, its object deactivated, or before <c>OnDestroy</c>.</summary>
     protected virtual void OnDisable()
     {
     }
 
+    /// <summary>Called once when the component or its object is destroyed, after <c>OnDisable</c>; only if it was awake.</summary>
     protected virtual void OnDestroy()
     {
     }

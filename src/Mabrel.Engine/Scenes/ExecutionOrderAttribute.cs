@@ -8,10 +8,12 @@ namespace Mabrel.Engine.Scenes;
 [AttributeUsage(AttributeTargets.Class, Inherited = true)]
 public sealed class ExecutionOrderAttribute : Attribute
 {
+    /// <summary>Gives the class the order <paramref name="order"/>; lower runs first, 0 is the default.</summary>
     public ExecutionOrderAttribute(int order)
     {
         Order = order;
     }
 
+    /// <summary>The pass order; lower runs first, 0 is the default of classes without the attribute.</summary>
     public int Order { get; }
 }

@@ -15,13 +15,15 @@ public sealed class SceneBuilder
         SceneName = sceneName;
     }
 
+    /// <summary>The world the scene is built into.</summary>
     public Runtime Runtime { get; }
 
+    /// <summary>The name the scene was registered under; every object created here belongs to it.</summary>
     public string SceneName { get; }
 
     internal IReadOnlyList<SceneObject> Created => created;
 
-    /// <summary>Creates an object of the scene, optionally under a parent, at a local position.</summary>
+    /// <summary>Creates an object of the scene, optionally under a parent (at the parent's origin).</summary>
     public SceneObject Create(string name, SceneObject? parent = null)
     {
         var obj = new SceneObject(Runtime, name) { SceneName = SceneName };

@@ -25,6 +25,7 @@ public sealed partial class SceneManager
         builders[sceneName] = buildSteps;
     }
 
+    /// <summary>Whether build code is registered under <paramref name="sceneName"/> (ordinal, case-sensitive).</summary>
     public bool IsRegistered(string sceneName) => builders.ContainsKey(sceneName);
 
     /// <summary>Marks a root object to survive scene loads (it and its children are kept).</summary>

@@ -46,6 +46,7 @@ public sealed partial class SceneManager
 
     internal long NextSerial() => ++serial;
 
+    /// <summary>The names of every registered scene.</summary>
     public IReadOnlyCollection<string> RegisteredScenes => builders.Keys;
 
     /// <summary>Creates an active object in the current scene, optionally under a parent.</summary>
@@ -114,6 +115,7 @@ public sealed partial class SceneManager
         return null;
     }
 
+    /// <summary>Every active and enabled component of the type in the world, in the order of their objects' creation.</summary>
     public List<T> FindObjectsOfType<T>()
         where T : class
     {

@@ -24,8 +24,10 @@ public sealed class SceneObject
         Serial = runtime.Scenes.NextSerial();
     }
 
+    /// <summary>The world the object belongs to.</summary>
     public Runtime Runtime { get; }
 
+    /// <summary>Where the object is, relative to its parent; also its place in the hierarchy.</summary>
     public Transform Transform { get; }
 
     /// <summary>The object's name. Renaming is immediate: finding by the old name no longer returns it.</summary>
@@ -84,6 +86,7 @@ public sealed class SceneObject
         }
     }
 
+    /// <summary>The object's own active flag, set by <see cref="SetActive"/>; it may still be inactive in the hierarchy through an ancestor.</summary>
     public bool ActiveSelf => activeSelf;
 
     /// <summary>Active itself and all its ancestors are active.</summary>
@@ -92,10 +95,13 @@ public sealed class SceneObject
     /// <summary>The scene the object belongs to; null once it survives scene loads.</summary>
     public string? SceneName { get; internal set; }
 
+    /// <summary>Whether the object was kept across scene loads (<see cref="SceneManager.KeepAcrossLoads"/>), it or its root.</summary>
     public bool SurvivesSceneLoad { get; internal set; }
 
+    /// <summary>Whether the object was destroyed; true only once the destroy took effect (at the end of the frame unless destroyed at once).</summary>
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>The components attached to the object, in the order they were added. A destroyed object keeps its list, each component marked destroyed.</summary>
     public IReadOnlyList<Component> Components => components;
 
     /// <summary>Registered in the running world (false while a scene is still being built in the background).</summary>
@@ -105,6 +111,7 @@ public sealed class SceneObject
 
     internal long Serial { get; }
 
+    /// <summary>Whether the tag is exactly <paramref name="value"/> (ordinal, case-sensitive).</summary>
     public bool CompareTag(string value) => tag == value;
 
     /// <summary>Activates or deactivates the object; children follow unless they are inactive themselves.</summary>
@@ -148,6 +155,7 @@ public sealed class SceneObject
         return component;
     }
 
+    /// <summary>The first component of the type on this object that is not destroyed, enabled or not; null if there is none.</summary>
     public T? GetComponent<T>()
         where T : class
     {
@@ -162,6 +170,7 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>Like <see cref="GetComponent{T}"/>, but tells whether one was found.</summary>
     public bool TryGetComponent<T>(out T component)
         where T : class
     {
@@ -169,6 +178,7 @@ public sealed class SceneObject
         return component is not null;
     }
 
+    /// <summary>Every component of the type on this object that is not destroyed, in the order they were added; a new list each call.</summary>
     public List<T> GetComponents<T>()
         where T : class
     {
@@ -211,6 +221,7 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>Every component of the type on this object and its descendants, depth first; an inactive object and everything under it are skipped unless <paramref name="includeInactive"/>.</summary>
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false)
         where T : class
     {
@@ -235,6 +246,7 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>The object's name.</summary>
     public override string ToString() => name;
 
     internal void RemoveComponent(Component component) => components.Remove(component);

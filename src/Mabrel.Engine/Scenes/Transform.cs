@@ -30,10 +30,13 @@ public sealed class Transform
     /// <summary>The object this transform belongs to.</summary>
     public SceneObject SceneObject { get; }
 
+    /// <summary>The parent transform, or null for a root object.</summary>
     public Transform? Parent => parent;
 
+    /// <summary>The direct children, in the order they were parented.</summary>
     public IReadOnlyList<Transform> Children => children;
 
+    /// <summary>The number of direct children.</summary>
     public int ChildCount => children.Count;
 
     /// <summary>Grows every time this transform or one of its ancestors changes; lets readers skip unchanged objects.</summary>
@@ -46,11 +49,13 @@ public sealed class Transform
         }
     }
 
+    /// <summary>The top of this transform's hierarchy (itself for a root object).</summary>
     public Transform Root => parent is null ? this : parent.Root;
 
     /// <summary>Set on transforms of merged static renderers: a change tells the render world to check its batches.</summary>
     internal bool ReportsChanges { get; set; }
 
+    /// <summary>Position in metres in the parent's space (the world for a root object).</summary>
     public Vector3 LocalPosition
     {
         get => localPosition;
@@ -61,6 +66,7 @@ public sealed class Transform
         }
     }
 
+    /// <summary>Rotation relative to the parent; normalized on set.</summary>
     public Quaternion LocalRotation
     {
         get => localRotation;
@@ -71,6 +77,7 @@ public sealed class Transform
         }
     }
 
+    /// <summary>Scale along the object's own axes, relative to the parent; 1 is the natural size.</summary>
     public Vector3 LocalScale
     {
         get => localScale;
@@ -88,6 +95,7 @@ public sealed class Transform
         set => LocalRotation = MathX.Euler(value);
     }
 
+    /// <summary>World position in metres. Setting it moves the object in the world whatever its parent.</summary>
     public Vector3 Position
     {
         get
@@ -109,6 +117,7 @@ public sealed class Transform
         }
     }
 
+    /// <summary>World rotation. Setting it turns the object in the world whatever its parent's rotation.</summary>
     public Quaternion Rotation
     {
         get
@@ -132,6 +141,7 @@ public sealed class Transform
     /// <summary>Scale of the object in the world, ignoring rotation skew.</summary>
     public Vector3 LossyScale => parent is null ? localScale : parent.LossyScale * localScale;
 
+    /// <summary>The matrix from this object's local space to world space (scale, then rotation, then position, then the parent's).</summary>
     public Matrix4x4 LocalToWorld
     {
         get
@@ -141,6 +151,7 @@ public sealed class Transform
         }
     }
 
+    /// <summary>The matrix from world space to this object's local space; computed on each read.</summary>
     public Matrix4x4 WorldToLocal
     {
         get
@@ -150,10 +161,13 @@ public sealed class Transform
         }
     }
 
+    /// <summary>The object's +Z axis in world space (unit length).</summary>
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
+    /// <summary>The object's +X axis in world space (unit length).</summary>
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
 
+    /// <summary>The object's +Y axis in world space (unit length).</summary>
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
     /// <summary>
@@ -204,9 +218,10 @@ public sealed class Transform
         SceneObject.OnParentChanged();
     }
 
+    /// <summary>The direct child at <paramref name="index"/> (in the order they were parented), or null when out of range.</summary>
     public Transform? GetChild(int index) => index >= 0 && index < children.Count ? children[index] : null;
 
-    /// <summary>A direct or deeper child by name, or a path of names separated by '/'.</summary>
+    /// <summary>A direct child by name, or a deeper one by a path of names separated by '/' ("Door/Leaf"); null if any step is missing. Inactive children are found too.</summary>
     public Transform? Find(string nameOrPath)
     {
         Transform current = this;
@@ -233,6 +248,7 @@ public sealed class Transform
         return current;
     }
 
+    /// <summary>Whether this transform is <paramref name="other"/> or lies anywhere under it.</summary>
     public bool IsChildOf(Transform other)
     {
         for (Transform? t = this; t is not null; t = t.parent)
@@ -246,14 +262,19 @@ public sealed class Transform
         return false;
     }
 
+    /// <summary>A point in this object's local space (scaled, rotated, moved) in world space.</summary>
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
 
+    /// <summary>A world point in this object's local space.</summary>
     public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocal);
 
+    /// <summary>A local direction turned into world space; scale does not apply and the length is kept.</summary>
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
 
+    /// <summary>A world direction turned into this object's local space; scale does not apply and the length is kept.</summary>
     public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
 
+    /// <summary>Sets the world position and then the world rotation.</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
         Position = position;
@@ -281,6 +302,7 @@ public sealed class Transform
     /// <summary>Turns the object so that its forward axis points at a world point.</summary>
     public void LookAt(Vector3 worldPoint) => LookAt(worldPoint, Vector3.UnitY);
 
+    /// <summary>Turns the object so that its forward axis points at a world point, its up axis as near <paramref name="up"/> as it can; does nothing when the point is where the object is.</summary>
     public void LookAt(Vector3 worldPoint, Vector3 up)
     {
         Vector3 dir = worldPoint - Position;

@@ -14,6 +14,7 @@ public sealed class Sequence
         stack.Push(steps);
     }
 
+    /// <summary>The component that started the sequence; the sequence stops when that component is destroyed or its object is deactivated or destroyed.</summary>
     public Component Owner { get; }
 
     /// <summary>False once the sequence ran to its end, threw, or was stopped.</summary>

@@ -19,6 +19,7 @@ public sealed class SequenceRunner
         this.runtime = runtime;
     }
 
+    /// <summary>Number of sequences still running in the world, those started during this frame's pass included.</summary>
     public int Count => running.Count(s => s.IsRunning) + started.Count(s => s.IsRunning);
 
     internal Sequence Start(Component owner, IEnumerator steps)

@@ -15,7 +15,7 @@ public sealed class GameTime
     /// <summary>Game seconds since start-up (scaled).</summary>
     public double Time { get; internal set; }
 
-    /// <summary>Game time at the start of the current physics step.</summary>
+    /// <summary>Game seconds simulated by physics so far; inside a step it already counts that step (the first step reads one <see cref="FixedDeltaTime"/>).</summary>
     public double FixedTime { get; internal set; }
 
     /// <summary>Seconds of the current frame in game time; the fixed step inside a physics step.</summary>
@@ -24,6 +24,8 @@ public sealed class GameTime
     /// <summary>Real seconds of the current frame, unaffected by the time scale.</summary>
     public float UnscaledDeltaTime { get; internal set; }
 
+    /// <summary>Length of one physics step in game seconds; <see cref="DefaultFixedDeltaTime"/> (50 steps a game second) unless changed.</summary>
+    /// <remarks>Physics steps are taken from game time, so at a time scale of 0.5 the steps come half as often in real time but keep their length.</remarks>
     public float FixedDeltaTime { get; set; } = DefaultFixedDeltaTime;
 
     /// <summary>Real seconds since start-up.</summary>
@@ -53,6 +55,7 @@ public sealed class GameTime
         }
     }
 
+    /// <summary>Whether a physics step is running (<c>FixedUpdate</c>, the step itself and its trigger and collision reports); <see cref="DeltaTime"/> is then the fixed step.</summary>
     public bool InFixedStep { get; internal set; }
 
     internal float FrameDeltaTime { get; set; }

@@ -34,6 +34,7 @@ public sealed class Button : Selectable
 
     internal override void PointerClick(Vector2 position) => Click();
 
+    /// <summary>The copy gets handler lists of its own, holding the same handlers as the original's.</summary>
     protected override void OnCloned(Component source)
     {
         OnClick = OnClick.Copy();

@@ -81,7 +81,9 @@ public sealed class Canvas : Component
         return MathF.Pow(2f, logWidth + ((logHeight - logWidth) * matchWidthOrHeight));
     }
 
+    /// <summary>Adds the canvas to those drawn and hit by the pointer; of two canvases with the same sort order, the one enabled later is drawn on top.</summary>
     protected override void OnEnable() => Runtime.Ui.AddCanvas(this);
 
+    /// <summary>Takes the canvas and everything under it off the screen and out of pointer routing.</summary>
     protected override void OnDisable() => Runtime.Ui.RemoveCanvas(this);
 }

@@ -32,8 +32,10 @@ public sealed class Dropdown : Selectable
     /// <summary>Font size of the option texts in the open list, in reference pixels.</summary>
     public float ItemFontSize { get; set; } = 24f;
 
+    /// <summary>Background colour of the open list (a near-opaque dark grey unless set).</summary>
     public Color ListColor { get; set; } = new(0.15f, 0.15f, 0.15f, 0.95f);
 
+    /// <summary>Colour of the option texts in the open list.</summary>
     public Color ItemTextColor { get; set; } = Color.White;
 
     /// <summary>The index of the chosen option, kept within the options; setting a different one calls the handlers.</summary>
@@ -123,14 +125,17 @@ public sealed class Dropdown : Selectable
         }
     }
 
+    /// <summary>Brings the chosen index within the options and shows it in the caption, without calling the handlers.</summary>
     protected override void Awake() => Set(value, notify: false);
 
+    /// <summary>Closes the open list, if any, and forgets hover and press.</summary>
     protected override void OnDisable()
     {
         base.OnDisable();
         Hide();
     }
 
+    /// <summary>The copy gets its own option list and handler list (with the same handlers), and no open list.</summary>
     protected override void OnCloned(Component source)
     {
         OnValueChanged = OnValueChanged.Copy();

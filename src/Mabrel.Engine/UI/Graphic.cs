@@ -132,6 +132,7 @@ public abstract class Graphic : Component
         return colorTween.Active || tintTween.Active;
     }
 
+    /// <summary>Ends a running colour fade where it stands and settles the state tint at its target.</summary>
     protected override void OnDisable()
     {
         // A fade belongs to the visible element: it ends where it is when the element goes away.

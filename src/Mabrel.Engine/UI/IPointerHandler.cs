@@ -9,18 +9,22 @@ namespace Mabrel.Engine.UI;
 /// </summary>
 public interface IPointerHandler
 {
+    /// <summary>The pointer moved onto the element, or onto a child element that has no control or handler of its own.</summary>
     void OnPointerEnter()
     {
     }
 
+    /// <summary>The pointer left the element.</summary>
     void OnPointerExit()
     {
     }
 
+    /// <summary>The pointer went down on the element, at <paramref name="position"/> in screen pixels.</summary>
     void OnPointerDown(Vector2 position)
     {
     }
 
+    /// <summary>The pointer was released after going down on the element, wherever it is now (<paramref name="position"/>, screen pixels).</summary>
     void OnPointerUp(Vector2 position)
     {
     }

@@ -13,6 +13,7 @@ public sealed class Image : Graphic
     /// <summary>The picture, or null for a plain colour.</summary>
     public Texture2D? Sprite { get; set; }
 
+    /// <summary>Whether the image covers its whole rectangle or only the part given by <see cref="FillAmount"/>.</summary>
     public ImageType Type { get; set; } = ImageType.Simple;
 
     /// <summary>Shown part of a <see cref="ImageType.Filled"/> image, 0 (nothing) to 1 (all); clamped.</summary>
@@ -22,6 +23,7 @@ public sealed class Image : Graphic
         set => fillAmount = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>Which way a <see cref="ImageType.Filled"/> image grows with <see cref="FillAmount"/>.</summary>
     public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
 
     /// <summary>Fill from the far end (right, top) or counter-clockwise.</summary>

@@ -9,6 +9,7 @@ public sealed class Label : Graphic
 {
     private float fontSize = 24f;
 
+    /// <summary>Creates a label that lets the pointer through (<see cref="Graphic.RaycastTarget"/> off).</summary>
     public Label()
     {
         RaycastTarget = false;
@@ -32,8 +33,10 @@ public sealed class Label : Graphic
         }
     }
 
+    /// <summary>Where the text sits in the rectangle (centred unless set).</summary>
     public TextAlignment Alignment { get; set; } = TextAlignment.MiddleCenter;
 
+    /// <summary>Draw the text in the bold face.</summary>
     public bool Bold { get; set; }
 
     /// <summary>Draw a dark outline around the letters.</summary>

@@ -33,5 +33,6 @@ public readonly record struct PixelRect(float X, float Y, float Width, float Hei
         Width > 0f ? (point.X - X) / Width : 0f,
         Height > 0f ? (point.Y - Y) / Height : 0f);
 
+    /// <summary>"(x, y, width x height)" in pixels.</summary>
     public override string ToString() => $"({X:0.##}, {Y:0.##}, {Width:0.##} x {Height:0.##})";
 }

@@ -16,6 +16,7 @@ public abstract class Selectable : Component
     /// <summary>The graphic that shows the state tint; the <see cref="Image"/> on the same object when left unset.</summary>
     public Graphic? TargetGraphic { get; set; }
 
+    /// <summary>The tints of the target graphic in each state and the time a change of tint takes.</summary>
     public StateColors Colors { get; set; } = StateColors.Default;
 
     /// <summary>Interactable itself and allowed by every <see cref="CanvasGroup"/> above it (as of the last pointer routing).</summary>
@@ -70,6 +71,7 @@ public abstract class Selectable : Component
         target?.TintTo(Colors.For(State), instant ? 0f : Colors.FadeDuration);
     }
 
+    /// <summary>Forgets hover and press, so the control comes back in its normal state.</summary>
     protected override void OnDisable()
     {
         IsHovered = false;

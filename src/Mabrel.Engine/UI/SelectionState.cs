@@ -3,6 +3,7 @@ namespace Mabrel.Engine.UI;
 /// <summary>What a control looks like this frame.</summary>
 public enum SelectionState
 {
+    /// <summary>At rest: interactable, not hovered, not pressed.</summary>
     Normal,
 
     /// <summary>The pointer is over it (or the keyboard selected it).</summary>

@@ -20,6 +20,8 @@ public sealed class Slider : Selectable
     /// <summary>Called with the new value whenever it changes (not by <see cref="SetValueWithoutNotify"/>).</summary>
     public UiEvent<float> OnValueChanged { get; private set; } = new();
 
+    /// <summary>The value at the start of the slider (0 unless set).</summary>
+    /// <remarks>Setting it clamps the value again, which calls the handlers if the value changes. A minimum above the maximum is allowed; the value then stays between the two.</remarks>
     public float MinValue
     {
         get => minValue;
@@ -30,6 +32,8 @@ public sealed class Slider : Selectable
         }
     }
 
+    /// <summary>The value at the end of the slider (1 unless set).</summary>
+    /// <remarks>Setting it clamps the value again, which calls the handlers if the value changes.</remarks>
     public float MaxValue
     {
         get => maxValue;
@@ -65,6 +69,7 @@ public sealed class Slider : Selectable
         set => Value = minValue + ((maxValue - minValue) * Math.Clamp(value, 0f, 1f));
     }
 
+    /// <summary>Which way the value grows across the rectangle; the fill and handle follow it, and so does dragging.</summary>
     public SliderDirection Direction { get; set; } = SliderDirection.LeftToRight;
 
     /// <summary>The rectangle stretched from the start of the slider to the value (a bar), or null.</summary>
@@ -116,8 +121,10 @@ public sealed class Slider : Selectable
 
     internal override void PointerDrag(Vector2 position) => DragTo(position);
 
+    /// <summary>Places the fill and handle rectangles for the starting value.</summary>
     protected override void Awake() => UpdateVisuals();
 
+    /// <summary>The copy gets a handler list of its own, holding the same handlers as the original's.</summary>
     protected override void OnCloned(Component source) => OnValueChanged = OnValueChanged.Copy();
 
     private void DragTo(Vector2 position)

@@ -106,8 +106,10 @@ public sealed class Toggle : Selectable
         }
     }
 
+    /// <summary>Shows or hides the checkmark for the starting state, without calling the handlers.</summary>
     protected override void Awake() => Set(isOn, notify: false);
 
+    /// <summary>The copy gets a handler list of its own (with the same handlers) and joins the group it points at.</summary>
     protected override void OnCloned(Component source)
     {
         OnValueChanged = OnValueChanged.Copy();
@@ -115,5 +117,6 @@ public sealed class Toggle : Selectable
         group?.Add(this);
     }
 
+    /// <summary>Leaves its group.</summary>
     protected override void OnDestroy() => group?.Remove(this);
 }

@@ -16,6 +16,7 @@ public sealed class ToggleGroup : Component
     /// <summary>The toggles of the group, in the order they joined.</summary>
     public IReadOnlyList<Toggle> Toggles => toggles;
 
+    /// <summary>Whether any toggle of the group is on.</summary>
     public bool AnyTogglesOn => toggles.Exists(t => t.IsOn);
 
     /// <summary>The toggle that is on, or null.</summary>

@@ -33,6 +33,7 @@ public readonly struct UiDrawItem
         Wrap = false;
     }
 
+    /// <summary>Whether the item is an image (sprite or colour) or a text.</summary>
     public UiDrawKind Kind { get; init; }
 
     /// <summary>The element this item comes from (for debugging and picking).</summary>
@@ -62,6 +63,7 @@ public readonly struct UiDrawItem
     /// <summary>Fill amount 0..1 of the image (1 for unfilled images); already applied to <see cref="Rect"/> for linear fills.</summary>
     public float FillAmount { get; init; }
 
+    /// <summary>Fill from the far end (right, top) or counter-clockwise.</summary>
     public bool FillReversed { get; init; }
 
     /// <summary>The text of a text item.</summary>
@@ -70,16 +72,22 @@ public readonly struct UiDrawItem
     /// <summary>Line height of a text item in screen pixels (the label's size times the canvas scale).</summary>
     public float FontSize { get; init; }
 
+    /// <summary>Where the text sits in <see cref="Rect"/>.</summary>
     public TextAlignment Alignment { get; init; }
 
+    /// <summary>Draw the text in the bold face.</summary>
     public bool Bold { get; init; }
 
+    /// <summary>Draw a dark outline around the letters.</summary>
     public bool Outline { get; init; }
 
+    /// <summary>Draw a dark drop shadow under the letters.</summary>
     public bool Shadow { get; init; }
 
+    /// <summary>Break long lines at spaces to fit the width of <see cref="Rect"/>.</summary>
     public bool Wrap { get; init; }
 
+    /// <summary>The kind, rectangle and text or sprite, for test messages.</summary>
     public override string ToString() => Kind == UiDrawKind.Text
         ? $"text '{Text}' {Rect} {FontSize:0.#}px"
         : $"image {Sprite?.Name ?? "colour"} {Rect} fill {FillAmount:0.##}";

@@ -11,14 +11,17 @@ public sealed class UiEvent
     /// <summary>Number of handlers.</summary>
     public int Count => handlers.Count;
 
+    /// <summary>Adds a handler, called after those added before it; a handler added twice is called twice.</summary>
     public void AddListener(Action handler)
     {
         ArgumentNullException.ThrowIfNull(handler);
         handlers.Add(handler);
     }
 
+    /// <summary>Removes the first occurrence of the handler; one that was never added is ignored.</summary>
     public void RemoveListener(Action handler) => handlers.Remove(handler);
 
+    /// <summary>Removes every handler.</summary>
     public void RemoveAllListeners() => handlers.Clear();
 
     /// <summary>Calls every handler; errors are reported for <paramref name="owner"/> under <paramref name="what"/>.</summary>

@@ -13,14 +13,17 @@ public sealed class UiEvent<T>
     /// <summary>Number of handlers.</summary>
     public int Count => handlers.Count;
 
+    /// <summary>Adds a handler, called after those added before it; a handler added twice is called twice.</summary>
     public void AddListener(Action<T> handler)
     {
         ArgumentNullException.ThrowIfNull(handler);
         handlers.Add(handler);
     }
 
+    /// <summary>Removes the first occurrence of the handler; one that was never added is ignored.</summary>
     public void RemoveListener(Action<T> handler) => handlers.Remove(handler);
 
+    /// <summary>Removes every handler.</summary>
     public void RemoveAllListeners() => handlers.Clear();
 
     internal void Invoke(Scenes.Component owner, string what, T value)
