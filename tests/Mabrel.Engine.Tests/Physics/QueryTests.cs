@@ -40,7 +40,7 @@ public class QueryTests
     {
         var host = PhysicsScene.Load(Row);
         PhysicsWorld physics = host.Runtime.Physics;
-        RaycastHit[] hits = physics.RaycastAll(new Vector3(-10f, 1f, 0f), Vector3.UnitX, 100f, LayerMask.AllLayers);
+        RaycastHit[] hits = physics.RaycastAll(new Vector3(-10f, 1f, 0f), Vector3.UnitX, 100f, LayerMask.AllLayers, QueryTriggers.Collide);
         Assert.Equal(new[] { "trigger", "ignored", "prop", "wall" }, hits.Select(h => h.SceneObject.Name));
         Assert.True(hits.Zip(hits.Skip(1)).All(p => p.First.Distance <= p.Second.Distance));
 
@@ -61,15 +61,70 @@ public class QueryTests
         // Passing 0.8 m beside the row's centre line, a 1 m sphere still clips the boxes; a ray would miss.
         Vector3 origin = new(-10f, 1f, 1.3f);
         Assert.False(physics.Raycast(origin, Vector3.UnitX, 50f, LayerMask.AllLayers));
-        Assert.True(physics.SphereCast(origin, 1f, Vector3.UnitX, out RaycastHit hit, 50f, LayerMask.AllLayers));
+        Assert.True(physics.SphereCast(origin, 1f, Vector3.UnitX, out RaycastHit hit, 50f, LayerMask.AllLayers, QueryTriggers.Collide));
         Assert.Equal("trigger", hit.SceneObject.Name);
         Assert.True(hit.Normal.X < 0f, $"normal {hit.Normal} should face the caster");
         Assert.InRange(hit.Point.X, -2.01f, -1.99f);
 
-        Collider[] near = physics.OverlapSphere(new Vector3(0f, 1f, 0f), 1.2f);
+        Collider[] near = physics.OverlapSphere(new Vector3(0f, 1f, 0f), 1.2f, LayerMask.AllLayers, QueryTriggers.Collide);
         Assert.Equal(new[] { "ignored", "trigger" }, near.Select(c => c.SceneObject.Name).Order());
         Assert.True(physics.CheckSphere(new Vector3(6f, 1f, 0f), 0.5f));
         Assert.False(physics.CheckSphere(new Vector3(6f, 1f, 5f), 0.5f));
+    }
+
+    public static TheoryData<string> QueryKinds => new() { "ray", "line", "all", "sphere", "overlap", "check" };
+
+    [Theory]
+    [MemberData(nameof(QueryKinds))]
+    public void EveryQueryPassesThroughTriggerVolumesUnlessAskedForThem(string kind)
+    {
+        // A noisy floor spot (a trigger volume) lies in front of a door; the probe must see the door.
+        var host = PhysicsScene.Load(b =>
+        {
+            b.Box("spot", new Vector3(0f, 1f, 0f), new Vector3(2f, 2f, 2f)).IsTrigger = true;
+            b.Box("door", new Vector3(3f, 1f, 0f), new Vector3(0.1f, 2f, 1f));
+        });
+        PhysicsWorld physics = host.Runtime.Physics;
+        Vector3 from = new(-3f, 1f, 0f);
+        string First(QueryTriggers? triggers)
+        {
+            QueryTriggers t = triggers ?? default;
+            bool hit;
+            RaycastHit info;
+            switch (kind)
+            {
+                case "ray":
+                    hit = triggers is null ? physics.Raycast(from, Vector3.UnitX, out info, 10f) : physics.Raycast(from, Vector3.UnitX, out info, 10f, LayerMask.AllLayers, t);
+                    return hit ? info.SceneObject.Name : "";
+                case "line":
+                    Vector3 to = new(5f, 1f, 0f);
+                    hit = triggers is null ? physics.Linecast(from, to, out info) : physics.Linecast(from, to, out info, LayerMask.AllLayers, t);
+                    return hit ? info.SceneObject.Name : "";
+                case "all":
+                    RaycastHit[] all = triggers is null ? physics.RaycastAll(from, Vector3.UnitX, 10f) : physics.RaycastAll(from, Vector3.UnitX, 10f, LayerMask.AllLayers, t);
+                    return string.Join(",", all.Select(h => h.SceneObject.Name));
+                case "sphere":
+                    hit = triggers is null ? physics.SphereCast(from, 0.3f, Vector3.UnitX, out info, 10f) : physics.SphereCast(from, 0.3f, Vector3.UnitX, out info, 10f, LayerMask.AllLayers, t);
+                    return hit ? info.SceneObject.Name : "";
+                case "overlap":
+                    Collider[] near = triggers is null ? physics.OverlapSphere(new Vector3(1.5f, 1f, 0f), 1.6f) : physics.OverlapSphere(new Vector3(1.5f, 1f, 0f), 1.6f, LayerMask.AllLayers, t);
+                    return string.Join(",", near.Select(c => c.SceneObject.Name).Order());
+                default:
+                    bool any = triggers is null ? physics.CheckSphere(new Vector3(0f, 1f, 0f), 0.5f) : physics.CheckSphere(new Vector3(0f, 1f, 0f), 0.5f, LayerMask.AllLayers, t);
+                    return any ? "spot" : "";
+            }
+        }
+
+        string solid = kind == "check" ? "" : "door";
+        string withTriggers = kind switch
+        {
+            "all" => "spot,door",
+            "overlap" => "door,spot",
+            _ => "spot",
+        };
+        Assert.Equal(solid, First(null));
+        Assert.Equal(solid, First(QueryTriggers.Ignore));
+        Assert.Equal(withTriggers, First(QueryTriggers.Collide));
     }
 
     [Fact]
