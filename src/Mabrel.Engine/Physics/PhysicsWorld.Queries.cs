@@ -8,7 +8,9 @@ namespace Mabrel.Engine.Physics;
 /// <summary>
 /// Ray, line, sphere and overlap queries. Casts that start inside a collider do not report it.
 /// Every query sees solid colliders only and passes through trigger volumes, unless it is asked for
-/// them with <see cref="QueryTriggers.Collide"/>.
+/// them with <see cref="QueryTriggers.Collide"/>. A hit names the object of the body its collider
+/// belongs to (see <see cref="RaycastHit"/>): a door is hit as the door object that carries its tag,
+/// clips and component, though its collider sits on the leaf.
 /// </summary>
 public sealed partial class PhysicsWorld
 {

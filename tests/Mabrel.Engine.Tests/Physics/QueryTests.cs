@@ -128,6 +128,46 @@ public class QueryTests
     }
 
     [Fact]
+    public void DoorIsHitAsTheObjectThatCarriesItsTagAndClipsThoughItsColliderSitsOnTheLeaf()
+    {
+        var host = PhysicsScene.Load(b =>
+        {
+            // A room door: the door object carries the tag, the body and the clips; its hinge turns the leaf.
+            SceneObject door = b.Create("door1");
+            door.Tag = "innerdoorClosed";
+            door.AddComponent(new Rigidbody { IsKinematic = true });
+            var clips = door.AddComponent<Mabrel.Engine.Animation.Animation>();
+            clips.AddClip(new Mabrel.Engine.Animation.AnimationClip("InnerdoorOpen", 1f).Rotate("Hinge", Vector3.Zero, new Vector3(0f, 90f, 0f)));
+            SceneObject hinge = b.Create("Hinge", door);
+            hinge.Transform.LocalPosition = new Vector3(-0.5f, 0f, 0f);
+            b.Box("Leaf", Vector3.Zero, new Vector3(1f, 2f, 0.05f), hinge).Transform.LocalPosition = new Vector3(0.5f, 1f, 0f);
+            b.Box("wall", new Vector3(0f, 1f, 5f), new Vector3(4f, 2f, 0.2f));
+
+            // Static geometry names the collider's own object, whatever its parent.
+            SceneObject shelf = b.Create("shelf");
+            shelf.Transform.Position = new Vector3(8f, 0f, 0f);
+            b.Box("board", new Vector3(8f, 1f, 0f), new Vector3(1f, 0.05f, 0.4f), shelf).SceneObject.Tag = "golv";
+        });
+        PhysicsWorld physics = host.Runtime.Physics;
+        Vector3 eye = new(0f, 1.5f, -3f);
+
+        Assert.True(physics.Raycast(eye, Vector3.UnitZ, out RaycastHit hit, 4f));
+        Assert.Equal("Leaf", hit.Collider.SceneObject.Name);
+        Assert.Equal("door1", hit.SceneObject.Name);
+        Assert.Equal("innerdoorClosed", hit.Transform.SceneObject.Tag);
+
+        // The player's door ray plays the open clip on the hit object; the doorway is then clear.
+        Assert.True(hit.SceneObject.GetComponent<Mabrel.Engine.Animation.Animation>()!.Play("InnerdoorOpen"));
+        host.Advance(1.2f);
+        Assert.True(physics.Raycast(eye, Vector3.UnitZ, out RaycastHit through, 10f));
+        Assert.Equal("wall", through.SceneObject.Name);
+
+        Assert.True(physics.Raycast(new Vector3(8f, 3f, 0f), -Vector3.UnitY, out RaycastHit board, 5f));
+        Assert.Equal("board", board.SceneObject.Name);
+        Assert.Equal("golv", board.Transform.SceneObject.Tag);
+    }
+
+    [Fact]
     public void ColliderFollowsTheLossyScaleOfItsParents()
     {
         var host = PhysicsScene.Load(b =>
