@@ -1,11 +1,31 @@
 using Mabrel.Engine.Rendering;
+using Mabrel.Testing;
 
 namespace Mabrel.Game.Tests.Content;
 
-/// <summary>Writes generated content to /tmp/content-preview/ so a developer can look at it.</summary>
+/// <summary>
+/// Writes generated content as pictures and sounds so a developer can look at it and listen: into
+/// the folder that MABREL_PREVIEW_DIR names, or else into a folder of this test run alone, removed
+/// when the run ends.
+/// </summary>
 internal static class Preview
 {
-    public const string Folder = "/tmp/content-preview";
+    private static readonly Lazy<string> Chosen = new(Choose);
+
+    public static string Folder => Chosen.Value;
+
+    private static string Choose()
+    {
+        if (Environment.GetEnvironmentVariable("MABREL_PREVIEW_DIR") is { Length: > 0 } asked)
+        {
+            Directory.CreateDirectory(asked);
+            return asked;
+        }
+
+        var run = new TempFolder("content-preview");
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => run.Dispose();
+        return run.Path;
+    }
 
     /// <summary>Writes the texture as a PNG, 2 x 2 tiles so seams would show; returns the file's bytes.</summary>
     public static byte[] WriteTiled(Texture2D t)
