@@ -3,6 +3,7 @@ using Mabrel.Engine.Scenes;
 
 namespace Mabrel.Game.Tests.House;
 
+[Collection(HouseCollection.Name)]
 public class HousePlacesTests
 {
     public static TheoryData<string, string, float, float, float> Places()
