@@ -20,6 +20,9 @@ namespace Mabrel.Engine;
 public sealed class Runtime
 {
     private readonly IClock clock;
+    private readonly Dictionary<string, ErrorReport> errorKinds = new();
+    private readonly List<ErrorReport> errorReports = new();
+    private readonly List<string> errorLines = new();
     private double lastClock;
     private bool firstFrame = true;
     private double fixedAccumulator;
@@ -94,8 +97,21 @@ public sealed class Runtime
     /// <summary>The ad SDKs registered by the game; the simulated networks' events are delivered here each frame.</summary>
     public Ads.AdServices Ads { get; }
 
-    /// <summary>Errors thrown by components and sequences, in the order they happened.</summary>
-    public List<string> Errors { get; } = new();
+    /// <summary>How many kinds of error are told apart; later new kinds are counted in the last report.</summary>
+    public const int MaxErrorKinds = 256;
+
+    /// <summary>
+    /// The errors thrown by components, sequences and event handlers, one line per kind in the order
+    /// they first happened (see <see cref="ErrorReports"/> for how often each happened).
+    /// </summary>
+    public IReadOnlyList<string> Errors => errorLines;
+
+    /// <summary>
+    /// Each kind of error with its count. The log gets a kind's line the first time, then a summary
+    /// line with the count at the 10th, 100th, 1000th... time, so an error that repeats every frame
+    /// neither floods the log nor grows without end.
+    /// </summary>
+    public IReadOnlyList<ErrorReport> ErrorReports => errorReports;
 
     /// <summary>Rethrow component errors instead of logging them (tests turn this on to see faults loudly).</summary>
     public bool ThrowOnErrors { get; set; }
@@ -170,15 +186,54 @@ public sealed class Runtime
         }
     }
 
-    internal void ReportError(Component c, string what, Exception ex)
+    internal void ReportError(Component c, string what, Exception ex) =>
+        ReportError($"{c} {what}", $"error in {c} {what}: {ex.GetType().Name}: {ex.Message}", ex);
+
+    /// <summary>Records and logs an error of <paramref name="source"/>, folded with its earlier repeats; rethrows when <see cref="ThrowOnErrors"/>.</summary>
+    internal void ReportError(string source, string line, Exception ex)
     {
-        string line = $"error in {c} {what}: {ex.GetType().Name}: {ex.Message}";
-        Errors.Add(line);
-        Log.Write(line);
+        string key = $"{source}|{ex.GetType().FullName}|{ex.TargetSite?.DeclaringType?.FullName}.{ex.TargetSite?.Name}";
+        string first = line;
+        if (!errorKinds.TryGetValue(key, out ErrorReport? report) && errorReports.Count >= MaxErrorKinds - 1)
+        {
+            // The last report counts every kind that comes after the others filled the list.
+            key = string.Empty;
+            errorKinds.TryGetValue(key, out report);
+            first = $"error: more than {MaxErrorKinds - 1} kinds of errors; the later kinds are counted here, the first was: {line}";
+        }
+
+        if (report is null)
+        {
+            report = new ErrorReport(first, Time.FrameCount);
+            errorKinds[key] = report;
+            errorReports.Add(report);
+            errorLines.Add(first);
+            Log.Write(first);
+        }
+        else
+        {
+            report.Count++;
+            report.LastFrame = Time.FrameCount;
+            if (IsPowerOfTen(report.Count))
+            {
+                Log.Write($"{report.Line} (happened {report.Count} times, last in frame {report.LastFrame})");
+            }
+        }
+
         if (ThrowOnErrors)
         {
             throw new ComponentException(line, ex);
         }
+    }
+
+    private static bool IsPowerOfTen(int n)
+    {
+        while (n >= 10 && n % 10 == 0)
+        {
+            n /= 10;
+        }
+
+        return n == 1;
     }
 
     private void AdvanceClock()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mabrel.Desktop;
 using Mabrel.Desktop.CommandLine;
+using Mabrel.Testing;
 
 namespace Mabrel.Desktop.Tests;
 
@@ -128,7 +129,8 @@ public class CommandLineTests
     public void HeadlessRunQuitsOnSimulatedTime()
     {
         var output = new StringWriter();
-        string settings = Path.Combine(Path.GetTempPath(), "mabrel-cli-" + Guid.NewGuid().ToString("N"));
+        using var folder = new TempFolder("cli");
+        string settings = folder.File("settings");
         string offline = Path.Combine(AppContext.BaseDirectory, "mabrel.offline.config.json");
         int code = Launcher.Run(new[] { "--headless", "--quit-after", "30", "--seed", "3", "--config", offline, "--settings-dir", settings }, output, new StringWriter());
         Assert.Equal(0, code);
@@ -138,7 +140,6 @@ public class CommandLineTests
         Assert.Contains("Scene loaded: Loader", log);
         Assert.Contains("Scene loaded: Menu", log);
         Assert.True(File.Exists(Path.Combine(settings, "settings.json")));
-        Directory.Delete(settings, recursive: true);
         Assert.Matches(@"Quit after 180\d frames, 30\.0\d s", log);
     }
 

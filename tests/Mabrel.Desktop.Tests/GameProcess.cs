@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Mabrel.Testing;
 
 namespace Mabrel.Desktop.Tests;
 
@@ -43,8 +44,9 @@ internal static class GameProcess
             start.ArgumentList.Add(a);
         }
 
-        // The game keeps its settings under XDG_CONFIG_HOME: point it at a folder of the test run.
-        start.Environment["XDG_CONFIG_HOME"] = Path.Combine(Path.GetTempPath(), "mabrel-tests-config");
+        // The game keeps its settings under XDG_CONFIG_HOME: point it at a folder of this run alone.
+        using var config = new TempFolder("config");
+        start.Environment["XDG_CONFIG_HOME"] = config.Path;
         environment?.Invoke(start.Environment);
         using Process p = Process.Start(start) ?? throw new InvalidOperationException($"Could not start {program}.");
         Task<string> output = p.StandardOutput.ReadToEndAsync();

@@ -1,4 +1,5 @@
 using Mabrel.Desktop.Rendering;
+using Mabrel.Testing;
 
 namespace Mabrel.Desktop.Tests;
 
@@ -8,43 +9,33 @@ public class RenderingQualityTests
     [XvfbFact]
     public void EveryQualityShowsTheLampAndTheMoonlitFloorAtTheSameBrightness()
     {
-        string dir = Path.Combine(Path.GetTempPath(), $"mabrel-quality-{Guid.NewGuid():N}");
-        try
+        using var dir = new TempFolder("quality");
+        var means = new double[3];
+        for (int q = 0; q < 3; q++)
         {
-            var means = new double[3];
-            for (int q = 0; q < 3; q++)
-            {
-                string shot = Path.Combine(dir, $"q{q}.png");
-                (int code, string output, string error) = GameProcess.Run(
-                    "xvfb-run",
-                    new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", GameProcess.GameDll, "--scene", "DemoRoom", "--quality", $"{q}", "--quit-after", "2", "--screenshot", shot },
-                    TimeSpan.FromSeconds(120));
-                Assert.True(code == 0, $"quality {q}: exit code {code}\n{output}\n{error}");
-                Assert.DoesNotContain("did not compile", output + error);
-                PngImage png = PngImage.Read(shot);
+            string shot = dir.File($"q{q}.png");
+            (int code, string output, string error) = GameProcess.Run(
+                "xvfb-run",
+                new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", GameProcess.GameDll, "--scene", "DemoRoom", "--quality", $"{q}", "--quit-after", "2", "--screenshot", shot },
+                TimeSpan.FromSeconds(120));
+            Assert.True(code == 0, $"quality {q}: exit code {code}\n{output}\n{error}");
+            Assert.DoesNotContain("did not compile", output + error);
+            PngImage png = PngImage.Read(shot);
 
-                means[q] = MeanLuma(png, 0, 0, png.Width, png.Height);
-                int bright = CountBright(png);
-                Assert.True(bright > 50, $"quality {q}: only {bright} bright pixels, the lamp is not lit");
+            means[q] = MeanLuma(png, 0, 0, png.Width, png.Height);
+            int bright = CountBright(png);
+            Assert.True(bright > 50, $"quality {q}: only {bright} bright pixels, the lamp is not lit");
 
-                // The moonlight falls through the window onto the floor at the lower right; left of it the floor is in shade.
-                (double moonLuma, double moonBlue) = (MeanLuma(png, 980, 600, 1080, 700), MeanBlueOverRed(png, 980, 600, 1080, 700));
-                (double shade, double shadeBlue) = (MeanLuma(png, 560, 640, 660, 710), MeanBlueOverRed(png, 560, 640, 660, 710));
-                Assert.True(moonLuma > shade * 1.3, $"quality {q}: moonlit floor {moonLuma:0.0} is not brighter than the floor beside it {shade:0.0}");
-                Assert.True(moonBlue > shadeBlue * 1.15, $"quality {q}: the moonlit floor ({moonBlue:0.00} blue over red) is not cooler than the shade ({shadeBlue:0.00})");
-            }
-
-            for (int q = 0; q < 2; q++)
-            {
-                Assert.InRange(means[q], means[2] * 0.8, means[2] * 1.25);
-            }
+            // The moonlight falls through the window onto the floor at the lower right; left of it the floor is in shade.
+            (double moonLuma, double moonBlue) = (MeanLuma(png, 980, 600, 1080, 700), MeanBlueOverRed(png, 980, 600, 1080, 700));
+            (double shade, double shadeBlue) = (MeanLuma(png, 560, 640, 660, 710), MeanBlueOverRed(png, 560, 640, 660, 710));
+            Assert.True(moonLuma > shade * 1.3, $"quality {q}: moonlit floor {moonLuma:0.0} is not brighter than the floor beside it {shade:0.0}");
+            Assert.True(moonBlue > shadeBlue * 1.15, $"quality {q}: the moonlit floor ({moonBlue:0.00} blue over red) is not cooler than the shade ({shadeBlue:0.00})");
         }
-        finally
+
+        for (int q = 0; q < 2; q++)
         {
-            if (Directory.Exists(dir))
-            {
-                Directory.Delete(dir, recursive: true);
-            }
+            Assert.InRange(means[q], means[2] * 0.8, means[2] * 1.25);
         }
     }
 

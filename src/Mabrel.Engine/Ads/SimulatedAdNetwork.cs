@@ -294,13 +294,7 @@ public sealed class SimulatedAdNetwork : IAdMediationSdk, IAdEventPump
         }
         catch (Exception ex)
         {
-            string line = $"error in an ad event handler of {Name}: {ex.GetType().Name}: {ex.Message}";
-            runtime.Errors.Add(line);
-            runtime.Log.Write(line);
-            if (runtime.ThrowOnErrors)
-            {
-                throw new ComponentException(line, ex);
-            }
+            runtime.ReportError($"ad event handler of {Name}", $"error in an ad event handler of {Name}: {ex.GetType().Name}: {ex.Message}", ex);
         }
     }
 }

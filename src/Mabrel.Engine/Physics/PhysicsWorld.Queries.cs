@@ -5,7 +5,13 @@ using Jitter2.LinearMath;
 
 namespace Mabrel.Engine.Physics;
 
-/// <summary>Ray, sphere and overlap queries. Casts that start inside a collider do not report it.</summary>
+/// <summary>
+/// Ray, line, sphere and overlap queries. Casts that start inside a collider do not report it.
+/// Every query sees solid colliders only and passes through trigger volumes, unless it is asked for
+/// them with <see cref="QueryTriggers.Collide"/>. A hit names the object of the body its collider
+/// belongs to (see <see cref="RaycastHit"/>): a door is hit as the door object that carries its tag,
+/// clips and component, though its collider sits on the leaf.
+/// </summary>
 public sealed partial class PhysicsWorld
 {
     private readonly List<IDynamicTreeProxy> queryCandidates = new();
@@ -27,7 +33,7 @@ public sealed partial class PhysicsWorld
     /// to <paramref name="maxDistance"/> metres and reports the nearest collider on a layer of
     /// <paramref name="layerMask"/>.
     /// </summary>
-    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.DefaultRaycastLayers, QueryTriggers triggers = QueryTriggers.Collide)
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.DefaultRaycastLayers, QueryTriggers triggers = QueryTriggers.Ignore)
     {
         hit = default;
         if (!BeginQuery(direction, layerMask, triggers, null, out JVector dir))
@@ -48,11 +54,11 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Whether a ray hits anything (see <see cref="Raycast(Vector3, Vector3, out RaycastHit, float, int, QueryTriggers)"/>).</summary>
-    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.DefaultRaycastLayers, QueryTriggers triggers = QueryTriggers.Collide) =>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.DefaultRaycastLayers, QueryTriggers triggers = QueryTriggers.Ignore) =>
         Raycast(origin, direction, out _, maxDistance, layerMask, triggers);
 
     /// <summary>Every collider a ray hits, nearest first (one hit per collider).</summary>
-    public RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.DefaultRaycastLayers, QueryTriggers triggers = QueryTriggers.Collide)
+    public RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.DefaultRaycastLayers, QueryTriggers triggers = QueryTriggers.Ignore)
     {
         if (!BeginQuery(direction, layerMask, triggers, null, out JVector dir))
         {
@@ -82,7 +88,7 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Casts a ray from <paramref name="start"/> to <paramref name="end"/> and reports the first collider between them.</summary>
-    public bool Linecast(Vector3 start, Vector3 end, out RaycastHit hit, int layerMask = LayerMask.DefaultRaycastLayers, QueryTriggers triggers = QueryTriggers.Collide)
+    public bool Linecast(Vector3 start, Vector3 end, out RaycastHit hit, int layerMask = LayerMask.DefaultRaycastLayers, QueryTriggers triggers = QueryTriggers.Ignore)
     {
         Vector3 d = end - start;
         float length = d.Length();
@@ -91,14 +97,14 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Whether anything lies between two points.</summary>
-    public bool Linecast(Vector3 start, Vector3 end, int layerMask = LayerMask.DefaultRaycastLayers, QueryTriggers triggers = QueryTriggers.Collide) =>
+    public bool Linecast(Vector3 start, Vector3 end, int layerMask = LayerMask.DefaultRaycastLayers, QueryTriggers triggers = QueryTriggers.Ignore) =>
         Linecast(start, end, out _, layerMask, triggers);
 
     /// <summary>
     /// Sweeps a sphere of <paramref name="radius"/> metres from <paramref name="origin"/> along
     /// <paramref name="direction"/> and reports the first collider it touches (colliders it starts in are skipped).
     /// </summary>
-    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.DefaultRaycastLayers, QueryTriggers triggers = QueryTriggers.Collide)
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.DefaultRaycastLayers, QueryTriggers triggers = QueryTriggers.Ignore)
     {
         hit = default;
         if (!(radius > 0f))
@@ -126,7 +132,7 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Every collider that overlaps a sphere of <paramref name="radius"/> metres around <paramref name="center"/>.</summary>
-    public Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = LayerMask.AllLayers, QueryTriggers triggers = QueryTriggers.Collide)
+    public Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = LayerMask.AllLayers, QueryTriggers triggers = QueryTriggers.Ignore)
     {
         var found = new List<Collider>();
         OverlapSphere(center, radius, layerMask, triggers, found, stopAtFirst: false);
@@ -134,7 +140,7 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Whether any collider overlaps a sphere of <paramref name="radius"/> metres around <paramref name="center"/>.</summary>
-    public bool CheckSphere(Vector3 center, float radius, int layerMask = LayerMask.DefaultRaycastLayers, QueryTriggers triggers = QueryTriggers.Collide)
+    public bool CheckSphere(Vector3 center, float radius, int layerMask = LayerMask.DefaultRaycastLayers, QueryTriggers triggers = QueryTriggers.Ignore)
     {
         var found = new List<Collider>(1);
         OverlapSphere(center, radius, layerMask, triggers, found, stopAtFirst: true);

@@ -52,7 +52,15 @@ public sealed class Sequence
         while (IsRunning && stack.Count > 0)
         {
             IEnumerator top = stack.Peek();
-            if (!top.MoveNext())
+            bool more = top.MoveNext();
+            if (!IsRunning)
+            {
+                // The step stopped its own sequence, for instance by deactivating the object that runs
+                // it (a day end puts the player away as its last step): the stack is already empty.
+                return;
+            }
+
+            if (!more)
             {
                 stack.Pop();
                 continue;

@@ -30,13 +30,11 @@ public sealed class SequenceRunner
             throw new InvalidOperationException($"Cannot start a sequence on {owner}: its object is inactive or destroyed.");
         }
 
+        // Listed before its first step, so that a first step which deactivates the owner's object
+        // stops it like any later step would.
         var seq = new Sequence(owner, steps);
+        (resuming ? started : running).Add(seq);
         RunStep(seq);
-        if (seq.IsRunning)
-        {
-            (resuming ? started : running).Add(seq);
-        }
-
         return seq;
     }
 

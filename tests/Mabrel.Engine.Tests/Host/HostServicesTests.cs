@@ -1,6 +1,6 @@
 using System.Runtime.Versioning;
 using Mabrel.Engine.Host;
-using Mabrel.Engine.Tests.Settings;
+using Mabrel.Testing;
 
 namespace Mabrel.Engine.Tests.Host;
 

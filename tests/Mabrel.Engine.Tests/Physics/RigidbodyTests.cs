@@ -136,7 +136,8 @@ public class RigidbodyTests
         Assert.Equal(0.25f, copy.Transform.Position.Y, 1);
         PhysicsWorld physics = host.Runtime.Physics;
         Assert.True(physics.Raycast(new Vector3(3f, 5f, 0f), -Vector3.UnitY, out RaycastHit hit));
-        Assert.Equal("ear", hit.SceneObject.Name);
+        Assert.Equal("ear", hit.Collider.SceneObject.Name);
+        Assert.Same(copy, hit.SceneObject);
         Assert.Same(copy.GetComponent<Rigidbody>(), hit.Rigidbody);
         Assert.True(physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out RaycastHit original));
         Assert.Same(template.GetComponent<Rigidbody>(), original.Rigidbody);

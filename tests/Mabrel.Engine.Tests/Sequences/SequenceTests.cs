@@ -140,6 +140,71 @@ public class SequenceTests
         Assert.Equal(!stops, seq.IsRunning);
     }
 
+    [Theory]
+    [InlineData("as its first step")]
+    [InlineData("after a wait")]
+    [InlineData("inside a nested step")]
+    public void SequenceThatPutsAwayItsOwnObjectEndsCleanly(string when)
+    {
+        // A day end deactivates the player, whose component runs the day end, as its last step.
+        var host = new HeadlessHost(throwOnErrors: false);
+        host.LoadScene("t", b => b.Create("owner").AddComponent<Owner>());
+        Owner owner = host.Scenes.Find("owner")!.GetComponent<Owner>()!;
+        var log = new List<string>();
+        IEnumerator PutAway()
+        {
+            owner.SceneObject.SetActive(false);
+            log.Add("put away");
+            yield break;
+        }
+
+        IEnumerator Steps()
+        {
+            switch (when)
+            {
+                case "as its first step":
+                    owner.SceneObject.SetActive(false);
+                    log.Add("put away");
+                    break;
+                case "after a wait":
+                    yield return Wait.Seconds(0.1f);
+                    owner.SceneObject.SetActive(false);
+                    log.Add("put away");
+                    break;
+                default:
+                    yield return null;
+                    yield return PutAway();
+                    log.Add("after the nested step");
+                    break;
+            }
+        }
+
+        Sequence seq = owner.StartSequence(Steps());
+        host.Advance(0.5f);
+        Assert.False(seq.IsRunning);
+        Assert.Equal(new[] { "put away" }, log);
+        Assert.Empty(host.Runtime.Errors);
+        Assert.Equal(0, host.Runtime.Sequences.Count);
+    }
+
+    [Fact]
+    public void SequenceThatPutsAwayItsObjectBeforeAWaitGoesNoFurther()
+    {
+        (HeadlessHost host, Owner owner) = Setup();
+        bool after = false;
+        IEnumerator Steps()
+        {
+            owner.SceneObject.SetActive(false);
+            yield return null;
+            after = true;
+        }
+
+        Sequence seq = owner.StartSequence(Steps());
+        host.AdvanceFrames(3);
+        Assert.False(seq.IsRunning);
+        Assert.False(after);
+    }
+
     [Fact]
     public void SequenceStartedTwiceRunsBesideTheFirst()
     {

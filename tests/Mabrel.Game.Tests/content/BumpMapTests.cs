@@ -1,5 +1,6 @@
 using Mabrel.Engine.Rendering;
 using Mabrel.Game.Content.Textures;
+using Mabrel.Testing;
 
 namespace Mabrel.Game.Tests.Content;
 
@@ -51,6 +52,7 @@ public class BumpMapTests
         }
 
         Assert.True(seam <= (inner * 2.5) + 1, $"seam {seam:F1} against {inner:F1} inside");
-        Preview.WriteTiled(n);
+        using var scratch = new TempFolder("content-preview");
+        Preview.WriteTiled(scratch, n);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mabrel.Engine.Rendering;
 using Mabrel.Game.Content.Meshes;
+using Mabrel.Testing;
 
 namespace Mabrel.Game.Tests.Content;
 
@@ -50,8 +51,8 @@ public class MeshTests
     public void Preview_sheet_shows_every_builder_from_the_front()
     {
         byte[] png = MeshPreview.Render(Closed.Values.Select(f => f()).ToList());
-        Directory.CreateDirectory(Preview.Folder);
-        File.WriteAllBytes(Path.Combine(Preview.Folder, "meshes.png"), png);
+        using var scratch = new TempFolder("content-preview");
+        File.WriteAllBytes(Path.Combine(Preview.Folder(scratch), "meshes.png"), png);
 
         // Something was drawn in every cell: not just the black background.
         var (w, h, rgba) = PngWriter.Decode(png);

@@ -1,14 +1,29 @@
 using Mabrel.Engine.Rendering;
+using Mabrel.Testing;
 
 namespace Mabrel.Game.Tests.Content;
 
-/// <summary>Writes generated content to /tmp/content-preview/ so a developer can look at it.</summary>
+/// <summary>
+/// Writes generated content as pictures and sounds so a developer can look at it and listen: into
+/// the folder that MABREL_PREVIEW_DIR names, where it stays, or else into the test's own scratch
+/// folder, which goes with the test.
+/// </summary>
 internal static class Preview
 {
-    public const string Folder = "/tmp/content-preview";
+    /// <summary>The folder to write into for a test with this scratch folder.</summary>
+    public static string Folder(TempFolder scratch)
+    {
+        if (Environment.GetEnvironmentVariable("MABREL_PREVIEW_DIR") is { Length: > 0 } asked)
+        {
+            Directory.CreateDirectory(asked);
+            return asked;
+        }
+
+        return scratch.Path;
+    }
 
     /// <summary>Writes the texture as a PNG, 2 x 2 tiles so seams would show; returns the file's bytes.</summary>
-    public static byte[] WriteTiled(Texture2D t)
+    public static byte[] WriteTiled(TempFolder scratch, Texture2D t)
     {
         int w = t.Width * 2;
         int h = t.Height * 2;
@@ -22,13 +37,12 @@ internal static class Preview
         }
 
         byte[] png = PngWriter.Encode(w, h, rgba);
-        Directory.CreateDirectory(Folder);
-        File.WriteAllBytes(Path.Combine(Folder, t.Name + ".png"), png);
+        File.WriteAllBytes(Path.Combine(Folder(scratch), t.Name + ".png"), png);
         return png;
     }
 
     /// <summary>Writes a contact sheet of textures, each shrunk to 256 pixels wide, five to a row.</summary>
-    public static void WriteSheet(string file, IReadOnlyList<Texture2D> textures)
+    public static void WriteSheet(TempFolder scratch, string file, IReadOnlyList<Texture2D> textures)
     {
         const int cell = 256;
         const int perRow = 5;
@@ -51,7 +65,6 @@ internal static class Preview
             }
         }
 
-        Directory.CreateDirectory(Folder);
-        File.WriteAllBytes(Path.Combine(Folder, file), PngWriter.Encode(w, h, rgba));
+        File.WriteAllBytes(Path.Combine(Folder(scratch), file), PngWriter.Encode(w, h, rgba));
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mabrel.Engine.Audio;
+using Mabrel.Testing;
 
 namespace Mabrel.Game.Tests.Content;
 
@@ -58,10 +59,11 @@ internal static class SoundAnalysis
         return bands.Select(b => total > 0 ? b / total : 0).ToArray();
     }
 
-    public static void WriteWav(AudioClip clip)
+    /// <summary>Writes the clip as a 16-bit WAV file for listening; returns the file's path.</summary>
+    public static string WriteWav(TempFolder scratch, AudioClip clip)
     {
-        Directory.CreateDirectory(Preview.Folder);
-        using var f = File.Create(Path.Combine(Preview.Folder, clip.Name + ".wav"));
+        string path = Path.Combine(Preview.Folder(scratch), clip.Name + ".wav");
+        using var f = File.Create(path);
         using var w = new BinaryWriter(f);
         int bytes = clip.Samples.Length * 2;
         w.Write("RIFF"u8);
@@ -80,6 +82,8 @@ internal static class SoundAnalysis
         {
             w.Write((short)Math.Clamp((int)Math.Round(s * 32767), -32768, 32767));
         }
+
+        return path;
     }
 
     private static void Fft(Complex[] a)

@@ -1,5 +1,6 @@
 using Mabrel.Engine.Audio;
 using Mabrel.Game.Content.Sounds;
+using Mabrel.Testing;
 
 namespace Mabrel.Game.Tests.Content;
 
@@ -134,10 +135,10 @@ public class SoundTests
     [Fact]
     public void Preview_wavs_are_written_for_listening_checks()
     {
+        using var scratch = new TempFolder("content-preview");
         foreach (string name in ProceduralSounds.Names)
         {
-            SoundAnalysis.WriteWav(All.Value[name]);
-            var info = new FileInfo(Path.Combine(Preview.Folder, name + ".wav"));
+            var info = new FileInfo(SoundAnalysis.WriteWav(scratch, All.Value[name]));
             Assert.Equal(44 + (All.Value[name].Samples.Length * 2), info.Length);
         }
     }

@@ -1,5 +1,6 @@
 using Mabrel.Engine.Rendering;
 using Mabrel.Game.Content.Textures;
+using Mabrel.Testing;
 
 namespace Mabrel.Game.Tests.Content;
 
@@ -28,7 +29,8 @@ public class TextureTests
             Assert.True(seamV <= (interiorV * 2.5) + 2, $"{name}: top/bottom seam differs by {seamV:F1} against {interiorV:F1} inside");
         }
 
-        Preview.WriteTiled(t);
+        using var scratch = new TempFolder("content-preview");
+        Preview.WriteTiled(scratch, t);
     }
 
     [Fact]
@@ -48,7 +50,8 @@ public class TextureTests
     public void Textures_differ_from_each_other_in_colour_and_structure()
     {
         var textures = ProceduralTextures.Names.Select(n => ProceduralTextures.Build(n, 1)).ToList();
-        Preview.WriteSheet("textures.png", textures);
+        using var scratch = new TempFolder("content-preview");
+        Preview.WriteSheet(scratch, "textures.png", textures);
         var stats = textures.ToDictionary(t => t.Name, Signature);
         var pairs = stats.Keys.SelectMany(a => stats.Keys.Where(b => string.CompareOrdinal(a, b) < 0).Select(b => (D: Distance(stats[a], stats[b]), A: a, B: b)));
         var closest = pairs.MinBy(p => p.D);
@@ -66,7 +69,8 @@ public class TextureTests
     public void Png_preview_round_trips_the_pixels()
     {
         Texture2D t = ProceduralTextures.Build("brick", 3);
-        var (w, h, rgba) = PngWriter.Decode(Preview.WriteTiled(t));
+        using var scratch = new TempFolder("content-preview");
+        var (w, h, rgba) = PngWriter.Decode(Preview.WriteTiled(scratch, t));
         Assert.Equal((t.Width * 2, t.Height * 2), (w, h));
         Assert.True(rgba.AsSpan(0, t.Width * 4).SequenceEqual(t.Rgba.AsSpan(0, t.Width * 4)));
         Assert.Equal(t.GetPixel(7, 9), Color.FromBytes(rgba[(((t.Height + 9) * w) + t.Width + 7) * 4], rgba[((((t.Height + 9) * w) + t.Width + 7) * 4) + 1], rgba[((((t.Height + 9) * w) + t.Width + 7) * 4) + 2], rgba[((((t.Height + 9) * w) + t.Width + 7) * 4) + 3]));

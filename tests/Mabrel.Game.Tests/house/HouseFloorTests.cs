@@ -3,6 +3,7 @@ using Mabrel.Engine.Physics;
 
 namespace Mabrel.Game.Tests.House;
 
+[Collection(HouseCollection.Name)]
 public class HouseFloorTests
 {
     private static readonly string[] FloorTags = ["golv", "grus", "Terrain", "water"];

@@ -4,6 +4,7 @@ using Mabrel.Engine.Scenes;
 
 namespace Mabrel.Game.Tests.House;
 
+[Collection(HouseCollection.Name)]
 public class HouseLightTests
 {
     private static SceneManager Scenes => HouseWorld.Instance.Host.Scenes;

@@ -3,6 +3,7 @@ using Mabrel.Engine.Scenes;
 
 namespace Mabrel.Game.Tests.House;
 
+[Collection(HouseCollection.Name)]
 public class HouseLightZoneTests
 {
     private static RenderWorld World => HouseWorld.Instance.Host.Runtime.Rendering;

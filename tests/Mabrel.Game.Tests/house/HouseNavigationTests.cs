@@ -3,6 +3,7 @@ using Mabrel.Engine.Navigation;
 
 namespace Mabrel.Game.Tests.House;
 
+[Collection(HouseCollection.Name)]
 public class HouseNavigationTests
 {
     private static Vector3 Waypoint(string name) => HouseWorld.PositionOf(HouseWorld.PlanRows.Single(r => r[0] == name));

@@ -3,6 +3,7 @@ using Mabrel.Engine.Scenes;
 
 namespace Mabrel.Game.Tests.House;
 
+[Collection(HouseCollection.Name)]
 public class HousePlacesTests
 {
     public static TheoryData<string, string, float, float, float> Places()
@@ -59,6 +60,19 @@ public class HousePlacesTests
         Assert.NotNull(hinge);
         float offset = Vector3.Distance(new Vector3(hinge.Position.X, 0f, hinge.Position.Z), new Vector3(door.Transform.Position.X, 0f, door.Transform.Position.Z));
         Assert.InRange(offset, 0.35f, 0.65f);
-        Assert.NotNull(hinge.GetChild(0)!.SceneObject.GetComponent<Engine.Physics.BoxCollider>());
+        Engine.Physics.BoxCollider leaf = hinge.GetChild(0)!.SceneObject.GetComponent<Engine.Physics.BoxCollider>()!;
+        Assert.NotNull(leaf);
+
+        // A ray at the leaf, from either face, names the door object with its tag.
+        Vector3 extent = leaf.Bounds.Size;
+        Vector3 thin = extent.X < extent.Z ? Vector3.UnitX : Vector3.UnitZ;
+        foreach (float face in new[] { -1f, 1f })
+        {
+            Vector3 from = leaf.Bounds.Center + (thin * face * 0.6f);
+            Assert.True(HouseWorld.Instance.Physics.Raycast(from, -thin * face, out Engine.Physics.RaycastHit hit, 1f), $"no hit on {name}'s leaf");
+            Assert.Same(leaf, hit.Collider);
+            Assert.Same(door, hit.SceneObject);
+            Assert.Equal(tag, hit.Transform.SceneObject.Tag);
+        }
     }
 }

@@ -8,7 +8,10 @@ using Mabrel.Game.Scenes.House;
 
 namespace Mabrel.Game.Tests.House;
 
-/// <summary>The house built once in a headless host for all the house tests, and the plan's table of places.</summary>
+/// <summary>
+/// The house built once in a headless host for all the house tests, and the plan's table of places.
+/// Only classes of <see cref="HouseCollection"/> use it, so that one test at a time reads it.
+/// </summary>
 public sealed class HouseWorld
 {
     private static readonly Lazy<HouseWorld> Shared = new(() => new HouseWorld());

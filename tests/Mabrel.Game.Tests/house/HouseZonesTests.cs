@@ -4,6 +4,7 @@ using Mabrel.Engine.Rendering;
 
 namespace Mabrel.Game.Tests.House;
 
+[Collection(HouseCollection.Name)]
 public class HouseZonesTests
 {
     private const float EyeHeight = 1.6f;

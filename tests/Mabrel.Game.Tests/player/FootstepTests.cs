@@ -1,5 +1,7 @@
 using System.Numerics;
 using Mabrel.Engine.Host;
+using Mabrel.Engine.Physics;
+using Mabrel.Engine.Scenes;
 using Mabrel.Game.Player;
 
 namespace Mabrel.Game.Tests.Player;
@@ -12,6 +14,8 @@ public class FootstepTests
         { "floor", true, false, "sticky" },
         { "gravel", false, false, "gravel" },
         { "gravel", true, false, "gravel" },
+        // A noisy spot (a trigger volume) lying on the gravel does not hide the gravel from the probe.
+        { "gravel under a noise spot", false, false, "gravel" },
         { "water", false, false, "water" },
         { "water", true, false, "water" },
         // An untagged surface keeps what the feet knew before.
@@ -25,7 +29,7 @@ public class FootstepTests
     {
         Vector3 patch = surface switch
         {
-            "gravel" => PlayerMap.Gravel,
+            "gravel" or "gravel under a noise spot" => PlayerMap.Gravel,
             "water" => PlayerMap.Water,
             "rug" => PlayerMap.Rug,
             _ => new Vector3(0f, 0f, 5f),
@@ -37,6 +41,15 @@ public class FootstepTests
             {
                 rig.Controller.forwardSpeed = 2f;
                 rig.Footsteps.walkGrus = gravelBefore;
+            },
+            build: (b, _) =>
+            {
+                if (surface == "gravel under a noise spot")
+                {
+                    SceneObject spot = b.Create("noiseSpot");
+                    spot.Transform.Position = PlayerMap.Gravel;
+                    spot.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(8f, 0.3f, 8f), Center = new Vector3(0f, 0.15f, 0f) });
+                }
             }).Settle();
 
         scene.Stick(0f, 1f);

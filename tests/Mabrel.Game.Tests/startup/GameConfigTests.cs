@@ -3,6 +3,7 @@ using Mabrel.Engine.Ads;
 using Mabrel.Engine.Host;
 using Mabrel.Game.Ads;
 using Mabrel.Game.Startup;
+using Mabrel.Testing;
 
 namespace Mabrel.Game.Tests.Startup;
 

@@ -2,6 +2,7 @@ using Mabrel.Engine.Net;
 using Mabrel.Engine.Settings;
 using Mabrel.Game.Ads;
 using Mabrel.Game.Startup;
+using Mabrel.Testing;
 
 namespace Mabrel.Game.Tests.Startup;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mabrel.Engine.Physics;
 using Mabrel.Engine.Rendering;
 using Mabrel.Engine.Scenes;
 
@@ -9,7 +10,8 @@ namespace Mabrel.Game.Scenes.House;
 /// its opening on the floor, facing into the room it belongs to, carrying its tag; its child
 /// "Hinge" stands on the hinge jamb (world-aligned) and holds the "Leaf" with its collider, so a
 /// door turns by turning its hinge. Leaves are left out of the navigation mesh: paths run through
-/// closed doorways.
+/// closed doorways. A door with a leaf carries a kinematic body, so that the leaf's collider belongs
+/// to it and a ray that hits the leaf names the door object, where its tag and clips are.
 /// </summary>
 internal static class Doorways
 {
@@ -53,6 +55,7 @@ internal static class Doorways
             return door;
         }
 
+        door.AddComponent(new Rigidbody { IsKinematic = true });
         Vector3 along = alongX ? Vector3.UnitX : Vector3.UnitZ;
         float sign = hingeHigh ? 1f : -1f;
         SceneObject hinge = kit.Builder.Create("Hinge", door);
