@@ -33,6 +33,9 @@ internal static class MenuLook
         new Color(0.12f, 0.12f, 0.12f, 0.4f),
         0.12f);
 
+    /// <summary>The open list of a drop-down: opaque, so nothing it covers shows through.</summary>
+    public static readonly Color List = new(0.07f, 0.06f, 0.07f, 1f);
+
     /// <summary>The red line along a plate's left edge.</summary>
     public static readonly Color Accent = new(0.62f, 0.08f, 0.06f, 0.95f);
 
