@@ -179,8 +179,9 @@ public sealed class Dropdown : Selectable
             r.AnchorMin = new Vector2(0f, 1f);
             r.AnchorMax = new Vector2(1f, 1f);
             r.Pivot = new Vector2(0.5f, 1f);
-            r.AnchoredPosition = new Vector2(0f, -pad - (ItemHeight * i));
-            r.SizeDelta = new Vector2(-2f * pad, ItemHeight);
+            // A hairline between the rows keeps them apart.
+            r.AnchoredPosition = new Vector2(0f, -pad - (ItemHeight * i) - 1f);
+            r.SizeDelta = new Vector2(-2f * pad, ItemHeight - 2f);
             Image background = item.AddComponent<Image>();
             background.Color = Color.White;
             Button button = item.AddComponent<Button>();

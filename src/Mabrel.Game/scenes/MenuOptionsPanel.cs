@@ -91,17 +91,19 @@ internal static class MenuOptionsPanel
         Slider sensitivity = ui.Slider("SensitivitySlider", panel, MinSensitivity, MaxSensitivity, centre, new Vector2(-280f, -150f), new Vector2(360f, 28f));
         sensitivity.SetValueWithoutNotify(SettingsKeys.DefaultSensitivity);
         StyleSlider(sensitivity);
+        ShowValue(ui, panel, sensitivity, new Vector2(-280f, -108f));
         BindSensitivity(sensitivity, sense);
 
-        // Right column: the switches.
-        Toggle fog = StyleToggle(ui.Toggle("FogToggle", panel, "Darker nights (fog)", centre, new Vector2(230f, 190f)));
-        fog.SceneObject.AddComponent<FogOnOff>();
-        Toggle locks = StyleToggle(ui.Toggle("LocksToggle", panel, "Two extra locks", centre, new Vector2(230f, 125f)));
-        locks.SceneObject.AddComponent<LocksOnOff>();
-        Toggle nightmare = StyleToggle(ui.Toggle("NightmareToggle", panel, "Nightmare mode", centre, new Vector2(230f, 60f)));
-        nightmare.SceneObject.AddComponent<nightmareOnOff>().extraScaryText = Line(ui, panel, "extraScaryText", NightmareLine, new Vector2(296f, 22f));
-        Toggle musicToggle = StyleToggle(ui.Toggle("MusicToggle", panel, "Music", centre, new Vector2(230f, -40f), isOn: true));
+        // Right column: the switches, the nightmare's line last, under its toggle.
+        Caption(ui, panel, "SwitchesCaption", "The house", new Vector2(240f, 200f));
+        Toggle musicToggle = StyleToggle(ui.Toggle("MusicToggle", panel, "Music", centre, new Vector2(230f, 150f), isOn: true));
         musicToggle.SceneObject.AddComponent<ClickOnOffMusic>().musicHolder = music;
+        Toggle fog = StyleToggle(ui.Toggle("FogToggle", panel, "Darker nights (fog)", centre, new Vector2(230f, 85f)));
+        fog.SceneObject.AddComponent<FogOnOff>();
+        Toggle locks = StyleToggle(ui.Toggle("LocksToggle", panel, "Two extra locks", centre, new Vector2(230f, 20f)));
+        locks.SceneObject.AddComponent<LocksOnOff>();
+        Toggle nightmare = StyleToggle(ui.Toggle("NightmareToggle", panel, "Nightmare mode", centre, new Vector2(230f, -45f)));
+        nightmare.SceneObject.AddComponent<nightmareOnOff>().extraScaryText = Line(ui, panel, "extraScaryText", NightmareLine, new Vector2(296f, -84f));
 
         DiffEasyTextCheck check = panel.AddComponent<DiffEasyTextCheck>();
         check.diffExtremeText = lines["diffExtremeText"];
@@ -112,8 +114,9 @@ internal static class MenuOptionsPanel
         check.darkerToggle = fog;
         check.extraLockToggle = locks;
 
-        Button back = Plate(b, ui.Button(BackName, panel, "Back", new Vector2(0.5f, 0f), new Vector2(-345f, 70f), new Vector2(210f, 76f), 32f));
+        Button back = Plate(b, ui.Button(BackName, panel, "Back", new Vector2(0.5f, 0f), new Vector2(-355f, 70f), new Vector2(210f, 76f), 32f));
         back.SceneObject.AddComponent<ButtonShortcut>().Key = Engine.Input.GameButton.Menu;
+        KeyHint(ui, back, "Esc");
         Plate(b, ui.Button(ContinueName, panel, "Continue", new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(420f, 76f), 36f)).Colors = MenuLook.Primary;
         return panel;
     }
@@ -157,11 +160,42 @@ internal static class MenuOptionsPanel
         MenuLook.Style(b, control);
         if (control is Dropdown dropdown)
         {
-            dropdown.ListColor = MenuLook.List;
-            dropdown.ItemTextColor = MenuLook.Text;
+            StyleDropdown(b, dropdown);
         }
 
         return control;
+    }
+
+    /// <summary>A drop-down's list in the menus' colours and a chevron at its right end that says it opens.</summary>
+    public static void StyleDropdown(SceneBuilder b, Dropdown dropdown)
+    {
+        dropdown.ListColor = MenuLook.List;
+        dropdown.ItemTextColor = MenuLook.Text;
+        SceneObject o = b.Create("Chevron", dropdown.SceneObject);
+        o.AddComponent<UiRect>().Place(new Vector2(1f, 0.5f), new Vector2(-18f, 0f), new Vector2(18f, 10f));
+        Image chevron = o.AddComponent<Image>();
+        chevron.Sprite = MenuLook.Chevron;
+        chevron.Color = MenuLook.Text.WithAlpha(0.8f);
+        chevron.RaycastTarget = false;
+    }
+
+    /// <summary>The key that presses a button, small and dim at its right end.</summary>
+    public static void KeyHint(UiKit ui, Button button, string key)
+    {
+        Label hint = ui.Label("KeyHint", button.SceneObject, key, 18f, new Vector2(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(48f, 30f));
+        hint.Alignment = TextAlignment.MiddleRight;
+        hint.Color = MenuLook.Text.WithAlpha(0.55f);
+        hint.RaycastTarget = false;
+    }
+
+    /// <summary>The slider's value as a number at the right end of its caption's row.</summary>
+    public static void ShowValue(UiKit ui, SceneObject panel, Slider slider, Vector2 position)
+    {
+        Label value = ui.Label(slider.SceneObject.Name + "Value", panel, "", 24f, new Vector2(0.5f, 0.5f), position, new Vector2(360f, 40f));
+        value.Alignment = TextAlignment.MiddleRight;
+        value.Color = MenuLook.Text.WithAlpha(0.85f);
+        value.Shadow = true;
+        value.SceneObject.AddComponent<SliderValueText>().slider = slider;
     }
 
     /// <summary>The toggles' look: a bone box that warms under the pointer, with a blood-red mark.</summary>

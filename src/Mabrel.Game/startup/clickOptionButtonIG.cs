@@ -6,7 +6,7 @@ namespace Mabrel.Game.Startup;
 
 /// <summary>
 /// The in-game option button (Esc on the desktop): asks for an interstitial, stops game time, opens
-/// the in-game option menu and hides the controls of play until the menu is closed
+/// the in-game option menu and hides the controls of play (the touch controls among them) until the menu is closed
 /// (<see cref="closeOptionMenuIG"/>), then clicks.
 /// </summary>
 public sealed class clickOptionButtonIG : Component
@@ -24,6 +24,12 @@ public sealed class clickOptionButtonIG : Component
 
     /// <summary>The movement stick.</summary>
     public SceneObject? joystick;
+
+    /// <summary>The look pad (the touch player's look; drawn behind the menu otherwise).</summary>
+    public SceneObject? swipe;
+
+    /// <summary>The centre dot of the view.</summary>
+    public SceneObject? mittPrick;
 
     /// <summary>The crouch button.</summary>
     public SceneObject? crouchButton;
@@ -50,7 +56,7 @@ public sealed class clickOptionButtonIG : Component
         Time.TimeScale = 0f;
         optionMenu?.SetActive(true);
         hidden.Clear();
-        foreach (SceneObject? o in new[] { optionButton, joystick, crouchButton, bedButtons, carControls, diffButtons })
+        foreach (SceneObject? o in new[] { optionButton, joystick, swipe, mittPrick, crouchButton, bedButtons, carControls, diffButtons })
         {
             if (o is { ActiveSelf: true })
             {

@@ -23,6 +23,12 @@ public sealed class closeOptionMenuIG : Component
     /// <summary>The movement stick.</summary>
     public SceneObject? joystick;
 
+    /// <summary>The look pad (the touch player's look; drawn behind the menu otherwise).</summary>
+    public SceneObject? swipe;
+
+    /// <summary>The centre dot of the view.</summary>
+    public SceneObject? mittPrick;
+
     /// <summary>The crouch button.</summary>
     public SceneObject? crouchButton;
 
@@ -51,7 +57,7 @@ public sealed class closeOptionMenuIG : Component
         optionMenu?.SetActive(false);
         IReadOnlyList<SceneObject>? hidden = optionButton?.GetComponent<clickOptionButtonIG>()?.HiddenByMenu;
         bool frozen = gameController?.GetComponent<IPlayerFreeze>() is { IsStuck: true };
-        foreach (SceneObject? o in new[] { optionButton, joystick, crouchButton, bedButtons, carControls, diffButtons })
+        foreach (SceneObject? o in new[] { optionButton, joystick, swipe, mittPrick, crouchButton, bedButtons, carControls, diffButtons })
         {
             // Only what was on screen when the menu opened comes back: a hiding button shows only at its bed.
             if (o is null || (hidden is not null && !hidden.Contains(o)) || (o == crouchButton && frozen))

@@ -12,7 +12,7 @@ namespace Mabrel.Game.Tests.Startup;
 /// <summary>The in-game option menu in the played house, opened and closed with Esc and the pointer.</summary>
 public sealed class InGameMenuTests
 {
-    private static readonly string[] PlayControls = ["optionButton", "Joystick", "CrouchButton"];
+    private static readonly string[] PlayControls = ["optionButton", "Joystick", "swipe", "mittPrick", "CrouchButton"];
 
     [Fact]
     public void EscPausesTheGameAndHidesThePlayControlsAndEscLetsItRunOnWithTheSensitivityStored()

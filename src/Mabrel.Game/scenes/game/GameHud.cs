@@ -175,16 +175,17 @@ public sealed class GameHud
         MenuLook.Style(b, ResumeButton);
         ResumeButton.Colors = MenuLook.Primary;
         ResumeButton.SceneObject.AddComponent<ButtonShortcut>().Key = GameButton.Menu;
+        MenuOptionsPanel.KeyHint(ui, ResumeButton, "Esc");
 
         MenuOptionsPanel.Caption(ui, m, "SensitivityCaption", "Look sensitivity", new Vector2(0f, 88f));
         SensitivitySlider = ui.Slider("SensitivitySlider", m, MenuOptionsPanel.MinSensitivity, MenuOptionsPanel.MaxSensitivity, centre, new Vector2(0f, 50f), new Vector2(360f, 28f));
         MenuOptionsPanel.StyleSlider(SensitivitySlider);
+        MenuOptionsPanel.ShowValue(ui, m, SensitivitySlider, new Vector2(0f, 88f));
 
         MenuOptionsPanel.Caption(ui, m, "QualityCaption", "Graphics", new Vector2(0f, -4f));
         QualityDropdown = ui.Dropdown("QualityDropdown", m, MenuScene.Qualities, centre, new Vector2(0f, -52f), new Vector2(360f, 56f));
         MenuLook.Style(b, QualityDropdown);
-        QualityDropdown.ListColor = MenuLook.List;
-        QualityDropdown.ItemTextColor = MenuLook.Text;
+        MenuOptionsPanel.StyleDropdown(b, QualityDropdown);
         QualityDropdown.SetValueWithoutNotify(1);
         QualityWarnings = (
             MenuOptionsPanel.Line(ui, m, "varningTextMedium", MenuOptionsPanel.MediumWarning, new Vector2(0f, -98f)),

@@ -19,6 +19,8 @@ internal static class InGameMenuWiring
         open.optionMenu = hud.OptionMenu;
         open.optionButton = hud.OptionButton;
         open.joystick = parts.Player.Stick.SceneObject;
+        open.swipe = parts.Player.LookPad.SceneObject;
+        open.mittPrick = hud.CentreDot;
         open.crouchButton = parts.Player.CrouchButton.SceneObject;
         open.bedButtons = hud.BedButtons;
         open.soundHolder = sound;
@@ -28,6 +30,8 @@ internal static class InGameMenuWiring
         close.optionMenu = hud.OptionMenu;
         close.optionButton = hud.OptionButton;
         close.joystick = open.joystick;
+        close.swipe = open.swipe;
+        close.mittPrick = hud.CentreDot;
         close.crouchButton = open.crouchButton;
         close.bedButtons = hud.BedButtons;
         close.soundHolder = sound;
