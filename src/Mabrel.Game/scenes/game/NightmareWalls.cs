@@ -62,14 +62,14 @@ internal static class NightmareWalls
         int h = paper.Height;
         var bloody = new Texture2D(paper.Name + "_nightmare", w, h, (byte[])paper.Rgba.Clone()) { Filtered = paper.Filtered, Repeat = paper.Repeat };
         var random = new Random(paper.Name.Length * 7919 + w);
-        var blood = new Color(0.3f, 0.015f, 0.01f);
+        var blood = new Color(0.24f, 0.012f, 0.008f);
 
         // Streaks: each starts at the top row (the picture rail when tiled) and thins as it runs down.
         var streak = new float[w * h];
-        for (int n = 0; n < w / 18; n++)
+        for (int n = 0; n < w / 32; n++)
         {
             float x = random.Next(w);
-            float width = 1.5f + (float)(random.NextDouble() * 3.5);
+            float width = 1f + (float)(random.NextDouble() * 3f);
             int length = (int)(h * (0.25 + (random.NextDouble() * 0.7)));
             for (int y = 0; y < length; y++)
             {
