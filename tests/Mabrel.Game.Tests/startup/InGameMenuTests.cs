@@ -73,6 +73,26 @@ public sealed class InGameMenuTests
     }
 
     [Fact]
+    public void OpeningTheMenuAsksForAnInterstitial()
+    {
+        var world = new StartupWorld(new Engine.Net.OfflineNetwork());
+        world.Runtime.Settings.SetInt(SettingsKeys.Gdpr, 1);
+        world.Launch().RunUntilScene(SceneNames.Menu);
+        world.Host.Advance(11f);
+        var hands = new PlayerHands(world.Host);
+        hands.Tap("PlayButton");
+        hands.Tap("ContinueButton");
+        world.RunUntilScene(SceneNames.House, 1f);
+        Assert.True(world.Host.RunUntil(() => hands.Find("optionButton").ActiveInHierarchy, 40f), "the player never got up");
+
+        Engine.Ads.SimulatedAdNetwork mediation = world.Network(Mabrel.Game.Ads.AdSlots.Mediation);
+        mediation.SetReady(Engine.Ads.AdFormat.Interstitial, true);
+        Assert.Null(mediation.FullScreenShowing);
+        hands.Key(GameButton.Menu);
+        Assert.Equal(Engine.Ads.AdFormat.Interstitial, mediation.FullScreenShowing);
+    }
+
+    [Fact]
     public void AFrozenPlayerGetsNoCrouchButtonBackWhenTheMenuCloses()
     {
         GameWorld w = new GameWorld().Wake();

@@ -197,8 +197,10 @@ public sealed class OptionPanelTests
     public void BackAndEscLeaveThePanelForTheMenuAndPlayOpensItAgain()
     {
         OpenOptions();
+        int clicks = Clicks();
         Hands.Tap("BackButton");
         AssertMenu();
+        Assert.Equal(clicks + 1, Clicks());
 
         Hands.Tap("PlayButton");
         Assert.True(Hands.Find("OptionButtons").ActiveInHierarchy, "Play did not open the panel a second time");
@@ -239,6 +241,8 @@ public sealed class OptionPanelTests
         Assert.Equal(new[] { "https://www.example.com/mabrel" }, host.OpenedUrls);
         Assert.False(new PlayerHands(configured.Host).Find("MenuNotice").ActiveInHierarchy);
     }
+
+    private int Clicks() => world.Runtime.Audio.Recording!.Voices.Count(v => v.ClipName == "ui_click");
 
     private T Control<T>(string name)
         where T : Selectable => Hands.Find(name).GetComponent<T>()!;
