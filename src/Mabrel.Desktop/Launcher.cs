@@ -63,6 +63,7 @@ public static class Launcher
         if (options.Quality is { } quality)
         {
             runtime.Rendering.QualityLevel = quality;
+            runtime.Rendering.QualityPinned = true;
         }
 
         runtime.Scenes.Load(scene);

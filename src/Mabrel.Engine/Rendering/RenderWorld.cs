@@ -49,6 +49,13 @@ public sealed class RenderWorld
         set => qualityLevel = value is >= 0 and <= MaxQualityLevel ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "Quality levels are 0, 1 and 2.");
     }
 
+    /// <summary>
+    /// Whether <see cref="QualityLevel"/> was fixed for this run from outside the game (a command-line
+    /// choice): the game's stored choice is then not applied over it when a scene starts, though the
+    /// player's own choice in the options still is.
+    /// </summary>
+    public bool QualityPinned { get; set; }
+
     /// <summary>Whether the mouse is captured for looking around (set by the game, applied by the window).</summary>
     public CursorState Cursor { get; } = new();
 

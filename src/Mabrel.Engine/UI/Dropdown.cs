@@ -32,8 +32,11 @@ public sealed class Dropdown : Selectable
     /// <summary>Font size of the option texts in the open list, in reference pixels.</summary>
     public float ItemFontSize { get; set; } = 24f;
 
-    /// <summary>Background colour of the open list (a near-opaque dark grey unless set).</summary>
-    public Color ListColor { get; set; } = new(0.15f, 0.15f, 0.15f, 0.95f);
+    /// <summary>Room round the options inside the open list and before their texts, in reference pixels.</summary>
+    public float ListPadding { get; set; } = 6f;
+
+    /// <summary>The open list's ground; keep it opaque so nothing under the list shows through it.</summary>
+    public Color ListColor { get; set; } = new(0.15f, 0.15f, 0.15f, 1f);
 
     /// <summary>Colour of the option texts in the open list.</summary>
     public Color ItemTextColor { get; set; } = Color.White;
@@ -163,12 +166,13 @@ public sealed class Dropdown : Selectable
 
         // Below the control, or above it when the screen ends first.
         float scale = GetComponentInParent<Canvas>()!.ScaleFactor;
-        bool above = UiRect.RectOf(SceneObject, Runtime.Ui.ScreenSize, scale).Y < ItemHeight * Options.Count * scale;
+        bool above = UiRect.RectOf(SceneObject, Runtime.Ui.ScreenSize, scale).Y < ((ItemHeight * Options.Count) + (2f * ListPadding)) * scale;
         rootRect.AnchorMin = new Vector2(0f, above ? 1f : 0f);
         rootRect.AnchorMax = new Vector2(1f, above ? 1f : 0f);
         rootRect.Pivot = new Vector2(0.5f, above ? 0f : 1f);
         rootRect.AnchoredPosition = Vector2.Zero;
-        rootRect.SizeDelta = new Vector2(0f, ItemHeight * Options.Count);
+        float pad = ListPadding;
+        rootRect.SizeDelta = new Vector2(0f, (ItemHeight * Options.Count) + (2f * pad));
         root.AddComponent<Image>().Color = ListColor;
 
         for (int i = 0; i < Options.Count; i++)
@@ -179,15 +183,25 @@ public sealed class Dropdown : Selectable
             r.AnchorMin = new Vector2(0f, 1f);
             r.AnchorMax = new Vector2(1f, 1f);
             r.Pivot = new Vector2(0.5f, 1f);
-            r.AnchoredPosition = new Vector2(0f, -ItemHeight * i);
-            r.SizeDelta = new Vector2(0f, ItemHeight);
+            // A hairline between the rows keeps them apart.
+            r.AnchoredPosition = new Vector2(0f, -pad - (ItemHeight * i) - 1f);
+            r.SizeDelta = new Vector2(-2f * pad, ItemHeight - 2f);
             Image background = item.AddComponent<Image>();
-            background.Color = i == value ? new Color(1f, 1f, 1f, 0.25f) : new Color(1f, 1f, 1f, 0.08f);
+            background.Color = Color.White;
             Button button = item.AddComponent<Button>();
+            // A faint light row, the chosen one lighter, clearly lit under the pointer or the keys.
+            button.Colors = new StateColors(
+                new Color(1f, 1f, 1f, i == value ? 0.16f : 0.04f),
+                new Color(1f, 1f, 1f, 0.3f),
+                new Color(1f, 1f, 1f, 0.4f),
+                new Color(1f, 1f, 1f, 0.04f),
+                0.08f);
+            button.RefreshTint(instant: true);
             button.OnClick.AddListener(() => Pick(index));
 
             SceneObject text = Runtime.Scenes.Create("Text", item);
-            text.AddComponent<UiRect>().Stretch();
+            UiRect textRect = text.AddComponent<UiRect>().Stretch();
+            textRect.SizeDelta = new Vector2(-4f * pad, 0f);
             Label label = text.AddComponent<Label>();
             label.Text = Options[i];
             label.FontSize = ItemFontSize;

@@ -212,6 +212,13 @@ public sealed partial class UiSystem
             if (target.GetComponent<Selectable>() is { } now)
             {
                 now.IsHovered = true;
+
+                // Hover and the keyboard's selection are one: the pointer moving onto a control takes
+                // the selection along, so two controls never both look chosen.
+                if (Selected is not null && now.IsInteractable)
+                {
+                    selected = now;
+                }
             }
 
             Dispatch(target, static (h, _) => h.OnPointerEnter(), "OnPointerEnter");

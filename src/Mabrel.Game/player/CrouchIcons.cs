@@ -13,7 +13,10 @@ internal static class CrouchIcons
     public static Texture2D Crouching() => Draw("crouchButtonCrouch", (x, y) =>
         Head(x, y, 36, 34) || Rect(x, y, 24, 16, 14, 12) || Rect(x, y, 20, 6, 14, 6) || Rect(x, y, 34, 6, 4, 12));
 
-    /// <summary>White figure on a translucent dark disc with a light ring, origin at the bottom-left.</summary>
+    /// <summary>
+    /// White figure on a translucent dark disc with a light ring. The figures are drawn with y up from
+    /// the bottom row, the picture's rows run from the top: a figure row is the picture's row from the end.
+    /// </summary>
     private static Texture2D Draw(string name, Func<int, int, bool> figure)
     {
         var texture = new Texture2D(name, Size, Size);
@@ -24,7 +27,7 @@ internal static class CrouchIcons
                 float d = MathF.Sqrt(((x - 31.5f) * (x - 31.5f)) + ((y - 31.5f) * (y - 31.5f)));
                 Color c = d > 31.5f ? new Color(0f, 0f, 0f, 0f)
                     : d > 28.5f ? new Color(0.85f, 0.85f, 0.85f, 0.9f)
-                    : figure(x, y) ? new Color(1f, 1f, 1f, 1f)
+                    : figure(x, Size - 1 - y) ? new Color(1f, 1f, 1f, 1f)
                     : new Color(0.1f, 0.1f, 0.1f, 0.45f);
                 texture.SetPixel(x, y, c);
             }

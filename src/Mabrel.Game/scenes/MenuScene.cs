@@ -36,7 +36,7 @@ public static class MenuScene
         string? from = b.Runtime.Scenes.ActiveSceneName;
         bool withSplash = from is null || from == SceneNames.Loader;
 
-        saveSensitivityData.Ensure(b);
+        SceneObject sense = saveSensitivityData.Ensure(b);
         SceneObject sound = b.Create("ljudHolder");
         ButtonClicks clicks = sound.AddComponent<ButtonClicks>();
         clicks.buttonclick = ContentCache.Shared.Sound("ui_click");
@@ -45,6 +45,8 @@ public static class MenuScene
         setup.AddComponent<backToMenu>();
         setup.AddComponent<LoadVideos>();
         setup.AddComponent<ShowBanner>();
+        setup.AddComponent<setGameQuality>();
+        SceneObject music = MenuOptionsPanel.BuildMusic(b);
 
         NightGarden.Build(b);
         var ui = new UiKit(b);
@@ -56,7 +58,7 @@ public static class MenuScene
 
         SceneObject buttons = ui.Group("menuButtons", canvas);
         buttons.SetActive(false);
-        SceneObject options = MenuOptionsPanel.Build(b, ui, canvas);
+        SceneObject options = MenuOptionsPanel.Build(b, ui, canvas, sense, music);
         options.SetActive(false);
 
         Image loading = ui.FullPanel("LoadingScreen", canvas, UiKit.Night);
@@ -78,14 +80,18 @@ public static class MenuScene
         play.allButtons = buttons;
         play.OptionButtons = options;
         play.ljudHolder = sound;
+        MenuOptionsPanel.WireBack(options, play);
+        MenuNotice notice = BuildNotice(ui, canvas);
 
         ClickMoregamesButton more = On<ClickMoregamesButton>(Plate(b, ui.Button("MoreGamesButton", buttons, "More games", v, new Vector2(x, -66f), size)));
         more.btn1 = more.GetComponent<Button>();
         more.ljudHolder = sound;
+        more.notice = notice;
 
         clickMoreInfo2 info = On<clickMoreInfo2>(Plate(b, ui.Button("MoreInfoButton", buttons, "More information", v, new Vector2(x, -142f), size)));
         info.btn1 = info.GetComponent<Button>();
         info.url = config.MoreInfoUrl;
+        info.notice = notice;
 
         SceneObject privacy = BuildPrivacyNotice(b, ui, canvas, buttons);
         clickPrivacyOption privacyButton = On<clickPrivacyOption>(Plate(b, ui.Button("PrivacyButton", buttons, "Privacy", v, new Vector2(x, -218f), size)));
@@ -160,6 +166,21 @@ public static class MenuScene
         cover.allButtons = buttons;
         cover.optionBackground = optionBackground;
         cover.ljudHolder = sound;
+    }
+
+    /// <summary>The line at the foot of the menu that says what a button could not do.</summary>
+    private static MenuNotice BuildNotice(UiKit ui, SceneObject canvas)
+    {
+        // Bottom right, clear of the button column even on a 4:3 screen.
+        Image plate = ui.Panel("MenuNotice", canvas, MenuLook.Panel, new Vector2(1f, 0f), new Vector2(-30f, 30f), new Vector2(430f, 84f));
+        plate.RaycastTarget = false;
+        Label text = ui.FullLabel("Text", plate.SceneObject, "", 22f);
+        text.Color = MenuLook.Text;
+        text.Wrap = true;
+        MenuNotice notice = plate.SceneObject.AddComponent<MenuNotice>();
+        notice.text = text;
+        plate.SceneObject.SetActive(false);
+        return notice;
     }
 
     private static SceneObject BuildPrivacyNotice(SceneBuilder b, UiKit ui, SceneObject canvas, SceneObject menuButtons)

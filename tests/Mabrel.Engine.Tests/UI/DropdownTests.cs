@@ -52,6 +52,36 @@ public class DropdownTests
     }
 
     [Fact]
+    public void TheOpenListIsOpaqueWithRoomRoundItsOptionsAndIsDrawnOverWhatItCovers()
+    {
+        var (scene, dropdown, _, _) = Difficulty();
+        SceneObject behind = scene.Panel("behind", Vector2.Zero, new Vector2(100, 250), new Vector2(300, 100));
+        SceneObject words = scene.Host.Scenes.Create("words", behind);
+        words.AddComponent<UiRect>().Stretch();
+        words.AddComponent<Label>().Text = "Look sensitivity";
+
+        scene.Click(OnControl);
+        IReadOnlyList<UiDrawItem> list = scene.Ui.BuildDrawList();
+        int ground = IndexOf(list, i => i.Source.SceneObject == dropdown.ListObject);
+        UiDrawItem back = list[ground];
+        Assert.Equal(1f, back.Color.A);
+        Assert.True(ground > IndexOf(list, i => i.Text == "Look sensitivity"), "the list is drawn under the label it covers");
+
+        foreach (string option in dropdown.Options)
+        {
+            UiDrawItem text = list[IndexOf(list, i => i.Text == option && dropdown.ListObject!.Transform.Children.Any(c => c == i.Source.Transform.Parent))];
+            UiDrawItem row = list[IndexOf(list, i => i.Source.SceneObject == text.Source.SceneObject.Transform.Parent!.SceneObject)];
+            Assert.True(row.Rect.X - back.Rect.X >= 4f && back.Rect.Max.X - row.Rect.Max.X >= 4f, $"{option}: the row {row.Rect} touches the list's sides {back.Rect}");
+            Assert.True(row.Rect.Y >= back.Rect.Y - 0.01f && row.Rect.Max.Y <= back.Rect.Max.Y + 0.01f, $"{option}: the row {row.Rect} leaves the list {back.Rect}");
+            Assert.True(text.Rect.X - row.Rect.X >= 8f, $"{option}: the text starts at the row's edge");
+        }
+
+        float top = list.Where(i => i.Source.SceneObject.Transform.Parent?.SceneObject == dropdown.ListObject).Max(i => i.Rect.Max.Y);
+        float bottom = list.Where(i => i.Source.SceneObject.Transform.Parent?.SceneObject == dropdown.ListObject).Min(i => i.Rect.Y);
+        Assert.True(back.Rect.Max.Y - top >= 4f && bottom - back.Rect.Y >= 4f, "no room above the first option or below the last");
+    }
+
+    [Fact]
     public void PressElsewhereOnlyClosesTheList()
     {
         var (scene, dropdown, _, changes) = Difficulty();
@@ -92,7 +122,8 @@ public class DropdownTests
         scene.Click(new Vector2(250, 80));
 
         PixelRect list = dropdown.ListObject!.GetComponent<UiRect>()!.ScreenRect;
-        Assert.Equal(new PixelRect(100, 100, 300, 200), list);
+        // Five options of 40 pixels with the list's padding above and below them.
+        Assert.Equal(new PixelRect(100, 100, 300, 200 + (2 * dropdown.ListPadding)), list);
     }
 
     [Fact]
@@ -108,5 +139,18 @@ public class DropdownTests
         Assert.Empty(scene.Ui.Canvases);
         Assert.Empty(scene.Ui.BuildDrawList());
         Assert.Empty(scene.Host.Runtime.Errors);
+    }
+
+    private static int IndexOf(IReadOnlyList<UiDrawItem> list, Func<UiDrawItem, bool> match)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (match(list[i]))
+            {
+                return i;
+            }
+        }
+
+        throw new InvalidOperationException("nothing drawn matches");
     }
 }

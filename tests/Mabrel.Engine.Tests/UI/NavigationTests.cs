@@ -39,6 +39,28 @@ public class NavigationTests
     }
 
     [Fact]
+    public void ThePointerMovingOntoAControlTakesTheKeyboardSelectionSoOnlyOneLooksChosen()
+    {
+        var scene = new UiScene();
+        Button play = scene.Button("play", new Vector2(100, 500), new Vector2(200, 50), () => { });
+        Button quit = scene.Button("quit", new Vector2(100, 300), new Vector2(200, 50), () => { });
+        scene.Host.Frame();
+        scene.Ui.Navigate(new Vector2(0, -1));
+        Assert.Same(play, scene.Ui.Selected);
+
+        scene.Pointer(new Vector2(200, 325), false);
+        Assert.Same(quit, scene.Ui.Selected);
+        Assert.Equal(SelectionState.Highlighted, quit.State);
+        Assert.Equal(SelectionState.Normal, play.State);
+
+        // Without keys in use the pointer only hovers; the keys take up from where it is.
+        scene.Pointer(new Vector2(900, 100), true);
+        scene.Pointer(new Vector2(200, 525), false);
+        Assert.Null(scene.Ui.Selected);
+        Assert.Equal(SelectionState.Highlighted, play.State);
+    }
+
+    [Fact]
     public void SliderTakesArrowsAlongItAndTheDropdownListIsWalkedByKeys()
     {
         var scene = new UiScene();

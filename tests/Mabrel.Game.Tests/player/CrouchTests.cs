@@ -7,6 +7,23 @@ namespace Mabrel.Game.Tests.Player;
 public class CrouchTests
 {
     [Fact]
+    public void TheStandingIconHasItsHeadAtTheTopAndItsLegsApartAtTheBottom()
+    {
+        // The picture's rows run from the top. A standing figure: one round head at the top, centred;
+        // two legs with a gap between them at the bottom.
+        Engine.Rendering.Texture2D icon = CrouchIcons.Standing();
+        int cx = icon.Width / 2;
+        bool Figure(int x, int y) => icon.GetPixel(x, y) is { R: > 0.95f, G: > 0.95f, A: > 0.95f };
+        int[] rows = Enumerable.Range(4, icon.Height - 8).Where(y => Enumerable.Range(8, icon.Width - 16).Any(x => Figure(x, y))).ToArray();
+        int top = rows.First();
+        int bottom = rows.Last();
+        Assert.True(top < icon.Height / 2 && bottom > icon.Height / 2, $"the figure runs from row {top} to row {bottom}");
+        Assert.True(Figure(cx, top + 1) || Figure(cx - 1, top + 1), $"the top of the figure (row {top}) is not a head in the middle: the icon stands on its head");
+        Assert.False(Figure(cx, bottom) || Figure(cx - 1, bottom), $"no gap between the legs at the bottom (row {bottom})");
+        Assert.True(Enumerable.Range(0, cx - 1).Any(x => Figure(x, bottom)) && Enumerable.Range(cx + 1, cx - 1).Any(x => Figure(x, bottom)), "two legs at the bottom");
+    }
+
+    [Fact]
     public void TheCrouchKeyLowersHeadAndCapsuleAndSlowsThePlayerAndPressingAgainStandsHimUp()
     {
         var scene = new PlayerScene(Vector3.Zero).Settle();

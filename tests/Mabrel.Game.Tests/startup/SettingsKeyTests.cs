@@ -95,6 +95,7 @@ public sealed class SettingsKeyTests
         Menu.OpenInGameMenu();
         Sense().sliderValue = 87.6f;
         Assert.Equal(0f, world.Runtime.Time.TimeScale);
+        Assert.Single(Clicks());
 
         Menu.Press("MainMenuButton");
         Assert.Equal(87, world.Runtime.Settings.GetInt(SettingsKeys.SlideData));
@@ -104,7 +105,7 @@ public sealed class SettingsKeyTests
         Assert.True(Menu.Find("blackScreen").ActiveSelf);
         Assert.False(Menu.Find("optionMenu").ActiveSelf);
         Assert.False(Menu.Find("MabrelParent").ActiveSelf);
-        Assert.Single(Clicks());
+        Assert.Equal(2, Clicks().Count);
 
         Host.Frame();
         Assert.Equal(SceneNames.Menu, world.Scene);

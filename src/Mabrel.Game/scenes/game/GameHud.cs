@@ -5,6 +5,7 @@ using Mabrel.Engine.Scenes;
 using Mabrel.Engine.UI;
 using Mabrel.Game.Antagonist;
 using Mabrel.Game.Player;
+using Mabrel.Game.Scenes.Menu;
 using Mabrel.Game.Startup;
 
 namespace Mabrel.Game.Scenes.Game;
@@ -68,6 +69,21 @@ public sealed class GameHud
     /// <summary>The menu's button back to the main menu.</summary>
     public Button MainMenuButton { get; private set; } = null!;
 
+    /// <summary>The menu's button that closes it and lets the game run on (Esc).</summary>
+    public Button ResumeButton { get; private set; } = null!;
+
+    /// <summary>The menu's look-sensitivity slider.</summary>
+    public Slider SensitivitySlider { get; private set; } = null!;
+
+    /// <summary>The menu's graphics drop-down.</summary>
+    public Dropdown QualityDropdown { get; private set; } = null!;
+
+    /// <summary>The warning lines under medium and high graphics.</summary>
+    public (SceneObject Medium, SceneObject High) QualityWarnings { get; private set; }
+
+    /// <summary>The menu's music toggle.</summary>
+    public Toggle MusicToggle { get; private set; } = null!;
+
     /// <summary>Builds the screen into <paramref name="b"/>.</summary>
     public static GameHud Build(SceneBuilder b)
     {
@@ -92,7 +108,7 @@ public sealed class GameHud
 
         hud.BlackScreen = ui.FullPanel("blackScreen", root, Color.Black);
         hud.BuildTitles(b, root);
-        hud.BuildOptionMenu(ui, root);
+        hud.BuildOptionMenu(b, ui, root);
         hud.BuildGameOver(ui, b, root);
         return hud;
     }
@@ -138,22 +154,49 @@ public sealed class GameHud
         Titles = titles;
     }
 
-    private void BuildOptionMenu(UiKit ui, SceneObject root)
+    private void BuildOptionMenu(SceneBuilder b, UiKit ui, SceneObject root)
     {
         Button option = ui.Button("optionButton", root, "II", new Vector2(1f, 1f), new Vector2(-60f, -50f), new Vector2(70f, 60f));
+        MenuLook.Style(b, option, accent: false);
         option.SceneObject.AddComponent<ButtonShortcut>().Key = GameButton.Menu;
         OptionButton = option.SceneObject;
 
-        Image menu = ui.FullPanel("optionMenu", root, UiKit.Shade);
-        ui.Label("Heading", menu.SceneObject, "Paused", 48f, new Vector2(0.5f, 0.5f), new Vector2(0f, 140f), new Vector2(800f, 80f)).Bold = true;
-        Button resume = ui.Button("ResumeButton", menu.SceneObject, "Resume", new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(380f, 70f));
-        MainMenuButton = ui.Button("MainMenuButton", menu.SceneObject, "Main menu", new Vector2(0.5f, 0.5f), new Vector2(0f, -80f), new Vector2(380f, 70f));
-        OptionMenu = menu.SceneObject;
-        OptionMenu.SetActive(false);
+        // The menu covers the house; its controls stand in one column in the middle.
+        Image menu = ui.FullPanel("optionMenu", root, new Color(0.03f, 0.025f, 0.035f, 0.86f));
+        SceneObject m = menu.SceneObject;
+        var centre = new Vector2(0.5f, 0.5f);
+        Label heading = ui.Label("Heading", m, "Paused", 54f, centre, new Vector2(0f, 250f), new Vector2(800f, 80f));
+        heading.Bold = true;
+        heading.Shadow = true;
+        heading.Outline = true;
+        heading.Color = new Color(0.8f, 0.12f, 0.08f);
 
-        OptionMenuToggle toggle = OptionButton.AddComponent<OptionMenuToggle>();
-        toggle.optionMenu = OptionMenu;
-        toggle.resume = resume;
+        ResumeButton = ui.Button("ResumeButton", m, "Resume", centre, new Vector2(0f, 160f), new Vector2(380f, 70f));
+        MenuLook.Style(b, ResumeButton);
+        ResumeButton.Colors = MenuLook.Primary;
+        ResumeButton.SceneObject.AddComponent<ButtonShortcut>().Key = GameButton.Menu;
+        MenuOptionsPanel.KeyHint(ui, ResumeButton, "Esc");
+
+        MenuOptionsPanel.Caption(ui, m, "SensitivityCaption", "Look sensitivity", new Vector2(0f, 88f));
+        SensitivitySlider = ui.Slider("SensitivitySlider", m, MenuOptionsPanel.MinSensitivity, MenuOptionsPanel.MaxSensitivity, centre, new Vector2(0f, 50f), new Vector2(360f, 28f));
+        MenuOptionsPanel.StyleSlider(SensitivitySlider);
+        MenuOptionsPanel.ShowValue(ui, m, SensitivitySlider, new Vector2(0f, 88f));
+
+        MenuOptionsPanel.Caption(ui, m, "QualityCaption", "Graphics", new Vector2(0f, -4f));
+        QualityDropdown = ui.Dropdown("QualityDropdown", m, MenuScene.Qualities, centre, new Vector2(0f, -52f), new Vector2(360f, 56f));
+        MenuLook.Style(b, QualityDropdown);
+        MenuOptionsPanel.StyleDropdown(b, QualityDropdown);
+        QualityDropdown.SetValueWithoutNotify(1);
+        QualityWarnings = (
+            MenuOptionsPanel.Line(ui, m, "varningTextMedium", MenuOptionsPanel.MediumWarning, new Vector2(0f, -98f)),
+            MenuOptionsPanel.Line(ui, m, "varningTextHigh", MenuOptionsPanel.HighWarning, new Vector2(0f, -98f)));
+
+        MusicToggle = MenuOptionsPanel.StyleToggle(ui.Toggle("MusicToggle", m, "Music", centre, new Vector2(-10f, -150f), isOn: true));
+
+        MainMenuButton = ui.Button("MainMenuButton", m, "Main menu", centre, new Vector2(0f, -250f), new Vector2(380f, 70f));
+        MenuLook.Style(b, MainMenuButton);
+        OptionMenu = m;
+        OptionMenu.SetActive(false);
         OptionButton.SetActive(false);
     }
 

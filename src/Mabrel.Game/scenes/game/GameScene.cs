@@ -58,6 +58,9 @@ public static class GameScene
         GameHud hud = GameHud.Build(b);
         var parts = new GameSceneParts(b, places, rig, bed, hud, mabrel, hub);
         GameControllerWiring.Build(parts, content, sense);
+        InGameMenuWiring.Build(parts, sense);
+        NightmareWalls.Build(b);
+        parts.Controller.AddComponent<setGameQuality>();
         NoStandingVolumes.Build(parts);
 
         // The player lies in bed until the morning is over.

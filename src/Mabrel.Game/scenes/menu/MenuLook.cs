@@ -33,8 +33,16 @@ internal static class MenuLook
         new Color(0.12f, 0.12f, 0.12f, 0.4f),
         0.12f);
 
+    /// <summary>The open list of a drop-down: opaque, so nothing it covers shows through.</summary>
+    public static readonly Color List = new(0.07f, 0.06f, 0.07f, 1f);
+
     /// <summary>The red line along a plate's left edge.</summary>
     public static readonly Color Accent = new(0.62f, 0.08f, 0.06f, 0.95f);
+
+    private static readonly Lazy<Texture2D> ChevronTexture = new(PaintChevron);
+
+    /// <summary>A white chevron pointing down, for the right end of a drop-down.</summary>
+    public static Texture2D Chevron => ChevronTexture.Value;
 
     /// <summary>Gives a button, drop-down or toggle box the plate look (its image white, the colour carried by the tints).</summary>
     public static void Style(SceneBuilder b, Selectable control, bool accent = true)
@@ -64,5 +72,29 @@ internal static class MenuLook
             image.Color = Accent;
             image.RaycastTarget = false;
         }
+    }
+
+    private static Texture2D PaintChevron()
+    {
+        // Two strokes meeting at the bottom middle, with soft edges; rows run from the top.
+        const int w = 36;
+        const int h = 20;
+        var tex = new Texture2D("chevron", w, h);
+        for (int y = 0; y < h; y++)
+        {
+            for (int x = 0; x < w; x++)
+            {
+                float px = x + 0.5f;
+                float py = y + 0.5f;
+                float along = MathF.Abs(px - (w / 2f));
+                float lineY = (h - 4f) - (along * ((h - 8f) / (w / 2f - 3f)));
+                float d = MathF.Abs(py - lineY) * 0.8f;
+                float a = along <= (w / 2f) - 2f ? Math.Clamp(3.2f - d, 0f, 1f) : 0f;
+                tex.SetPixel(x, y, new Color(1f, 1f, 1f, a));
+            }
+        }
+
+        tex.Apply();
+        return tex;
     }
 }
