@@ -150,6 +150,12 @@ internal sealed class SettingsFile
     {
         try
         {
+            // A save that failed before the temporary existed (no folder) has nothing to remove.
+            if (!File.Exists(TemporaryPath))
+            {
+                return;
+            }
+
             File.Delete(TemporaryPath);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
