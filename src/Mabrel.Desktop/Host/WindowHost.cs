@@ -75,6 +75,7 @@ internal sealed class WindowHost
 
         // The on-screen stick and look pad stand in for keys and mouse on a touch screen only; their
         // logic runs either way (a held mouse drags them), but a desktop player does not see them.
+        runtime.Input.ShowTouchControls = options.Touch;
         if (options.Touch)
         {
             Layers.Add(controls);
