@@ -59,6 +59,14 @@ internal sealed class RunningGame : IDisposable
         kill.WaitForExit();
     }
 
+    /// <summary>A variable of the game's environment (DISPLAY: the virtual display it draws on), or null.</summary>
+    public string? EnvironmentOf(string name)
+    {
+        int pid = GamePid() ?? throw new InvalidOperationException($"the game's process is not running. Output:\n{Output}");
+        string prefix = name + "=";
+        return File.ReadAllText($"/proc/{pid}/environ").Split('\0').FirstOrDefault(v => v.StartsWith(prefix, StringComparison.Ordinal))?[prefix.Length..];
+    }
+
     /// <summary>Waits for the wrapper to end (it ends when the game does) and returns the game's exit code as the wrapper reports it.</summary>
     public int WaitForExit(TimeSpan timeout)
     {

@@ -43,6 +43,7 @@ public sealed class DesktopInput : IInputSource
         this.cursor = cursor ?? throw new ArgumentNullException(nameof(cursor));
         this.ui = ui ?? throw new ArgumentNullException(nameof(ui));
         this.time = time ?? throw new ArgumentNullException(nameof(time));
+        MouseButtonPresses.Install();
         foreach (KeyboardKey key in KeyMap.Keys.Select(k => k.Key).Concat(KeyMap.MovementKeys).Concat(KeyMap.MenuKeys.Select(k => k.Key)).Concat(KeyMap.SubmitKeys).Concat(KeyMap.WindowKeys))
         {
             if (!tracked.Contains(key))
@@ -166,7 +167,8 @@ public sealed class DesktopInput : IInputSource
             edges.Update((int)key, presses.GetValueOrDefault((int)key), Raylib.IsKeyDown(key));
         }
 
-        edges.Update(MouseLeft, Raylib.IsMouseButtonPressed(MouseButton.Left) ? 1 : 0, Raylib.IsMouseButtonDown(MouseButton.Left));
+        int clicks = MouseButtonPresses.Installed ? MouseButtonPresses.Take(0) : Raylib.IsMouseButtonPressed(MouseButton.Left) ? 1 : 0;
+        edges.Update(MouseLeft, clicks, Raylib.IsMouseButtonDown(MouseButton.Left));
     }
 
     private static Vector2 Deadzone(Vector2 v) => v.Length() < 0.15f ? Vector2.Zero : v;
