@@ -139,7 +139,7 @@ internal sealed class SettingsFile
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             lastSaveError = ex.Message;
-            log.Write($"settings: cannot write to {Folder} ({ex.Message}); the game plays on, but settings changed now are not kept");
+            log.Write($"settings: cannot write to {Folder} ({ex.Message}); the game plays on without keeping changed settings");
             return false;
         }
     }
