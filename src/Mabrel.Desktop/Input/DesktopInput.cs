@@ -14,6 +14,8 @@ namespace Mabrel.Desktop.Input;
 /// mouse button and Esc the on-screen buttons (<see cref="KeyMap"/>). While the cursor is free (menus)
 /// the mouse is the UI pointer, and with its left button held it is touch 0 on the on-screen
 /// controls; the arrow keys (or the d-pad) and Enter move through the menu and press its controls.
+/// The mouse and the right stick turn the view as <see cref="MouseLook"/> says; every press and release
+/// of a key or the left button since the last frame counts, however short (<see cref="ButtonEdges"/>).
 /// Positions are in pixels from the bottom-left of the window.
 /// </summary>
 public sealed class DesktopInput : IInputSource
