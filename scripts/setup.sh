@@ -1,10 +1,11 @@
 #!/usr/bin/env bash
 # Installs what the game and its tests need on a fresh Debian machine: the .NET SDK is expected on
-# PATH; this adds the virtual display, Mesa's software GL and a TTF font. Safe to run again.
+# PATH; this adds the virtual display, Mesa's software GL, a TTF font and the X test extension (the
+# window tests click through it). Safe to run again.
 set -euo pipefail
 
 need=()
-for pkg in xvfb xauth libgl1-mesa-dri libglx-mesa0 fonts-dejavu-core; do
+for pkg in xvfb xauth libgl1-mesa-dri libglx-mesa0 libxtst6 fonts-dejavu-core; do
   dpkg -s "$pkg" >/dev/null 2>&1 || need+=("$pkg")
 done
 

@@ -26,6 +26,7 @@ public static class Launcher
         if (options.Help)
         {
             output.WriteLine(CommandLineParser.Usage);
+            output.WriteLine($"Scenes for --scene: {string.Join(", ", SceneNames())}.");
             return 0;
         }
 
@@ -52,6 +53,7 @@ public static class Launcher
 
         runtime.Network = new HttpNetwork();
         runtime.Settings = SettingsStore.Open(options.SettingsDir ?? SettingsStore.DefaultFolder(), runtime.Log);
+        runtime.Settings.CheckWritable();
         GameScenes.RegisterAll(runtime, GameConfig.ForRun(options.ConfigFile, runtime.Log));
         string scene = options.Scene ?? GameScenes.FirstScene;
         if (!runtime.Scenes.IsRegistered(scene))
@@ -67,12 +69,22 @@ public static class Launcher
         }
 
         runtime.Scenes.Load(scene);
+        using var signals = new QuitSignals();
         int exitCode = manual is not null
-            ? HeadlessLoop.Run(runtime, manual, host, options)
-            : new WindowHost(runtime, host, options).Run();
+            ? HeadlessLoop.Run(runtime, manual, host, options, signals)
+            : new WindowHost(runtime, host, options, signals).Run();
 
-        // The store keeps what the game wrote since start-up: write it out as the game ends.
+        // Whatever changed in the last moments (the loop saves soon after a change) is written as the game ends.
         runtime.Settings.Save();
         return exitCode;
+    }
+
+    /// <summary>The names of the scenes the game has, in order.</summary>
+    private static IEnumerable<string> SceneNames()
+    {
+        var runtime = new Runtime(new ManualClock(), 1);
+        runtime.Log.Keep = false;
+        GameScenes.RegisterAll(runtime, GameConfig.ForRun(null, runtime.Log));
+        return runtime.Scenes.RegisteredScenes.Order();
     }
 }

@@ -30,6 +30,8 @@ public class CommandLineTests
         { "--view=-2.5,-1.4,-7e1,270,89", o => o.View, new ViewPose(new Vector3(-2.5f, -1.4f, -70f), 270f, 89f) },
         { "--view 1,2,3,4,5 --quality 0", o => (o.View, o.Quality), ((ViewPose?)new ViewPose(new Vector3(1f, 2f, 3f), 4f, 5f), (int?)0) },
         { "--help", o => o.Help, true },
+        { "", o => (o.Uncapped, o.Touch), (false, false) },
+        { "--uncapped --touch", o => (o.Uncapped, o.Touch), (true, true) },
         { "--headless --quit-after 3 --seed 1 --scene DemoRoom", o => (o.Headless, o.QuitAfter, o.Seed, o.Scene), (true, (double?)3.0, 1, "DemoRoom") },
     };
 
@@ -119,9 +121,16 @@ public class CommandLineTests
     {
         var output = new StringWriter();
         Assert.Equal(0, Launcher.Run(new[] { "--help" }, output, new StringWriter()));
-        foreach (string option in new[] { "--scene", "--settings-dir", "--seed", "--headless", "--quit-after", "--screenshot", "--size", "--fullscreen", "--config", "--bench", "--view" })
+        foreach (string option in new[] { "--scene", "--settings-dir", "--seed", "--headless", "--quit-after", "--screenshot", "--size", "--fullscreen", "--config", "--bench", "--view", "--uncapped", "--touch" })
         {
             Assert.Contains(option, output.ToString());
+        }
+
+        // And the names --scene takes.
+        string scenes = output.ToString().Split('\n').Single(l => l.StartsWith("Scenes for --scene:", StringComparison.Ordinal));
+        foreach (string scene in new[] { "Loader", "Menu", "Scene", "DemoRoom" })
+        {
+            Assert.Contains(" " + scene, scenes);
         }
     }
 

@@ -35,6 +35,26 @@ internal static class GameProcess
         return null;
     }
 
+    /// <summary>
+    /// Starts the game in a window under the virtual display with its settings in <paramref name="settingsDir"/>
+    /// (which names the game's process among all others) and returns it running.
+    /// </summary>
+    public static RunningGame StartWindowed(string settingsDir, params string[] args) => StartWindowed(settingsDir, openDisplay: false, args);
+
+    /// <summary>As <see cref="StartWindowed(string, string[])"/>; with <paramref name="openDisplay"/> the virtual display lets any program on the machine send it input.</summary>
+    public static RunningGame StartWindowed(string settingsDir, bool openDisplay, params string[] args)
+    {
+        var start = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        string server = "-screen 0 1280x720x24" + (openDisplay ? " -ac" : string.Empty);
+        foreach (string a in new[] { "-a", "-s", server, "dotnet", GameDll, "--settings-dir", settingsDir }.Concat(args))
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        Process p = Process.Start(start) ?? throw new InvalidOperationException("Could not start xvfb-run.");
+        return new RunningGame(p, settingsDir);
+    }
+
     /// <summary>Runs a program to its end (or kills it after <paramref name="timeout"/>) and returns its exit code and output.</summary>
     public static (int ExitCode, string Output, string Error) Run(string program, IEnumerable<string> args, TimeSpan timeout, Action<IDictionary<string, string?>>? environment = null)
     {

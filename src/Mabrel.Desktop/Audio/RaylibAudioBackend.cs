@@ -16,16 +16,17 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     private int nextVoice;
     private bool paused;
 
-    /// <summary>Opens the default sound device; logs one line and stays silent if there is none.</summary>
-    public RaylibAudioBackend(Action<string> log)
+    /// <summary>
+    /// Opens the default sound device; stays silent if there is none (the audio model says so in one
+    /// line when it first asks). The sound libraries' own messages about the search are not shown.
+    /// </summary>
+    public RaylibAudioBackend()
     {
-        ArgumentNullException.ThrowIfNull(log);
+        AlsaMessages.Silence();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         IsAvailable = Raylib.IsAudioDeviceReady();
-        if (!IsAvailable)
-        {
-            log("audio: no sound device found; the game runs silent");
-        }
     }
 
     public bool IsAvailable { get; }

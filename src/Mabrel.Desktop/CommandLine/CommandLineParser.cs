@@ -17,6 +17,9 @@ public static class CommandLineParser
           --size WxH            window size in pixels (default 1280x720)
           --fullscreen          start in fullscreen (F11 or Alt+Enter toggles)
           --vsync               wait for the display's refresh
+          --uncapped            draw frames as fast as the machine can (by default the window
+                                keeps to the display's refresh, or 60 a second)
+          --touch               played on a touch screen: show the on-screen stick and look pad
           --quality N           graphics quality to start with: 0 low, 1 medium, 2 high
           --config FILE         configuration file instead of mabrel.config.json
           --bench               walk the camera through the scene (its own route if it has
@@ -59,6 +62,12 @@ public static class CommandLineParser
                     break;
                 case "--vsync":
                     o = o with { VSync = true };
+                    break;
+                case "--uncapped":
+                    o = o with { Uncapped = true };
+                    break;
+                case "--touch":
+                    o = o with { Touch = true };
                     break;
                 case "--scene":
                     error = Value(args, ref i, arg, inline, out string scene);

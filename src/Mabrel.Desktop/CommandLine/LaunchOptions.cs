@@ -43,6 +43,12 @@ public sealed record LaunchOptions
     /// <summary>Wait for the display's refresh (caps the frame rate).</summary>
     public bool VSync { get; init; }
 
+    /// <summary>Draw frames as fast as the machine can, instead of keeping to the display's refresh (60 a second where it is not known).</summary>
+    public bool Uncapped { get; init; }
+
+    /// <summary>The game is played by touch: the on-screen stick and look pad are drawn.</summary>
+    public bool Touch { get; init; }
+
     /// <summary>Graphics quality level 0..2 to start with, or null for the engine's default (the game's settings may change it).</summary>
     public int? Quality { get; init; }
 

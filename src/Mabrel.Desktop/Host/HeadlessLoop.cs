@@ -10,7 +10,7 @@ internal static class HeadlessLoop
 {
     public const double FrameSeconds = 1.0 / 60.0;
 
-    public static int Run(Runtime runtime, Engine.Timing.ManualClock clock, IHostServices host, LaunchOptions options)
+    public static int Run(Runtime runtime, Engine.Timing.ManualClock clock, IHostServices host, LaunchOptions options, QuitSignals signals)
     {
         if (options.Screenshot is not null)
         {
@@ -19,7 +19,8 @@ internal static class HeadlessLoop
 
         var times = options.Bench ? new List<double>() : null;
         int frames = 0;
-        while (!host.QuitRequested)
+        var autosave = new Engine.Settings.SettingsAutosave(runtime.Settings);
+        while (!host.QuitRequested && signals.Received is null)
         {
             if (options.QuitAfter is { } limit && runtime.Time.RealtimeSinceStartup >= limit)
             {
@@ -29,6 +30,7 @@ internal static class HeadlessLoop
             long start = Stopwatch.GetTimestamp();
             clock.Advance(FrameSeconds);
             runtime.RunFrame();
+            autosave.Tick(runtime.Time.RealtimeSinceStartup);
             frames++;
             if (times is not null)
             {
@@ -39,6 +41,11 @@ internal static class HeadlessLoop
                     break;
                 }
             }
+        }
+
+        if (signals.Received is { } signal)
+        {
+            runtime.Log.Write($"Quit on {signal}");
         }
 
         runtime.Log.Write($"Quit after {frames} frames, {runtime.Time.RealtimeSinceStartup:0.00} s");

@@ -7,6 +7,7 @@ using Mabrel.Desktop.CommandLine;
 using Mabrel.Desktop.Input;
 using Mabrel.Desktop.Rendering;
 using Mabrel.Engine;
+using Mabrel.Engine.Settings;
 using Raylib_cs;
 
 namespace Mabrel.Desktop.Host;
@@ -24,14 +25,18 @@ internal sealed class WindowHost
     private readonly IHostServices host;
     private readonly LaunchOptions options;
     private readonly StatsOverlay overlay = new();
+    private readonly QuitSignals signals;
+    private readonly SettingsAutosave autosave;
     private double lastPresentMs;
     private double lastLayersMs;
 
-    public WindowHost(Runtime runtime, IHostServices host, LaunchOptions options)
+    public WindowHost(Runtime runtime, IHostServices host, LaunchOptions options, QuitSignals signals)
     {
         this.runtime = runtime;
         this.host = host;
         this.options = options;
+        this.signals = signals;
+        autosave = new SettingsAutosave(runtime.Settings);
     }
 
     /// <summary>Layers drawn over the 3D view, in order: the UI canvas goes here.</summary>
@@ -56,18 +61,26 @@ internal sealed class WindowHost
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(0);
         if (options.Fullscreen)
         {
             ToggleFullscreen();
         }
 
-        var audio = new RaylibAudioBackend(runtime.Log.Write);
+        CapFrames();
+        var audio = new RaylibAudioBackend();
         var renderer = new SceneRenderer(runtime);
-        var input = new DesktopInput(runtime.Rendering.Cursor, runtime.Ui);
+        var input = new DesktopInput(runtime.Rendering.Cursor, runtime.Ui, runtime.Time);
         var controls = new Ui.TouchControlsLayer(input);
         var ui = new Ui.UiLayer(runtime.Log.Write);
-        Layers.Add(controls);
+
+        // The on-screen stick and look pad stand in for keys and mouse on a touch screen only; their
+        // logic runs either way (a held mouse drags them), but a desktop player does not see them.
+        runtime.Input.ShowTouchControls = options.Touch;
+        if (options.Touch)
+        {
+            Layers.Add(controls);
+        }
+
         Layers.Add(ui);
         runtime.Audio.Backend = audio;
         runtime.Input.Source = input;
@@ -94,11 +107,12 @@ internal sealed class WindowHost
         long last = Stopwatch.GetTimestamp();
         while (true)
         {
-            bool closing = Raylib.WindowShouldClose() || host.QuitRequested;
+            bool closing = Raylib.WindowShouldClose() || host.QuitRequested || signals.Received is not null;
             bool timeUp = options.QuitAfter is { } limit && runtime.Time.RealtimeSinceStartup >= limit;
-            HandleWindowKeys();
             input.BeforeFrame();
+            HandleWindowKeys(input);
             runtime.RunFrame();
+            autosave.Tick(runtime.Time.RealtimeSinceStartup);
             HoldView();
             Draw(renderer, last: closing || timeUp);
             long now = Stopwatch.GetTimestamp();
@@ -106,6 +120,11 @@ internal sealed class WindowHost
             last = now;
             if (closing || timeUp)
             {
+                if (signals.Received is { } signal)
+                {
+                    runtime.Log.Write($"Quit on {signal}");
+                }
+
                 runtime.Log.Write($"Quit after {runtime.Time.FrameCount} frames, {runtime.Time.RealtimeSinceStartup:0.00} s");
                 return 0;
             }
@@ -166,15 +185,16 @@ internal sealed class WindowHost
         runtime.Log.Write(ok ? $"Screenshot written: {full}" : $"Screenshot could not be written to {full}");
     }
 
-    private void HandleWindowKeys()
+    private void HandleWindowKeys(DesktopInput input)
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        if (input.WentDown(KeyboardKey.F11) || (alt && (input.WentDown(KeyboardKey.Enter) || input.WentDown(KeyboardKey.KpEnter))))
         {
             ToggleFullscreen();
+            CapFrames();
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+        if (input.WentDown(KeyboardKey.F3))
         {
             overlay.Visible = !overlay.Visible;
         }
@@ -184,6 +204,22 @@ internal sealed class WindowHost
     {
         // Borderless fullscreen at the monitor's size keeps the desktop's video mode.
         Raylib.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>
+    /// Keeps the frames to the refresh of the display the window is on (60 a second where the display
+    /// does not say), so that a menu does not keep the machine busy; the bench and <c>--uncapped</c>
+    /// draw as fast as they can.
+    /// </summary>
+    private void CapFrames()
+    {
+        int fps = 0;
+        if (!options.Bench && !options.Uncapped)
+        {
+            fps = FrameCap.For(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
+        }
+
+        Raylib.SetTargetFPS(fps);
     }
 
     /// <summary>

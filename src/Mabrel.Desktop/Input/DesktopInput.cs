@@ -2,6 +2,7 @@ using System.Numerics;
 using Mabrel.Desktop.Ui;
 using Mabrel.Engine.Input;
 using Mabrel.Engine.Rendering;
+using Mabrel.Engine.Timing;
 using Mabrel.Engine.UI;
 using Raylib_cs;
 
@@ -13,15 +14,24 @@ namespace Mabrel.Desktop.Input;
 /// mouse button and Esc the on-screen buttons (<see cref="KeyMap"/>). While the cursor is free (menus)
 /// the mouse is the UI pointer, and with its left button held it is touch 0 on the on-screen
 /// controls; the arrow keys (or the d-pad) and Enter move through the menu and press its controls.
+/// The mouse and the right stick turn the view as <see cref="MouseLook"/> says; every press and release
+/// of a key or the left button since the last frame counts, however short (<see cref="ButtonEdges"/>).
 /// Positions are in pixels from the bottom-left of the window.
 /// </summary>
 public sealed class DesktopInput : IInputSource
 {
     private static readonly Vector2 OffScreen = new(-100000f, -100000f);
 
+    /// <summary>The left mouse button's number among the keys (past every key code).</summary>
+    private const int MouseLeft = 1000;
+
     private readonly CursorState cursor;
     private readonly UiSystem ui;
+    private readonly GameTime time;
     private readonly CursorCapture capture = new();
+    private readonly ButtonEdges edges = new();
+    private readonly List<KeyboardKey> tracked = new();
+    private readonly Dictionary<int, int> presses = new();
     private bool captured;
     private bool skipDelta;
     private bool mouseTaken;
@@ -29,18 +39,21 @@ public sealed class DesktopInput : IInputSource
     private bool touchDown;
     private Vector2 lastTouch;
 
-    /// <summary>Creates the source for the game's cursor wish and its UI (for clicks on the UI and menu keys).</summary>
-    public DesktopInput(CursorState cursor, UiSystem ui)
+    /// <summary>Creates the source for the game's cursor wish, its UI (for clicks on the UI and menu keys) and its clock (for mouse look).</summary>
+    public DesktopInput(CursorState cursor, UiSystem ui, GameTime time)
     {
         this.cursor = cursor ?? throw new ArgumentNullException(nameof(cursor));
         this.ui = ui ?? throw new ArgumentNullException(nameof(ui));
+        this.time = time ?? throw new ArgumentNullException(nameof(time));
+        MouseButtonPresses.Install();
+        foreach (KeyboardKey key in KeyMap.Keys.Select(k => k.Key).Concat(KeyMap.MovementKeys).Concat(KeyMap.MenuKeys.Select(k => k.Key)).Concat(KeyMap.SubmitKeys).Concat(KeyMap.WindowKeys))
+        {
+            if (!tracked.Contains(key))
+            {
+                tracked.Add(key);
+            }
+        }
     }
-
-    /// <summary>Look pad units per pixel of mouse movement.</summary>
-    public float MouseLookScale { get; set; } = 0.05f;
-
-    /// <summary>Look pad units per second at full deflection of the right stick.</summary>
-    public float StickLookSpeed { get; set; } = 6f;
 
     /// <summary>Whether the mouse is captured (hidden, turning the view) right now.</summary>
     public bool IsCaptured => captured;
@@ -51,10 +64,11 @@ public sealed class DesktopInput : IInputSource
     /// </summary>
     public void BeforeFrame()
     {
-        bool mousePressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        ReadEdges();
+        bool mousePressed = edges.WentDown(MouseLeft);
         Vector2 pointer = ScreenCoords.ToGame(Raylib.GetMousePosition(), Raylib.GetScreenHeight());
         bool onUi = mousePressed && ui.RaycastAt(pointer) is not null;
-        bool now = capture.Update(cursor.Captured, Raylib.IsKeyPressed(KeyboardKey.Escape), Raylib.IsWindowFocused(), mousePressed, onUi);
+        bool now = capture.Update(cursor.Captured, WentDown(KeyboardKey.Escape), Raylib.IsWindowFocused(), mousePressed, onUi);
         if (capture.ClickTaken)
         {
             // The click that takes the mouse back neither fires nor presses anything.
@@ -81,6 +95,9 @@ public sealed class DesktopInput : IInputSource
         }
     }
 
+    /// <summary>Whether the key went down this frame: pressed since the last frame, however briefly, or a tap left over from a frame before.</summary>
+    public bool WentDown(KeyboardKey key) => edges.WentDown((int)key);
+
     public void Poll(InputFrame frame)
     {
         ArgumentNullException.ThrowIfNull(frame);
@@ -88,7 +105,7 @@ public sealed class DesktopInput : IInputSource
         int height = Raylib.GetScreenHeight();
         frame.ScreenSize = new Vector2(width, height);
 
-        bool mouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        bool mouseDown = edges.IsHeld(MouseLeft);
         if (!mouseDown)
         {
             mouseTaken = false;
@@ -101,7 +118,7 @@ public sealed class DesktopInput : IInputSource
             Vector2 d = Raylib.GetMouseDelta();
             if (!skipDelta)
             {
-                look += new Vector2(d.X, -d.Y) * MouseLookScale;
+                look += MouseLook.FromMouse(d, time.DeltaTime);
             }
 
             skipDelta = false;
@@ -112,8 +129,7 @@ public sealed class DesktopInput : IInputSource
         if (Raylib.IsGamepadAvailable(0))
         {
             move += Deadzone(new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY)));
-            Vector2 stick = Deadzone(new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightY)));
-            look += stick * StickLookSpeed * Raylib.GetFrameTime();
+            look += MouseLook.FromStick(new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightX), Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightY)));
             foreach ((GamepadButton pad, GameButton button) in KeyMap.PadButtons)
             {
                 if (Raylib.IsGamepadButtonDown(0, pad))
@@ -134,7 +150,28 @@ public sealed class DesktopInput : IInputSource
         frame.TypedText = ReadTypedText();
     }
 
-    private static bool KeyDown(KeyboardKey key) => Raylib.IsKeyDown(key);
+    private bool KeyDown(KeyboardKey key) => edges.IsHeld((int)key);
+
+    /// <summary>
+    /// Reads every press since the last frame from the window's queue of pressed keys, with each key's
+    /// state now, so that a key tapped inside one frame still counts.
+    /// </summary>
+    private void ReadEdges()
+    {
+        presses.Clear();
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            presses[key] = presses.GetValueOrDefault(key) + 1;
+        }
+
+        foreach (KeyboardKey key in tracked)
+        {
+            edges.Update((int)key, presses.GetValueOrDefault((int)key), Raylib.IsKeyDown(key));
+        }
+
+        int clicks = MouseButtonPresses.Installed ? MouseButtonPresses.Take(0) : Raylib.IsMouseButtonPressed(MouseButton.Left) ? 1 : 0;
+        edges.Update(MouseLeft, clicks, Raylib.IsMouseButtonDown(MouseButton.Left));
+    }
 
     private static Vector2 Deadzone(Vector2 v) => v.Length() < 0.15f ? Vector2.Zero : v;
 
@@ -153,7 +190,7 @@ public sealed class DesktopInput : IInputSource
     {
         foreach ((KeyboardKey key, Vector2 direction) in KeyMap.MenuKeys)
         {
-            if (Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key))
+            if (WentDown(key) || Raylib.IsKeyPressedRepeat(key))
             {
                 ui.Navigate(direction);
             }
@@ -172,7 +209,7 @@ public sealed class DesktopInput : IInputSource
         }
 
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        bool submit = !alt && KeyMap.SubmitKeys.Any(k => Raylib.IsKeyPressed(k));
+        bool submit = !alt && KeyMap.SubmitKeys.Any(WentDown);
         if (submit || (pad && Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceDown)))
         {
             ui.Submit();

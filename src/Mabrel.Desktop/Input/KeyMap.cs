@@ -50,6 +50,12 @@ public static class KeyMap
         (GamepadButton.LeftFaceRight, Vector2.UnitX),
     };
 
+    /// <summary>The keys of walking: W forward, S back, A left, D right.</summary>
+    public static IReadOnlyList<KeyboardKey> MovementKeys { get; } = new[] { KeyboardKey.W, KeyboardKey.A, KeyboardKey.S, KeyboardKey.D };
+
+    /// <summary>Keys of the window itself: F11 (and Alt+Enter) full screen, F3 the frame figures.</summary>
+    public static IReadOnlyList<KeyboardKey> WindowKeys { get; } = new[] { KeyboardKey.F11, KeyboardKey.F3 };
+
     /// <summary>Keys that activate the selected menu control.</summary>
     public static IReadOnlyList<KeyboardKey> SubmitKeys { get; } = new[] { KeyboardKey.Enter, KeyboardKey.KpEnter };
 

@@ -35,6 +35,13 @@ public sealed class InputSystem
         set => source = value ?? throw new ArgumentNullException(nameof(value), "The input needs a source; use Scripted for none.");
     }
 
+    /// <summary>
+    /// Whether the on-screen sticks and look pads show their graphics (and those catch the pointer):
+    /// yes on a touch screen; a desktop host played with keys and mouse turns it off. Their logic runs
+    /// either way.
+    /// </summary>
+    public bool ShowTouchControls { get; set; } = true;
+
     /// <summary>This frame's input as the source reported it.</summary>
     public IReadOnlyInputFrame Frame => frame;
 

@@ -115,12 +115,47 @@ internal sealed class SettingsFile
         }
     }
 
+    /// <summary>
+    /// Tries whether the folder takes a file (creating it if needed), leaving nothing behind; false
+    /// (one log line) when it does not. A save that later fails the same way logs nothing more.
+    /// </summary>
+    public bool ProbeWritable()
+    {
+        if (!MayWrite)
+        {
+            return false;
+        }
+
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            using (new FileStream(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+            }
+
+            File.Delete(TemporaryPath);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            lastSaveError = ex.Message;
+            log.Write($"settings: cannot write to {Folder} ({ex.Message}); the game plays on without keeping changed settings");
+            return false;
+        }
+    }
+
     private void Step(SaveStep step) => BeforeStep?.Invoke(step);
 
     private void TryRemoveTemporary()
     {
         try
         {
+            // A save that failed before the temporary existed (no folder) has nothing to remove.
+            if (!File.Exists(TemporaryPath))
+            {
+                return;
+            }
+
             File.Delete(TemporaryPath);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

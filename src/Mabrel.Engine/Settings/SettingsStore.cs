@@ -4,7 +4,8 @@ namespace Mabrel.Engine.Settings;
 /// The player's settings: int, float and string values by key. A key holds one kind of value at a
 /// time; reading it as another kind gives the default, and writing another kind replaces it. A value
 /// set is readable at once but reaches the disk only when <see cref="Save"/> is called (the game
-/// saves explicitly; the host should also save when the application ends). A store made with the
+/// saves at some steps; the host saves soon after every change, see <see cref="SettingsAutosave"/>,
+/// and when the application ends). A store made with the
 /// constructor lives in memory only; <see cref="Open"/> backs one with <c>settings.json</c> in a folder.
 /// Used on the loop thread only.
 /// </summary>
@@ -154,6 +155,12 @@ public sealed class SettingsStore
 
         return saved;
     }
+
+    /// <summary>
+    /// Checks at start-up that the settings folder takes a file (creating the folder), so that the
+    /// player hears at once, in one log line, when nothing set will be kept. True for an in-memory store.
+    /// </summary>
+    public bool CheckWritable() => file?.ProbeWritable() ?? true;
 
     /// <inheritdoc/>
     public override string ToString() => file is null ? $"settings in memory ({values.Count} keys)" : $"settings {file.Path} ({values.Count} keys)";

@@ -139,7 +139,7 @@ public sealed partial class UiSystem
 
     private void HitTest(Graphic g, PixelRect rect, GroupState state)
     {
-        if (!probing || !g.RaycastTarget || !state.BlocksRaycasts || g.HiddenByControl)
+        if (!probing || !g.RaycastTarget || !state.BlocksRaycasts || g.HiddenByControl || IsHiddenTouchControl(g))
         {
             return;
         }
@@ -156,9 +156,13 @@ public sealed partial class UiSystem
         }
     }
 
+    /// <summary>A graphic of an on-screen stick or look pad while the host shows no touch controls: neither drawn nor hit.</summary>
+    private bool IsHiddenTouchControl(Graphic g) =>
+        !runtime.Input.ShowTouchControls && g.SceneObject.GetComponent<Input.TouchControl>() is not null;
+
     private void Emit(Graphic g, PixelRect rect, float scale, GroupState state)
     {
-        if (g.HiddenByControl)
+        if (g.HiddenByControl || IsHiddenTouchControl(g))
         {
             return;
         }
