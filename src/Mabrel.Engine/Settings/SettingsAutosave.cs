@@ -18,6 +18,7 @@ public sealed class SettingsAutosave
     private readonly SettingsStore store;
     private double nextAllowed = double.NegativeInfinity;
 
+    /// <summary>Watches <paramref name="store"/>; nothing is written until the first <see cref="Tick"/> that finds a change.</summary>
     public SettingsAutosave(SettingsStore store)
     {
         this.store = store ?? throw new ArgumentNullException(nameof(store));
