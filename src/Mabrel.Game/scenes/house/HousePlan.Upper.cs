@@ -122,7 +122,7 @@ internal static partial class HousePlan
         new("bedTrigger2", "place", "upper", 21.2f, 3f, 7.1f, 0f, "2.0 x 2.0 x 2.6"),
         new("bedTrigger3", "place", "upper", 9.9f, 3f, 10.7f, 270f, "2.0 x 2.0 x 2.6"),
         new("loda3", "place", "upper", 0.45f, 3.52f, 8.3f, 90f, "0.4 x 0.15 x 0.35", Tag: "loda2Closed"),
-        new("loda3/Loda", "collider", "upper", 0.45f, 3.46f, 8.3f, 90f, "0.38 x 0.12 x 0.35"),
+        new("loda3/Loda", "collider", "upper", 0.45f, 3.5f, 8.3f, 90f, "0.38 x 0.12 x 0.35"),
         new("loda4", "place", "upper", 18.2f, 3.72f, 0.45f, 0f, "0.85 x 0.15 x 0.4", Tag: "loda2Closed"),
         new("loda4/ByroLoda", "collider", "upper", 18.2f, 3.66f, 0.45f, 0f, "0.8 x 0.12 x 0.4"),
         new("loda5", "place", "upper", 10.65f, 3.72f, 8.6f, 270f, "0.85 x 0.15 x 0.4", Tag: "loda2Closed"),

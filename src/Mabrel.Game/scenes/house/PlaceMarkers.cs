@@ -8,7 +8,9 @@ namespace Mabrel.Game.Scenes.House;
 /// Puts every named place of the plan that the area builders did not make into the scene as a
 /// plain stand-in at its place: rooms and waypoints as empty objects, volumes as trigger boxes on
 /// the trigger layer, drawer bodies as solid boxes, and the items of the five layouts as small
-/// tagged boxes under their inactive group objects (OP1 ... OP5_7). Each stand-in carries the
+/// tagged boxes under their inactive group objects (OP1 ... OP5_7). Rooms, waypoints and item
+/// spots are complete as empty objects; every other marker carries a <see cref="PlanStandIn"/>
+/// until a builder makes the real thing. Each stand-in carries the
 /// plan's starting tag and starts switched off where the plan says so. A grouped name
 /// ("Car/CarHitTriggers") hangs under the object of the group's name, made by a builder or by the
 /// plan, or under a new group object when there is none.
@@ -34,6 +36,11 @@ internal static class PlaceMarkers
             }
 
             SceneObject o = kit.Named(p.ObjectName, kit.Markers, p.Position, p.Yaw, p.Tag);
+            if (p.Kind is not ("room" or "waypoint" or "item spot"))
+            {
+                o.AddComponent(new PlanStandIn { PlanName = p.Name });
+            }
+
             Dress(o, p);
             groups[p.ObjectName] = o;
             if (p.Inactive)
@@ -65,6 +72,7 @@ internal static class PlaceMarkers
             SceneObject item = kit.Builder.Create(p.ObjectName, group);
             item.Transform.Position = p.Position;
             item.Transform.Rotation = Engine.Mathematics.MathX.Euler(0f, p.Yaw, 0f);
+            item.AddComponent(new PlanStandIn { PlanName = p.Name });
             if (p.Kind == "layout item")
             {
                 item.Tag = p.ObjectName;
