@@ -28,7 +28,7 @@ internal static partial class HousePlan
         new("spiderStartPosition", "place", "attic", 1.2f, 6f, 6f, 90f, "-"),
         new("spiderNestPosition", "place", "attic", 1.8f, 6f, 6f, 90f, "-"),
         new("SpiderLucka", "place", "attic", 1f, 7.1f, 6f, 90f, "1.6 x 1.2"),
-        new("shootbutton", "place", "attic", 0.15f, 7.6f, 7.2f, 90f, "0.2 disc"),
+        new("shootbutton", "place", "attic", 0.15f, 7.6f, 7.2f, 90f, "0.2 disc", Tag: "shootbutton"),
         new("platevind", "place", "attic", 5f, 6f, 3.2f, 0f, "0.3", Tag: "platevind"),
         new("spiderHuntPlayer", "place", "attic", 1.5f, 6f, 6f, 0f, "3.0 x 2.0 x 4.0"),
         new("spiderTrigger", "place", "attic", 3.5f, 6f, 6f, 0f, "7.0 x 2.5 x 8.0"),
@@ -87,5 +87,9 @@ internal static partial class HousePlan
         new("highlightPlanka", "place", "attic", 19.8f, 6f, 8.5f, 90f, "1.3 x 0.15", Inactive: true),
         new("plankaHole", "place", "attic", 19.8f, 6f, 8.5f, 90f, "1.3 x 0.15", Inactive: true),
         new("plankaHole/plankaHitSpot", "place", "attic", 19.8f, 6f, 8.5f, 90f, "0.3 x 0.3 x 1.3"),
+        new("resetSpider", "place", "attic", 1.2f, 6f, 6f, 90f, "1.4 x 1.2 x 1.0"),
+        new("spiderNestPosition2", "place", "attic", 7.8f, 6f, 9.4f, 90f, "-"),
+        new("spiderStartPosition2", "place", "attic", 8.6f, 6f, 9f, 90f, "-"),
+        new("fadeBGsoundsAttic", "place", "attic", 16.2f, 6f, 7.6f, 0f, "1.2 x 2.2 x 0.6"),
     ];
 }

@@ -223,5 +223,8 @@ internal static partial class HousePlan
         new("loda12", "place", "ground", 8.45f, 0.52f, 7.2f, 90f, "0.85 x 0.15 x 0.4", Tag: "loda1Closed"),
         new("loda12/ByroLoda", "collider", "ground", 8.45f, 0.46f, 7.2f, 90f, "0.8 x 0.12 x 0.4"),
         new("Car/CarHitTriggers", "place", "ground", 26f, 0f, 9.8f, 0f, "1.9 x 1.2 x 4.4"),
+        new("fadeBGsoundsCellarTop", "place", "ground", 12.5f, 0f, 4.3f, 0f, "0.8 x 2.2 x 1.2"),
+        new("TriggerNightSoundLow", "place", "ground", 7.5f, 0f, 1.6f, 0f, "1.2 x 2.2 x 0.6"),
+        new("TriggerNightSoundLow2", "place", "ground", 10.5f, 0f, 1.6f, 0f, "1.2 x 2.2 x 0.6"),
     ];
 }

@@ -79,5 +79,9 @@ internal static partial class HousePlan
         new("CrowEat", "place", "outside", 18f, 0.95f, -6f, 270f, "-", Tag: "croweat", Inactive: true),
         new("crowBurDead", "place", "outside", 14.2f, 0.05f, -6f, 0f, "-", Inactive: true),
         new("crowEatDead", "place", "outside", 18.3f, 0.05f, -6.4f, 0f, "-", Inactive: true),
+        new("TriggerNightSoundHigh", "place", "outside", 7.5f, 0f, -1f, 0f, "1.2 x 2.2 x 0.6"),
+        new("TriggerNightSoundHigh2", "place", "outside", 10.5f, 0f, -1f, 0f, "1.2 x 2.2 x 0.6"),
+        new("triggerForestSound", "place", "outside", 12f, 0f, -32f, 0f, "36 x 3 x 2"),
+        new("fadecrickers", "place", "outside", 26.5f, 0f, -14.5f, 0f, "8 x 3 x 8"),
     ];
 }

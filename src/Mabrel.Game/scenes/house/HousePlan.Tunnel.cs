@@ -17,5 +17,6 @@ internal static partial class HousePlan
         new("activatePlaskTrigger", "place", "tunnel", 20.6f, -3f, -3f, 0f, "1.2 x 1.0 x 0.6"),
         new("MomTeleport", "place", "tunnel", 20.6f, -3f, -19.5f, 0f, "1.2 x 2.2 x 1.0"),
         new("batsTunnel", "place", "tunnel", 20.6f, -1.2f, -11f, 0f, "-", Inactive: true),
+        new("fadeBGsoundsTunnel", "place", "tunnel", 20.6f, -3f, -0.6f, 0f, "1.2 x 2.2 x 0.4"),
     ];
 }

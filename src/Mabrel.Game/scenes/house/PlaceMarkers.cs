@@ -20,7 +20,7 @@ internal static class PlaceMarkers
     /// <summary>Layer of trigger volumes that must not stop the interaction rays.</summary>
     public const int TriggerLayer = 8;
 
-    private static readonly string[] VolumeWords = ["rigger", "Sensor", "CanJump", "stopMabrel", "spiderHuntPlayer", "playerLeaveSpider", "closePrisonDoorSimple", "mabrelClosePrisondoor", "placePlanka", "fadeBGsounds", "moveTunnellock", "Teleport", "inactivateButtons", "playerLandBR", "crawlVentilTrumma", "stratFallTimer", "motorhuvLoss", "deactivateOstrelle", "crowArrowShot", "HitSpot"];
+    private static readonly string[] VolumeWords = ["rigger", "Sensor", "CanJump", "stopMabrel", "spiderHuntPlayer", "playerLeaveSpider", "closePrisonDoorSimple", "mabrelClosePrisondoor", "placePlanka", "fadeBGsounds", "moveTunnellock", "Teleport", "inactivateButtons", "playerLandBR", "crawlVentilTrumma", "stratFallTimer", "motorhuvLoss", "deactivateOstrelle", "crowArrowShot", "HitSpot", "resetSpider", "triggerForestSound", "fadecrickers"];
 
     public static void Create(HouseKit kit)
     {
