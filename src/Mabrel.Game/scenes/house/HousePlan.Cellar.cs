@@ -106,5 +106,6 @@ internal static partial class HousePlan
         new("GuillotineBlade", "place", "cellar", 2f, -0.9f, 6.6f, 0f, "0.9 x 0.3 x 0.05", Tag: "giljotinklinga"),
         new("LockerDoor", "place", "cellar", 12.25f, -3f, 10.6f, 90f, "0.6 x 1.8"),
         new("fadeBGsoundsCellar", "place", "cellar", 17.6f, -3f, 4.3f, 0f, "1.0 x 2.2 x 1.2"),
+        new("ironKlump", "fixed item place", "cellar", 21.5f, -2.95f, 11.5f, 0f, "-"),
     ];
 }

@@ -50,5 +50,6 @@ internal static partial class HousePlan
         new("startMomHead/momHead", "place", "oldhouse", 14.4f, 1.5f, -26f, 90f, "-", Inactive: true),
         new("MomHead", "place", "oldhouse", 14.3f, 1.6f, -22.5f, 90f, "-"),
         new("MomHead/momFaceScare", "place", "oldhouse", 14.3f, 1.6f, -22.5f, 90f, "-", Inactive: true),
+        new("handle", "fixed item place", "oldhouse", 23.6f, 0.05f, -29.5f, 0f, "-"),
     ];
 }
