@@ -140,5 +140,8 @@ internal static partial class HousePlan
         new("TriggerBats", "place", "upper", 19.8f, 3.3f, 8.5f, 0f, "1.4 x 1.0 x 1.8"),
         new("batsBedroom2", "place", "upper", 19.8f, 5f, 8.5f, 0f, "-", Inactive: true),
         new("deactivateOstrelle", "place", "upper", 2f, 3f, 4.3f, 0f, "1.2 x 2.0 x 0.8"),
+        new("Wardrobe1/door7", "place", "upper", 5.5f, 3f, 11f, 180f, "0.9 x 1.9", Tag: "garde1Closed"),
+        new("Wardrobe2/door8", "place", "upper", 21.2f, 3f, 10f, 270f, "0.9 x 1.9", Tag: "garde1Closed"),
+        new("Wardrobe3/door9", "place", "upper", 9.8f, 3f, 2f, 90f, "0.9 x 1.9", Tag: "garde1Closed"),
     ];
 }
