@@ -202,7 +202,7 @@ internal static partial class HousePlan
         new("batteryOnPlace", "place", "ground", 12.05f, 1.3f, 11.82f, 180f, "-", Inactive: true),
         new("extremeLockOn", "place", "ground", 11f, 2f, 11.76f, 180f, "-"),
         new("extremeLockOff", "place", "ground", 11f, 2f, 11.76f, 180f, "-", Inactive: true),
-        new("exitDoorOpener", "place", "ground", 11.45f, 1f, 11.74f, 180f, "0.12 x 0.3 x 0.05", Tag: "dooropener"),
+        new("exitDoorOpener", "collider", "ground", 11.45f, 1f, 11.74f, 180f, "0.12 x 0.3 x 0.05", Tag: "dooropener"),
         new("kylDoor", "place", "ground", 21.45f, 0.9f, 11.03f, 180f, "0.8 x 1.8", Tag: "kylClosed"),
         new("kitchenDoor1", "place", "ground", 16f, 1.5f, 11.62f, 180f, "0.48 x 0.66", Tag: "kitchenDoor1Closed"),
         new("kitchenDoor2", "place", "ground", 17f, 1.5f, 11.62f, 180f, "0.48 x 0.66", Tag: "kitchenDoor1Closed"),
