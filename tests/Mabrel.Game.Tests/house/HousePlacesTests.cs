@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Numerics;
 using Mabrel.Engine.Scenes;
+using Mabrel.Game.Scenes.House;
 
 namespace Mabrel.Game.Tests.House;
 
@@ -73,6 +75,92 @@ public class HousePlacesTests
             Assert.Same(leaf, hit.Collider);
             Assert.Same(door, hit.SceneObject);
             Assert.Equal(tag, hit.Transform.SceneObject.Tag);
+        }
+    }
+
+    [Fact]
+    public void The_plan_tables_the_house_is_built_from_and_the_places_file_list_the_same_rows()
+    {
+        static string Number(float v) => v.ToString("0.####", CultureInfo.InvariantCulture);
+        string[] built = HousePlan.All.Select(p => string.Join('\t', p.Name, p.Kind, p.Area, Number(p.X), Number(p.Y), Number(p.Z), Number(p.Yaw), p.Size, p.Tag ?? "-", p.Inactive ? "inactive" : "-")).ToArray();
+        string[] written = HouseWorld.PlanRows.Select(r => string.Join('\t', r[0], r[1], r[2], Number(HouseWorld.Number(r[4])), Number(HouseWorld.Number(r[5])), Number(HouseWorld.Number(r[6])), Number(HouseWorld.Number(r[7])), r[8], r[10], r[11])).ToArray();
+        Assert.Empty(built.Except(written));
+        Assert.Empty(written.Except(built));
+        Assert.Equal(built.Length, built.Distinct().Count());
+    }
+
+    public static TheoryData<string, string, bool> StartingStates()
+    {
+        var data = new TheoryData<string, string, bool>();
+        foreach (string[] row in HouseWorld.PlanRows.Where(r => r[1] != "layout item" && (r[10] != "-" || r[11] != "-")))
+        {
+            data.Add(row[0], row[10], row[11] == "inactive");
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(StartingStates))]
+    public void Every_place_starts_with_the_plans_tag_and_switched_on_or_off_as_the_plan_says(string name, string tag, bool inactive)
+    {
+        SceneObject o = HouseWorld.Instance.Resolve(name).First();
+        if (tag != "-")
+        {
+            Assert.Equal(tag, o.Tag);
+        }
+
+        Assert.Equal(!inactive, o.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_house_stands_in_for_exactly_the_places_listed_in_stand_ins_txt()
+    {
+        string path = Path.Combine(HouseWorld.RepositoryRoot, "tests", "Mabrel.Game.Tests", "house", "stand-ins.txt");
+        string[] pinned = File.ReadAllLines(path).Where(l => l.Length > 0 && !l.StartsWith('#')).ToArray();
+        string[] standing = HouseWorld.Instance.Host.Scenes.AllObjects
+            .Select(o => o.GetComponent<PlanStandIn>()?.PlanName)
+            .OfType<string>()
+            .Order(StringComparer.Ordinal)
+            .ToArray();
+        string[] gone = pinned.Except(standing).ToArray();
+        string[] added = standing.Except(pinned).ToArray();
+        Assert.True(gone.Length == 0 && added.Length == 0, $"Built now (strike from stand-ins.txt): {string.Join(", ", gone)}. New stand-ins (build them, or list them): {string.Join(", ", added)}.");
+        Assert.Equal(pinned.Length, pinned.Distinct().Count());
+    }
+
+    [Theory]
+    [InlineData("loda1", "Loda")]
+    [InlineData("loda2", "Loda")]
+    [InlineData("loda3", "Loda")]
+    [InlineData("loda5", "ByroLoda")]
+    [InlineData("loda7", "ByroLoda")]
+    public void A_drawer_that_holds_an_item_has_a_body_the_noise_objects_ride_on(string drawer, string body)
+    {
+        SceneObject d = Assert.Single(HouseWorld.Instance.Host.Scenes.FindAllByNameIncludingInactive(drawer));
+        Transform b = d.Transform.Find(body)!;
+        Assert.NotNull(b);
+        Engine.Physics.BoxCollider box = b.SceneObject.GetComponent<Engine.Physics.BoxCollider>()!;
+        Assert.False(box.IsTrigger);
+    }
+
+    [Fact]
+    public void Every_item_place_in_a_drawer_lies_inside_that_drawers_body()
+    {
+        var inDrawer = HouseWorld.PlanRows
+            .Select(r => (Row: r, Match: System.Text.RegularExpressions.Regex.Match(r[9], @"drawer (loda\d+)$")))
+            .Where(x => x.Match.Success && x.Row[1] != "layout item")
+            .ToList();
+        Assert.NotEmpty(inDrawer);
+        foreach ((string[] row, System.Text.RegularExpressions.Match match) in inDrawer)
+        {
+            string[] body = HouseWorld.PlanRows.Single(r => r[0].StartsWith(match.Groups[1].Value + "/", StringComparison.Ordinal) && r[1] == "collider");
+            float[] size = body[8].Split(" x ").Select(HouseWorld.Number).ToArray();
+            Vector3 offset = HouseWorld.PositionOf(row) - HouseWorld.PositionOf(body);
+            float yaw = HouseWorld.Number(body[7]) * MathF.PI / 180f;
+            float localX = (offset.X * MathF.Cos(yaw)) - (offset.Z * MathF.Sin(yaw));
+            float localZ = (offset.X * MathF.Sin(yaw)) + (offset.Z * MathF.Cos(yaw));
+            Assert.True(MathF.Abs(localX) <= size[0] / 2f && offset.Y >= 0f && offset.Y <= size[1] && MathF.Abs(localZ) <= size[2] / 2f, $"{row[0]} lies outside {body[0]} (local {localX:F2}, {offset.Y:F2}, {localZ:F2}).");
         }
     }
 }

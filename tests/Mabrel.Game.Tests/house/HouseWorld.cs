@@ -30,7 +30,7 @@ public sealed class HouseWorld
 
     public PhysicsWorld Physics => Host.Runtime.Physics;
 
-    /// <summary>Rows of docs/house-places.tsv: name, kind, area, room, x, y, z, yaw, size, note.</summary>
+    /// <summary>Rows of docs/house-places.tsv: name, kind, area, room, x, y, z, yaw, size, note, tag, start.</summary>
     public static IReadOnlyList<string[]> PlanRows { get; } = ReadPlan();
 
     public static Vector3 PositionOf(string[] row) => new(Number(row[4]), Number(row[5]), Number(row[6]));
@@ -61,7 +61,10 @@ public sealed class HouseWorld
     public RaycastHit[] Down(Vector3 from, float distance = 3f) =>
         Physics.RaycastAll(from, -Vector3.UnitY, distance, LayerMask.AllLayers, QueryTriggers.Ignore).OrderBy(h => h.Distance).ToArray();
 
-    private static IReadOnlyList<string[]> ReadPlan()
+    /// <summary>The folder of the repository: the first one above the tests that holds docs/house-places.tsv.</summary>
+    public static string RepositoryRoot => FindRoot();
+
+    private static string FindRoot()
     {
         string dir = AppContext.BaseDirectory;
         while (!File.Exists(Path.Combine(dir, "docs", "house-places.tsv")))
@@ -69,6 +72,9 @@ public sealed class HouseWorld
             dir = Path.GetDirectoryName(dir) ?? throw new FileNotFoundException("docs/house-places.tsv not found above the test folder.");
         }
 
-        return File.ReadAllLines(Path.Combine(dir, "docs", "house-places.tsv")).Skip(1).Where(l => l.Length > 0).Select(l => l.Split('\t')).ToArray();
+        return dir;
     }
+
+    private static IReadOnlyList<string[]> ReadPlan() =>
+        File.ReadAllLines(Path.Combine(RepositoryRoot, "docs", "house-places.tsv")).Skip(1).Where(l => l.Length > 0).Select(l => l.Split('\t')).ToArray();
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Reflection;
 using Mabrel.Engine.Audio;
+using Mabrel.Engine.Physics;
 using Mabrel.Engine.Rendering;
 using Mabrel.Engine.Scenes;
 using Mabrel.Game.Audio;
@@ -65,17 +66,20 @@ internal static class GameControllerWiring
         day.kliverUrBedLjud = Once(b, "kliverUrBedLjud", content.Sound("cloth_up"));
 
         (day.KnarrandeGolv, day.KnarrandeGolvExtreme) = CreakingFloors.Build(b, content);
-        day.doorRoom2 = places.OrStandIn("doorRoom2");
+        day.doorRoom2 = places.Required("doorRoom2");
         WireLayouts(day, places);
-        day.tavla = places.OrStandIn("tavla");
-        day.tavelBitPlace1 = places.OrStandIn("tavelBitPlace1");
-        day.tavelBitPlace2 = places.OrStandIn("tavelBitPlace2");
-        day.tavelBitPlace3 = places.OrStandIn("tavelBitPlace3");
-        day.Teddy = Teddy(b);
-        day.TeddyPos = places.OrStandIn("TeddyPos").Transform;
-        day.bloodHanging = Blood(b, "bloodHanging", places.Required("PlayerSpawn").Transform.Position + new Vector3(1.2f, 2.2f, 1.5f), new Vector3(0.05f, 1.2f, 0.05f));
-        day.rats = places.StandIn("rats");
-        day.bloodOnBed = Blood(b, "bloodOnBed", places.Required("Bed1").Transform.Position + new Vector3(0f, 0.57f, 0f), new Vector3(0.7f, 0.01f, 0.5f));
+        day.tavla = places.Required("tavla");
+        day.tavelBitPlace1 = places.Required("tavelBitPlace1");
+        day.tavelBitPlace2 = places.Required("tavelBitPlace2");
+        day.tavelBitPlace3 = places.Required("tavelBitPlace3");
+        day.Teddy = Teddy(b, active: false);
+        day.TeddyPos = places.Required("TeddyPos").Transform;
+        SceneObject homeTeddy = Teddy(b, active: true);
+        homeTeddy.Transform.Position = day.TeddyPos.Position;
+        homeTeddy.Transform.Rotation = day.TeddyPos.Rotation;
+        day.bloodHanging = Blood(places.Required("bloodHanging"), new Vector3(0.05f, 1.2f, 0.05f));
+        day.rats = places.Required("rats");
+        day.bloodOnBed = Blood(places.Required("bloodOnBed"), new Vector3(0.7f, 0.01f, 0.5f));
 
         WireGameOvers(dead, parts, content);
     }
@@ -116,7 +120,7 @@ internal static class GameControllerWiring
             {
                 string name = i == 1 ? $"OP{n}" : $"OP{n}_{i}";
                 FieldInfo field = typeof(startNewDay).GetField(name) ?? throw new InvalidOperationException($"startNewDay has no layout field '{name}'.");
-                field.SetValue(day, places.OrStandIn(name));
+                field.SetValue(day, places.Required(name));
             }
         }
     }
@@ -136,23 +140,23 @@ internal static class GameControllerWiring
         dead.gameOverText = parts.Hud.GameOverText;
         dead.gameOverTexture = parts.Hud.GameOverCurtain;
         dead.bloodscreenEnd = parts.Hud.GameOverBlood;
-        dead.cam1 = places.OrStandIn("cam1");
-        dead.cam2 = places.OrStandIn("cam2");
-        dead.MabrelEndPos = places.OrStandIn("MabrelEndPos").Transform;
-        dead.Car = places.OrStandIn("Car");
-        dead.CarStartPos = places.OrStandIn("CarStartPos").Transform;
-        dead.carBumper = places.OrStandIn("CarBumper");
-        dead.Motorhuv = places.OrStandIn("motorhuv");
-        dead.giljoAnimHolder = places.OrStandIn("Guillotine");
-        dead.carSensors = places.StandIn("carSensors");
-        dead.cellarDoor = places.StandIn("cellarDoor");
-        dead.endScene2 = places.StandIn("endScene2");
-        dead.PlayerendScene3 = places.StandIn("PlayerendScene3");
-        dead.GameOverScene4 = places.StandIn("GameOverScene4");
-        dead.mabrelOverPlayer = places.StandIn("mabrelOverPlayer");
+        dead.cam1 = places.Required("cam1");
+        dead.cam2 = places.Required("cam2");
+        dead.MabrelEndPos = places.Required("MabrelEndPos").Transform;
+        dead.Car = places.Required("Car");
+        dead.CarStartPos = places.Required("CarStartPos").Transform;
+        dead.carBumper = places.Required("CarBumper");
+        dead.Motorhuv = places.Required("motorhuv");
+        dead.giljoAnimHolder = places.Required("Guillotine");
+        dead.carSensors = places.Required("carSensors");
+        dead.cellarDoor = places.Required("door4");
+        dead.endScene2 = places.Required("endScene2");
+        dead.PlayerendScene3 = places.Required("PlayerendScene3");
+        dead.GameOverScene4 = places.Required("GameOverScene4");
+        dead.mabrelOverPlayer = places.Required("mabrelOverPlayer");
         dead.mabrelOverPlayerAnim = dead.mabrelOverPlayer;
-        dead.mabrelAnimHolder = places.StandIn("mabrelAtGiljotin");
-        dead.mabrelInCar = places.StandIn("mabrelInCar");
+        dead.mabrelAnimHolder = places.Required("mabrelAtGiljotin");
+        dead.mabrelInCar = places.Required("mabrelInCar");
         dead.soundHolder = Once(b, "endSound", content.Sound("caught_sting"));
         dead.giljoSoundHolder = Once(b, "giljoSoundHolder", content.Sound("thump_heavy"));
         dead.carEngineStart = Once(b, "carEngineStart", content.Sound("car_start"));
@@ -181,8 +185,12 @@ internal static class GameControllerWiring
         return o;
     }
 
-    /// <summary>The teddy bear template "Teddy" (tag "teddy"), inactive: body, head and ears.</summary>
-    private static SceneObject Teddy(SceneBuilder b)
+    /// <summary>
+    /// A teddy bear "Teddy" (tag "teddy"): body, head and ears, a collider the interaction ray finds
+    /// and a light body so that it falls. The inactive one is the template that the morning reset and
+    /// a drop copy, so a dropped teddy is "Teddy(Clone)"; the active one lies at home from the start.
+    /// </summary>
+    private static SceneObject Teddy(SceneBuilder b, bool active)
     {
         SceneObject teddy = b.Create("Teddy");
         teddy.Tag = "teddy";
@@ -199,15 +207,16 @@ internal static class GameControllerWiring
             o.AddComponent(new MeshRenderer { Mesh = Shapes.Sphere(radius, 10, 6, "teddy" + name), SharedMaterial = fur });
         }
 
-        teddy.SetActive(false);
+        teddy.AddComponent(new BoxCollider { Size = new Vector3(0.18f, 0.34f, 0.16f), Center = new Vector3(0f, 0.17f, 0f) });
+        teddy.AddComponent(new Rigidbody { Mass = 0.4f });
+        teddy.SetActive(active);
         return teddy;
     }
 
-    private static SceneObject Blood(SceneBuilder b, string name, Vector3 at, Vector3 size)
+    /// <summary>Blood drawn at the house's place of that name, which starts switched off.</summary>
+    private static SceneObject Blood(SceneObject o, Vector3 size)
     {
-        SceneObject o = b.Create(name);
-        o.Transform.Position = at;
-        o.AddComponent(new MeshRenderer { Mesh = Shapes.Box(size, name: name), SharedMaterial = new Material(name) { Color = new Color(0.35f, 0.02f, 0.02f) } });
+        o.AddComponent(new MeshRenderer { Mesh = Shapes.Box(size, name: o.Name), SharedMaterial = new Material(o.Name) { Color = new Color(0.35f, 0.02f, 0.02f) } });
         o.SetActive(false);
         return o;
     }

@@ -58,6 +58,16 @@ internal static class AtticFurniture
         kit.Part(blades, "Blade", Vector3.Zero, new Vector3(1.0f, 0.12f, 0.03f), m.Metal, solid: false);
         kit.Part(blades, "Blade", Vector3.Zero, new Vector3(0.12f, 1.0f, 0.03f), m.Metal, solid: false);
         kit.Part(fan, "Hub", new Vector3(0f, 0f, -0.05f), new Vector3(0.15f, 0.15f, 0.1f), m.Iron, solid: false);
+
+        // The spinning blades' reach: it stands between the player and the shotgun part in the gable
+        // vent behind the fan, and goes when the fan's cable is cut.
+        SceneObject reach = kit.Named("fanCollider", fan, new Vector3(21.6f, 6.85f, 8f), 270f, "fanhurt");
+        kit.Solid(reach, new Vector3(1.1f, 1.1f, 0.05f), new Vector3(0f, 0.55f, 0f), nav: false);
+
+        // A loose plank left in the attic hall, beside the ones nailed across the attic stair.
+        SceneObject loose = kit.Named("PlankaLos", root, new Vector3(16.6f, Y, 9.6f), 90f, "plankawalk");
+        kit.Part(loose, "Board", new Vector3(0f, 0.02f, 0f), new Vector3(0.15f, 0.04f, 1.3f), m.FloorBoards, solid: false);
+        kit.Solid(loose, new Vector3(0.15f, 0.04f, 1.3f), new Vector3(0f, 0.02f, 0f), nav: false);
         kit.Lamp(root, "VentMoonGlow", new Vector3(21.2f, 7.4f, 8f), GroundsBuilder.Moonlight, 0.7f, 5f);
         SceneObject cable = kit.Named("KabelVind", root, new Vector3(21.85f, 6.6f, 9.5f), 270f);
         kit.Part(cable, "Box", Vector3.Zero, new Vector3(0.2f, 0.2f, 0.08f), m.Metal, solid: false);

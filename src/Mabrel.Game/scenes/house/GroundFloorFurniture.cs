@@ -125,8 +125,8 @@ internal static class GroundFloorFurniture
         Furnish.Chair(kit, root, "ParlourChair", new Vector3(5.2f, 0f, 0.8f), 270f);
         Furnish.Chair(kit, root, "ParlourChair", new Vector3(1.8f, 0f, 3.1f), 180f);
         Furnish.Chair(kit, root, "ParlourChair", new Vector3(4.4f, 0f, 3.1f), 180f);
-        Furnish.Lamp(kit, root, "LampaRumBV", new Vector3(5.5f, 0f, 0.5f), 1.4f, 0.9f, 6.5f, new Color(1f, 0.5f, 0.35f));
-        Furnish.Painting(kit, root, "TavlaRumBV", new Vector3(0.13f, 1.7f, 1.8f), 90f, 0.7f, 0.5f);
+        Furnish.Lamp(kit, root, "RumBVLampa", new Vector3(5.5f, 0f, 0.5f), 1.4f, 0.9f, 6.5f, new Color(1f, 0.5f, 0.35f));
+        Furnish.Painting(kit, root, "RumBVTavla", new Vector3(0.13f, 1.7f, 1.8f), 90f, 0.7f, 0.5f);
         Furnish.Shelf(kit, root, "ParlourShelf", new Vector3(0.28f, 0f, 2.8f), 90f, 0.8f, 1.8f, 0.3f, 5, seed: 5);
         foreach (float x in new[] { 2.35f, 3.65f })
         {

@@ -114,6 +114,10 @@ internal sealed class HouseKit
         list.Add(o);
     }
 
+    /// <summary>The object of this name made within 5 cm of the position, or null.</summary>
+    public SceneObject? NamedAt(string name, Vector3 position) =>
+        named.TryGetValue(name, out List<SceneObject>? list) ? list.FirstOrDefault(o => Vector3.Distance(o.Transform.Position, position) <= 0.05f) : null;
+
     /// <summary>Whether an object of this name was made within 5 cm of the position.</summary>
     public bool HasNamed(string name, Vector3 position)
     {

@@ -40,6 +40,11 @@ internal static class OldHouseBuilder
         Stairs.Flight(kit, root, "TunnelStairUp", new Vector3(20.6f, y, -21f), -Vector3.UnitZ, m.Stone, 4.2f);
         kit.Named("TunnelStair", root, new Vector3(20.6f, 0f, -25.2f), 180f);
 
+        // The second pressure plate, on the tunnel side: stepping on it opens the sliding door
+        // from the tunnel, so the old house is no one-way trip.
+        SceneObject plate = kit.Named("tryckplattaTunnel", root, new Vector3(20.6f, y, -2.1f));
+        kit.Part(plate, "Plate", new Vector3(0f, 0.01f, 0f), new Vector3(1f, 0.02f, 1f), m.Iron, solid: false);
+
         SceneObject grille = kit.Named("TunnelLock", kit.Doors, new Vector3(20.6f, y, -16f));
         for (int i = 0; i < 7; i++)
         {
@@ -88,9 +93,11 @@ internal static class OldHouseBuilder
         BrokenWindow(kit, root, false, -22.5f, 13.95f, -1f);
         Roof(kit, root, m);
 
-        Doorways.Door(kit, root, "OldDoor1", false, 90f, 0.2f, "doorLeftClosed", leafMaterial: rotten);
-        Doorways.Door(kit, root, "OldDoor2", true, 0f, 0.2f, "doorClosed", leafMaterial: rotten);
-        Doorways.Door(kit, root, "OldDoor3", false, 270f, 0.2f, "doorClosed", leafMaterial: rotten);
+        // The old doors stand ajar: the player walks the whole old house without waiting for the
+        // stalker, which opens only closed ones (the front door once its planks are broken).
+        Doorways.Swing(Doorways.Door(kit, root, "OldDoor1", false, 90f, 0.2f, "doorLeftOpen", leafMaterial: rotten), 75f);
+        Doorways.Swing(Doorways.Door(kit, root, "OldDoor2", true, 0f, 0.2f, "doorOpen", leafMaterial: rotten), 75f);
+        Doorways.Swing(Doorways.Door(kit, root, "OldDoor3", false, 270f, 0.2f, "doorOpen", leafMaterial: rotten), 75f);
         Doorways.Door(kit, root, "ArchOldSide", true, 0f, 0.2f, null, leaf: false);
         SceneObject front = Doorways.Door(kit, root, "plankaDoorHolder", true, 180f, 0.3f, "doorLockedNoKey", leafMaterial: rotten);
         foreach (float h in new[] { 0.7f, 1.5f })

@@ -7,14 +7,16 @@ namespace Mabrel.Game.Scenes.House;
 /// floor level), a place, waypoint or item spot. Metres and degrees; yaw 0 faces north (+Z).
 /// </summary>
 /// <param name="Name">Name as the plan writes it; a slash separates a group from its child ("OP1/melon").</param>
-/// <param name="Kind">"room", "doorway", "place", "waypoint", "item spot", "fixed item place" or "layout item".</param>
+/// <param name="Kind">"room", "doorway", "place", "waypoint", "item spot", "fixed item place", "layout item" or "collider" (a solid box, such as a drawer's body).</param>
 /// <param name="Area">"ground", "upper", "attic", "cellar", "tunnel", "oldhouse" or "outside".</param>
 /// <param name="X">East, metres.</param>
 /// <param name="Y">Up, metres.</param>
 /// <param name="Z">North, metres.</param>
 /// <param name="Yaw">Turn about +Y in degrees.</param>
 /// <param name="Size">Size as written in the plan ("1 x 2.1", "-" for none).</param>
-public sealed record PlanPlace(string Name, string Kind, string Area, float X, float Y, float Z, float Yaw, string Size)
+/// <param name="Tag">Tag the object carries when the scene starts, or null for none.</param>
+/// <param name="Inactive">Whether the object starts switched off (cut-scene sets, "after" objects, swarms).</param>
+public sealed record PlanPlace(string Name, string Kind, string Area, float X, float Y, float Z, float Yaw, string Size, string? Tag = null, bool Inactive = false)
 {
     /// <summary>Position in world space, metres.</summary>
     public Vector3 Position => new(X, Y, Z);
