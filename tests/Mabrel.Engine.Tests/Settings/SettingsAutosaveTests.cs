@@ -1,4 +1,5 @@
 using Mabrel.Engine.Settings;
+using Mabrel.Testing;
 
 namespace Mabrel.Engine.Tests.Settings;
 
