@@ -54,6 +54,7 @@ public sealed class ContentCache
     private readonly ConcurrentDictionary<string, Lazy<AudioClip>> sounds = new();
     private readonly ConcurrentDictionary<string, Lazy<Mesh>> meshes = new();
     private readonly ConcurrentDictionary<string, Lazy<PropModel>> props = new();
+    private Task? preparing;
 
     /// <summary>
     /// The content of this run, shared by every scene: each texture, sound and model is built once,
@@ -101,6 +102,18 @@ public sealed class ContentCache
     /// <summary>A furniture or prop model at its default size (see <see cref="PropNames"/>); the same object on every call.</summary>
     public PropModel Prop(string name) =>
         props.GetOrAdd(Known(name, PropNames, "prop"), n => new Lazy<PropModel>(() => PropRecipes[n]())).Value;
+
+    /// <summary>
+    /// Starts <see cref="BuildAll"/> on the thread pool (once; later calls return the same task), so that
+    /// the content is made while start-up waits and a scene built later finds it ready.
+    /// </summary>
+    public Task Prepare()
+    {
+        lock (textures)
+        {
+            return preparing ??= Task.Run(BuildAll);
+        }
+    }
 
     /// <summary>
     /// Builds every texture, sound, mesh and prop not built yet, spread over the thread pool; call once

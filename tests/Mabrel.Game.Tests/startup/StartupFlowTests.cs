@@ -1,4 +1,7 @@
+using System.Numerics;
 using Mabrel.Engine.Net;
+using Mabrel.Engine.Scenes;
+using Mabrel.Engine.UI;
 using Mabrel.Engine.Settings;
 using Mabrel.Game.Ads;
 using Mabrel.Game.Startup;
@@ -92,19 +95,42 @@ public sealed class StartupFlowTests
     }
 
     [Fact]
-    public void TheContinueButtonLoadsTheHouseAndItsMenuButtonComesBack()
+    public void TheNoticeHoldsTheMenuUntilAcceptedThenContinueBuildsTheHouseBehindAMovingBarAndItsMenuButtonComesBack()
     {
         StartupWorld world = new StartupWorld(new OfflineNetwork()).Launch();
         world.RunUntilScene(SceneNames.Menu);
-        world.Host.Advance(11f);
-
         MenuDriver menu = new(world.Host);
-        Assert.False(menu.Find("Splash").ActiveSelf, "the splash did not end");
+
+        // A key skips the splash; the notice under it then has the keys and the pointer.
+        world.Host.Advance(1f);
+        menu.Enter();
+        Assert.False(menu.Find("Splash").ActiveSelf, "a key did not skip the splash");
+        Assert.True(menu.Find("GDPR").ActiveSelf);
+        SceneObject play = menu.Find("PlayButton");
+        menu.ClickAt(play.GetComponent<UiRect>()!.ScreenRect.Center);
+        menu.Arrow(new Vector2(0f, 1f));
+        menu.Arrow(new Vector2(-1f, 0f));
+        Assert.False(menu.Find("OptionButtons").ActiveSelf, "Play was pressed through the notice");
+        menu.Enter();
+        Assert.False(menu.Find("GDPR").ActiveSelf, "Enter did not accept the notice");
+        Assert.False(menu.Find("OptionButtons").ActiveSelf, "Enter reached Play");
+        Assert.Equal(1, world.Runtime.Settings.GetInt(SettingsKeys.Gdpr));
+
         menu.Click("PlayButton");
         menu.Press("ContinueButton");
         Assert.True(menu.Find("LoadingScreen").ActiveSelf);
         Assert.False(menu.Find("OptionButtons").ActiveInHierarchy && menu.Find("ContinueButton").ActiveSelf, "the continue button stayed");
-        world.RunUntilScene(SceneNames.House, 1f);
+        Image bar = menu.Find("ProgressBar").GetComponent<Image>()!;
+        var shown = new List<float>();
+        Assert.True(world.Host.RunUntil(
+            () =>
+            {
+                shown.Add(bar.FillAmount);
+                return world.Scene == SceneNames.House;
+            },
+            10f));
+        float[] steps = shown.Distinct().ToArray();
+        Assert.True(steps.Length >= 4 && steps.SequenceEqual(steps.Order()), $"the bar did not move forward: {string.Join(", ", steps)}");
         world.Host.Frame();
 
         var inHouse = new MenuDriver(world.Host);

@@ -28,7 +28,7 @@ public static class GameScene
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(content);
-        runtime.Scenes.Register(SceneNames.House, b => Build(b, content));
+        runtime.Scenes.Register(SceneNames.House, b => BuildSteps(b, content));
     }
 
     /// <summary>Builds the played house into <paramref name="b"/>.</summary>
@@ -37,6 +37,45 @@ public static class GameScene
         ArgumentNullException.ThrowIfNull(b);
         ArgumentNullException.ThrowIfNull(content);
         HouseBuilder.Build(b, content);
+        return Inhabit(b, content);
+    }
+
+    /// <summary>
+    /// Builds the played house a part at a time, for a load in the background behind the loading
+    /// screen: first the procedural content (made on worker threads since launch) is waited for,
+    /// then the house is built and its navigation baked aside, then the player, Mabrel and the day.
+    /// </summary>
+    public static IEnumerable<float> BuildSteps(SceneBuilder b, ContentCache content)
+    {
+        ArgumentNullException.ThrowIfNull(b);
+        ArgumentNullException.ThrowIfNull(content);
+        Task making = content.Prepare();
+        while (!making.Wait(TimeSpan.FromMilliseconds(15)))
+        {
+            yield return 0.02f;
+        }
+
+        yield return 0.1f;
+        foreach (float done in HouseBuilder.BuildSteps(b, content, bakeAside: true))
+        {
+            yield return 0.1f + (0.6f * done);
+        }
+
+        // The player, Mabrel and the day are made while the navigation mesh is baked aside.
+        Inhabit(b, content);
+        yield return 0.85f;
+        float waiting = 0.85f;
+        foreach (float _ in HouseBuilder.AwaitBake(b))
+        {
+            waiting = Math.Min(0.99f, waiting + 0.01f);
+            yield return waiting;
+        }
+
+        yield return 1f;
+    }
+
+    private static GameSceneParts Inhabit(SceneBuilder b, ContentCache content)
+    {
         var places = new HousePlaces(b);
 
         // The plan marks the spot on the floor; the player's body is placed by its centre.
