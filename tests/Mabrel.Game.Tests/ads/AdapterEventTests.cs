@@ -106,6 +106,17 @@ public sealed class AdapterEventTests
     }
 
     [Fact]
+    public void TheMenuAsksForTheBannerWhenItLoads()
+    {
+        AdWorld world = QuickWorld();
+        world.Ads.adsSwitch = 2;
+        world.Runtime.Settings.SetInt(SettingsKeys.Gdpr, 1);
+        world.Host.LoadScene(SceneNames.Menu);
+        world.Host.Advance(0.5f);
+        Assert.Equal(new[] { AdSlots.IronSource }, world.Banners());
+    }
+
+    [Fact]
     public void HidingTheBannerStopsAWaitForTheVendorsBannerAndRepeatedAsksShareOneWait()
     {
         AdWorld world = QuickWorld();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mabrel.Engine.Ads;
 using Mabrel.Engine.Net;
 using Mabrel.Engine.Scenes;
 using Mabrel.Engine.UI;
@@ -71,6 +72,25 @@ public sealed class StartupFlowTests
         Assert.InRange(world.Now - arrived, 6.0 - Frame, 6.0 + (3 * Frame));
         Assert.Equal(1, server.DocumentRequests);
         Assert.Contains("MAX SDK Initialized", world.Log.Lines);
+    }
+
+    [Fact]
+    public void TheBannerIsAskedForOnceTheConfigurationIsInPlaceAndShowsWhileTheHandOverWaits()
+    {
+        var net = new ScriptedNetwork { HoldFetches = true };
+        net.SetProbe("https://probe.test/", 200, "");
+        net.SetText("https://config.test/ads.json", "{\"adsSwitch\":2,\"ironsdk\":\"k\"}");
+        StartupWorld world = new StartupWorld(net).Launch();
+        Assert.Equal(1, net.ReleaseFetches());
+        world.Host.Frame();
+        SimulatedAdNetwork iron = world.Network(AdSlots.IronSource);
+
+        world.Host.Advance(3.9f);
+        Assert.False(iron.Banner.IsShowing);
+        // The banner loads in the network's second and shows before the menu comes at 6 s.
+        world.Host.Advance(1.5f);
+        Assert.Equal(SceneNames.Loader, world.Scene);
+        Assert.True(iron.Banner.IsShowing, "no banner after the configuration");
     }
 
     [Fact]
