@@ -79,6 +79,7 @@ public sealed class AdapterEventTests
                     break;
                 case "applovin":
                     ApplovinAds.instance!.ShowRewardedAd(told.Add);
+                    ApplovinAds.instance.ShowRewardedAd();
                     break;
                 default:
                     OrbixAds.instance!.ShowRewardedAd(told.Add);
