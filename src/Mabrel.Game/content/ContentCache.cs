@@ -111,7 +111,8 @@ public sealed class ContentCache
     {
         lock (textures)
         {
-            return preparing ??= Task.Run(BuildAll);
+            // Half the cores at most: the loop's thread keeps drawing and building scenes meanwhile.
+            return preparing ??= Task.Run(() => BuildAll(Math.Max(1, Environment.ProcessorCount / 2)));
         }
     }
 
@@ -119,14 +120,17 @@ public sealed class ContentCache
     /// Builds every texture, sound, mesh and prop not built yet, spread over the thread pool; call once
     /// at start-up. Normal maps are left to be built on first request.
     /// </summary>
-    public void BuildAll()
+    public void BuildAll() => BuildAll(-1);
+
+    /// <summary>As <see cref="BuildAll()"/>, on at most <paramref name="maxThreads"/> threads at once (-1: as many as there are cores).</summary>
+    public void BuildAll(int maxThreads)
     {
         var jobs = new List<Action>();
         jobs.AddRange(TextureNames.Select(n => (Action)(() => Texture(n))));
         jobs.AddRange(SoundNames.Select(n => (Action)(() => Sound(n))));
         jobs.AddRange(MeshNames.Select(n => (Action)(() => Mesh(n))));
         jobs.AddRange(PropNames.Select(n => (Action)(() => Prop(n).Combined())));
-        Parallel.Invoke(jobs.ToArray());
+        Parallel.Invoke(new ParallelOptions { MaxDegreeOfParallelism = maxThreads }, jobs.ToArray());
     }
 
     private static string Known(string name, IReadOnlyList<string> names, string kind)
