@@ -50,7 +50,7 @@ public sealed partial class UiSystem
         Vector2 at = RectOfControl(from).Center;
         Selectable? best = null;
         float bestScore = float.MaxValue;
-        foreach (Selectable c in visitedControls)
+        foreach (Selectable c in reachableControls)
         {
             if (c == from || !c.IsActiveAndEnabled || !c.IsInteractable)
             {
@@ -96,13 +96,13 @@ public sealed partial class UiSystem
 
     /// <summary>The control if the keys can reach it now: on screen and not covered by a modal layer.</summary>
     private Selectable? Reachable(Selectable? control) =>
-        control is not null && visitedControls.Contains(control) ? control : null;
+        control is not null && reachableControls.Contains(control) ? control : null;
 
     private Selectable? FirstControl()
     {
         Selectable? best = null;
         Vector2 bestAt = default;
-        foreach (Selectable c in visitedControls)
+        foreach (Selectable c in reachableControls)
         {
             if (!c.IsActiveAndEnabled || !c.IsInteractable)
             {

@@ -9,6 +9,7 @@ public sealed partial class UiSystem
 {
     private readonly List<UiDrawItem> drawItems = new();
     private readonly List<Selectable> visitedControls = new();
+    private readonly List<Selectable> reachableControls = new();
     private bool probing;
     private Vector2 probe;
     private Graphic? probeHit;
@@ -49,6 +50,7 @@ public sealed partial class UiSystem
         probe = at;
         probeHit = null;
         visitedControls.Clear();
+        reachableControls.Clear();
         walkModals.Clear();
         canvases.Sort(ByDrawOrder);
         foreach (Canvas canvas in canvases)
@@ -84,7 +86,7 @@ public sealed partial class UiSystem
                 continue;
             }
 
-            if (gone.SelectionBefore is { IsDestroyed: false, IsActiveAndEnabled: true } back && (selected is null || !selected.IsActiveAndEnabled || !visitedControls.Contains(selected)))
+            if (gone.SelectionBefore is { IsDestroyed: false, IsActiveAndEnabled: true } back && (selected is null || !selected.IsActiveAndEnabled || !reachableControls.Contains(selected)))
             {
                 selected = back;
             }
@@ -102,7 +104,7 @@ public sealed partial class UiSystem
         }
 
         if (top is not null && top != topModal && top.FirstSelected is { IsActiveAndEnabled: true } first
-            && (selected is null || !visitedControls.Contains(selected)))
+            && (selected is null || !reachableControls.Contains(selected)))
         {
             selected = first;
         }
@@ -162,7 +164,7 @@ public sealed partial class UiSystem
         {
             // Everything drawn before a modal layer is covered by it: it neither catches the pointer nor takes keys.
             probeHit = null;
-            visitedControls.Clear();
+            reachableControls.Clear();
             walkModals.Add(modal);
         }
 
@@ -190,6 +192,7 @@ public sealed partial class UiSystem
             {
                 s.GroupsAllow = state.Interactable;
                 visitedControls.Add(s);
+                reachableControls.Add(s);
             }
         }
 
