@@ -153,6 +153,11 @@ public sealed class StartupFlowTests
         Assert.True(steps.Length >= 4 && steps.SequenceEqual(steps.Order()), $"the bar did not move forward: {string.Join(", ", steps)}");
         world.Host.Frame();
 
+        // The navigation mesh baked aside during the load is in place: Mabrel can walk her round.
+        var path = new Engine.Navigation.NavMeshPath();
+        Vector3 from = world.Runtime.Scenes.Find("Nav1")!.Transform.Position, to = world.Runtime.Scenes.Find("Nav16")!.Transform.Position;
+        Assert.True(world.Runtime.Navigation.CalculatePath(from, to, path) && path.Status == Engine.Navigation.NavMeshPathStatus.Complete, "no path from Nav1 to Nav16");
+
         var inHouse = new MenuDriver(world.Host);
         inHouse.OpenInGameMenu();
         Assert.Equal(0f, world.Runtime.Time.TimeScale);
