@@ -16,7 +16,8 @@ namespace Mabrel.Game.Scenes;
 /// the main buttons in a column on the left (play, more games, more information, privacy, quit), the
 /// option panel that play opens (difficulty,
 /// quality, option toggles, sensitivity, continue), the loading screen, the privacy notice and the
-/// quit dialog. Entered from the loader, the logo splash covers it for its 10.5 seconds first.
+/// quit dialog. Entered from the loader, the logo splash covers it for its 10.5 seconds first (a key
+/// or a click skips it). The splash, the notice, the quit dialog and the loading screen are modal layers.
 /// </summary>
 public static class MenuScene
 {

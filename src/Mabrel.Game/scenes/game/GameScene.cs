@@ -37,7 +37,12 @@ public static class GameScene
         ArgumentNullException.ThrowIfNull(b);
         ArgumentNullException.ThrowIfNull(content);
         HouseBuilder.Build(b, content);
-        return Inhabit(b, content);
+        GameSceneParts? parts = null;
+        foreach (float _ in Inhabit(b, content, p => parts = p))
+        {
+        }
+
+        return parts!;
     }
 
     /// <summary>
@@ -62,8 +67,11 @@ public static class GameScene
         }
 
         // The player, Mabrel and the day are made while the navigation mesh is baked aside.
-        Inhabit(b, content);
-        yield return 0.85f;
+        foreach (float done in Inhabit(b, content, _ => { }))
+        {
+            yield return 0.7f + (0.15f * done);
+        }
+
         float waiting = 0.85f;
         foreach (float _ in HouseBuilder.AwaitBake(b))
         {
@@ -74,7 +82,8 @@ public static class GameScene
         yield return 1f;
     }
 
-    private static GameSceneParts Inhabit(SceneBuilder b, ContentCache content)
+    /// <summary>The player, Mabrel, the sounds and the day, in parts (each item the share done); <paramref name="done"/> gets what was built.</summary>
+    private static IEnumerable<float> Inhabit(SceneBuilder b, ContentCache content, Action<GameSceneParts> done)
     {
         var places = new HousePlaces(b);
 
@@ -87,6 +96,7 @@ public static class GameScene
         soundEffects hub = SoundHub.Build(b, content);
         SceneObject mabrelStart = places.Required("MabrelStartPos");
         EnemyAIMabrel mabrel = MabrelFigure.Build(b, mabrelStart.Transform.Position, mabrelStart.Transform.EulerAngles.Y);
+        yield return 0.33f;
         SceneObject sense = saveSensitivityData.Ensure(b);
         PlayerRig rig = PlayerRig.Build(b, PlayerSounds.FromContent(content), feet, facing, hub.SceneObject, mabrel.SceneObject, sense);
 
@@ -94,9 +104,11 @@ public static class GameScene
         Vector3 eye = feet + new Vector3(0f, playerCrawl.StandingEyeHeight, 0f);
         SceneObject bed = BedRig.Build(b, places.Required("PlayerInBedRig").Transform.Position, eye, facing, far);
 
+        yield return 0.67f;
         GameHud hud = GameHud.Build(b);
         var parts = new GameSceneParts(b, places, rig, bed, hud, mabrel, hub);
         GameControllerWiring.Build(parts, content, sense);
+        yield return 0.8f;
         NoStandingVolumes.Build(parts);
 
         // The player lies in bed until the morning is over.
@@ -107,6 +119,7 @@ public static class GameScene
         capture.player = rig.Body;
         capture.optionMenu = hud.OptionMenu;
         BenchWalk.Build(b);
-        return parts;
+        done(parts);
+        yield return 1f;
     }
 }
