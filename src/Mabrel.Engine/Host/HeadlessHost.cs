@@ -20,6 +20,7 @@ public sealed class HeadlessHost
     {
         Clock = new ManualClock();
         Runtime = new Runtime(Clock, seed) { ThrowOnErrors = throwOnErrors };
+        Runtime.Scenes.WorkerWaitPerStep = Timeout.InfiniteTimeSpan;
     }
 
     /// <summary>The clock that <see cref="Frame"/> moves; a test may move it too, and the next frame sees the jump (clamped to <see cref="GameTime.MaximumDeltaTime"/>).</summary>

@@ -59,7 +59,13 @@ public sealed partial class NavigationSystem
     }
 
     /// <summary>Bakes the mesh from explicit world-space triangles, replacing the current one.</summary>
-    public void Bake(NavMeshBuildInput input, NavBakeSettings settings)
+    public void Bake(NavMeshBuildInput input, NavBakeSettings settings) => Bake(Prepare(input, settings));
+
+    /// <summary>
+    /// Builds a mesh from explicit world-space triangles without touching the world, so it can run on a
+    /// worker thread while a scene loads; <see cref="Bake(BakedNavMesh)"/> puts it in place.
+    /// </summary>
+    public static BakedNavMesh Prepare(NavMeshBuildInput input, NavBakeSettings settings)
     {
         ArgumentNullException.ThrowIfNull(input);
         ArgumentNullException.ThrowIfNull(settings);
@@ -79,7 +85,20 @@ public sealed partial class NavigationSystem
 
         NavBakeSettings own = settings.Clone();
         Heightfield field = Rasterizer.Rasterize(input.Vertices, input.Indices, own);
-        mesh = new NavMeshData(CompactField.Build(field, own), own);
+        return new BakedNavMesh(new NavMeshData(CompactField.Build(field, own), own));
+    }
+
+    /// <summary>Puts a mesh built by <see cref="Prepare"/> in place of the current one, for the active scene.</summary>
+    public void Bake(BakedNavMesh baked)
+    {
+        ArgumentNullException.ThrowIfNull(baked);
+        if (baked.Used)
+        {
+            throw new InvalidOperationException("This baked mesh was put in place before; prepare a new one for each bake.");
+        }
+
+        baked.Used = true;
+        mesh = baked.Data;
         bakedScene = runtime.Scenes.ActiveSceneName;
         bakeCount++;
         version++;

@@ -47,6 +47,14 @@ public sealed partial class SceneManager
         pendingLoad = sceneName;
     }
 
+    /// <summary>
+    /// How long one step of a background build may wait for work done on other threads (textures,
+    /// a navigation bake) before it gives the frame back; 15 ms keeps a window drawing its loading
+    /// bar. The headless host waits without limit (<see cref="Timeout.InfiniteTimeSpan"/>), so a
+    /// load takes the same number of frames on a quiet machine and a busy one.
+    /// </summary>
+    public TimeSpan WorkerWaitPerStep { get; set; } = TimeSpan.FromMilliseconds(15);
+
     /// <summary>Builds a scene over the following frames, one build step a frame, while the current one runs.</summary>
     public SceneLoadOperation LoadInBackground(string sceneName)
     {

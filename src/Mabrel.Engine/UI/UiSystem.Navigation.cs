@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace Mabrel.Engine.UI;
 
-/// <summary>Keyboard and gamepad navigation: a selected control moved by arrows and activated by Enter.</summary>
+/// <summary>
+/// Keyboard and gamepad navigation: a selected control moved by arrows and activated by Enter. Only
+/// controls that are on screen and not covered by a <see cref="ModalLayer"/> can be reached.
+/// </summary>
 public sealed partial class UiSystem
 {
     private Selectable? selected;
@@ -20,7 +23,8 @@ public sealed partial class UiSystem
     /// </summary>
     public void Navigate(Vector2 direction)
     {
-        Selectable? from = Selected;
+        Refresh();
+        Selectable? from = Reachable(Selected);
         if (from is not null && from.Step(direction))
         {
             return;
@@ -28,7 +32,12 @@ public sealed partial class UiSystem
 
         if (from is null)
         {
-            selected = FirstControl();
+            selected = FirstControl() ?? selected;
+            if (Reachable(selected) is null)
+            {
+                TopModal?.RaiseAnyInput();
+            }
+
             return;
         }
 
@@ -41,7 +50,7 @@ public sealed partial class UiSystem
         Vector2 at = RectOfControl(from).Center;
         Selectable? best = null;
         float bestScore = float.MaxValue;
-        foreach (Selectable c in visitedControls)
+        foreach (Selectable c in reachableControls)
         {
             if (c == from || !c.IsActiveAndEnabled || !c.IsInteractable)
             {
@@ -74,17 +83,26 @@ public sealed partial class UiSystem
     /// <summary>Activates the selected control (Enter or the gamepad's confirm button).</summary>
     public void Submit()
     {
-        if (Selected is { IsInteractable: true } s)
+        Refresh();
+        if (Reachable(Selected) is { IsInteractable: true } s)
         {
             s.Submit();
         }
+        else
+        {
+            TopModal?.RaiseAnyInput();
+        }
     }
+
+    /// <summary>The control if the keys can reach it now: on screen and not covered by a modal layer.</summary>
+    private Selectable? Reachable(Selectable? control) =>
+        control is not null && reachableControls.Contains(control) ? control : null;
 
     private Selectable? FirstControl()
     {
         Selectable? best = null;
         Vector2 bestAt = default;
-        foreach (Selectable c in visitedControls)
+        foreach (Selectable c in reachableControls)
         {
             if (!c.IsActiveAndEnabled || !c.IsInteractable)
             {

@@ -9,9 +9,16 @@ public sealed partial class UiSystem
 {
     private readonly List<UiDrawItem> drawItems = new();
     private readonly List<Selectable> visitedControls = new();
+    private readonly List<Selectable> reachableControls = new();
     private bool probing;
     private Vector2 probe;
     private Graphic? probeHit;
+    private readonly List<ModalLayer> walkModals = new();
+    private readonly List<ModalLayer> upModals = new();
+    private ModalLayer? topModal;
+
+    /// <summary>The modal layer in charge (the one drawn last of those on screen), or null; see <see cref="ModalLayer"/>.</summary>
+    public ModalLayer? TopModal => topModal is { IsActiveAndEnabled: true, IsDestroyed: false } ? topModal : null;
 
     /// <summary>
     /// Lays out every enabled canvas and lists what to draw, in drawing order (canvases by sort order,
@@ -43,14 +50,68 @@ public sealed partial class UiSystem
         probe = at;
         probeHit = null;
         visitedControls.Clear();
+        reachableControls.Clear();
+        walkModals.Clear();
         canvases.Sort(ByDrawOrder);
         foreach (Canvas canvas in canvases)
         {
             WalkCanvas(canvas, draw: false);
         }
 
+        if (walkModals.Count > 0 && probeHit is null && enabled)
+        {
+            // A modal layer takes the pointer wherever it is, also beside its own panel.
+            probeHit = walkModals[^1].GetComponent<Graphic>();
+        }
+
         probing = false;
+        UpdateModals();
         return probeHit;
+    }
+
+    /// <summary>Walks the canvases again without a pointer, so that keys see the controls and layers on screen now.</summary>
+    private void Refresh() => Probe(PointerPosition, enabled: false);
+
+    /// <summary>
+    /// Follows the modal layers that came up or went since the last walk: a new layer on top takes the
+    /// keyboard selection to its first control; a layer that went gives back the selection it found.
+    /// </summary>
+    private void UpdateModals()
+    {
+        for (int i = upModals.Count - 1; i >= 0; i--)
+        {
+            ModalLayer gone = upModals[i];
+            if (walkModals.Contains(gone))
+            {
+                continue;
+            }
+
+            if (gone.SelectionBefore is { IsDestroyed: false, IsActiveAndEnabled: true } back && (selected is null || !selected.IsActiveAndEnabled || !reachableControls.Contains(selected)))
+            {
+                selected = back;
+            }
+
+            gone.SelectionBefore = null;
+        }
+
+        ModalLayer? top = walkModals.Count > 0 ? walkModals[^1] : null;
+        foreach (ModalLayer layer in walkModals)
+        {
+            if (!upModals.Contains(layer))
+            {
+                layer.SelectionBefore = Selected;
+            }
+        }
+
+        if (top is not null && top != topModal && top.FirstSelected is { IsActiveAndEnabled: true } first
+            && (selected is null || !reachableControls.Contains(selected)))
+        {
+            selected = first;
+        }
+
+        upModals.Clear();
+        upModals.AddRange(walkModals);
+        topModal = top;
     }
 
     private static GroupState GroupsAbove(SceneObject o)
@@ -99,6 +160,14 @@ public sealed partial class UiSystem
             state = state.With(group);
         }
 
+        if (!draw && o.GetComponent<ModalLayer>() is { IsActiveAndEnabled: true } modal)
+        {
+            // Everything drawn before a modal layer is covered by it: it neither catches the pointer nor takes keys.
+            probeHit = null;
+            reachableControls.Clear();
+            walkModals.Add(modal);
+        }
+
         IReadOnlyList<Component> components = o.Components;
         for (int i = 0; i < components.Count; i++)
         {
@@ -123,6 +192,7 @@ public sealed partial class UiSystem
             {
                 s.GroupsAllow = state.Interactable;
                 visitedControls.Add(s);
+                reachableControls.Add(s);
             }
         }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mabrel.Engine.Input;
 using Mabrel.Engine.Scenes;
 
 namespace Mabrel.Engine.UI;
@@ -12,6 +13,8 @@ namespace Mabrel.Engine.UI;
 /// </summary>
 public sealed partial class UiSystem
 {
+    private static readonly GameButton[] AllButtons = Enum.GetValues<GameButton>();
+
     private static readonly Comparison<Canvas> ByDrawOrder = static (a, b) =>
         a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.EnableSerial.CompareTo(b.EnableSerial);
 
@@ -43,8 +46,11 @@ public sealed partial class UiSystem
     /// <summary>Whether the pointer (mouse button or finger) is held down.</summary>
     public bool PointerHeld { get; private set; }
 
-    /// <summary>Whether the pointer is over an element that catches it; gameplay ignores presses that land on the UI.</summary>
-    public bool IsPointerOverUi => topHit is not null;
+    /// <summary>
+    /// Whether the pointer is over an element that catches it (or a modal layer is up, which takes the
+    /// pointer wherever it is); gameplay ignores presses that land on the UI.
+    /// </summary>
+    public bool IsPointerOverUi => topHit is not null || (pointerKnown && TopModal is not null);
 
     /// <summary>The topmost element under the pointer that catches it, or null.</summary>
     public Graphic? PointerTarget => topHit;
@@ -120,11 +126,38 @@ public sealed partial class UiSystem
         }
 
         wasHeld = held;
+        HandModalKeys();
 
         // Tint from the state the pointer left the controls in this frame.
         foreach (Selectable s in visitedControls)
         {
             s.RefreshTint(instant: false);
+        }
+    }
+
+    /// <summary>A modal layer up hears the keys that no control of it takes: Esc backs out, any key counts as input.</summary>
+    private void HandModalKeys()
+    {
+        if (TopModal is not { } modal)
+        {
+            return;
+        }
+
+        InputSystem input = runtime.Input;
+        if (input.GetButtonDown(GameButton.Menu))
+        {
+            modal.RaiseCancel();
+        }
+
+        bool any = input.TypedText.Length > 0;
+        foreach (GameButton b in AllButtons)
+        {
+            any |= input.GetButtonDown(b);
+        }
+
+        if (any && modal.IsActiveAndEnabled)
+        {
+            modal.RaiseAnyInput();
         }
     }
 

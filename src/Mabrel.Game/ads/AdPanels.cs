@@ -69,6 +69,8 @@ public sealed class AdPanels : Component
         panels.networkLabel.Alignment = TextAlignment.LowerLeft;
         panels.closeButton = ui.Button("Close", full.SceneObject, "X", new Vector2(1f, 1f), new Vector2(-24f, -24f), new Vector2(72f, 72f), 40f);
         panels.closeButton.OnClick.AddListener(panels.CloseAd);
+        // The ad covers the game as a modal layer: nothing under it is clicked or reached by the keys; Enter closes it.
+        full.SceneObject.AddComponent<ModalLayer>().FirstSelected = panels.closeButton;
         full.SceneObject.SetActive(false);
 
         SceneObject strip = b.Create("BannerStrip", root);

@@ -28,6 +28,7 @@ public sealed class OrbixAds : Component
     public string Bannerid = "";
 
     private string gameId = "";
+    private Sequence? bannerWait;
 
     /// <summary>The adapter of this run, or null before it was activated.</summary>
     public static OrbixAds? instance => LoopSingleton.Live(current);
@@ -37,11 +38,30 @@ public sealed class OrbixAds : Component
     /// <summary>Shows an interstitial of the default placement.</summary>
     public void showInter() => Sdk?.Interstitials.Show("");
 
-    /// <summary>Shows the banner once its placement is ready, checking every half second.</summary>
-    public void showbanner() => StartSequence(ShowBannerWhenReady());
+    /// <summary>
+    /// Shows the banner once its placement is ready, checking every half second. A wait already
+    /// running is not doubled: every scene asks for the banner, and one wait serves them all.
+    /// </summary>
+    public void showbanner()
+    {
+        if (bannerWait is { IsRunning: true })
+        {
+            return;
+        }
 
-    /// <summary>Hides the network's banner.</summary>
-    public void hidebanner() => Sdk?.Banner.Hide();
+        bannerWait = StartSequence(ShowBannerWhenReady());
+    }
+
+    /// <summary>Hides the network's banner, and stops a wait for it so that it does not show later.</summary>
+    public void hidebanner()
+    {
+        StopSequence(bannerWait);
+        bannerWait = null;
+        Sdk?.Banner.Hide();
+    }
+
+    /// <summary>Whether a <see cref="showbanner"/> is still waiting for the placement to be ready.</summary>
+    public bool IsWaitingForBanner => bannerWait is { IsRunning: true };
 
     /// <summary>Shows a rewarded video if the default placement is ready, then tells <paramref name="callback"/> true.</summary>
     public void ShowRewardedAd(Action<bool> callback)

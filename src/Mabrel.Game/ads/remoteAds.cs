@@ -112,10 +112,21 @@ public sealed class remoteAds : Component
         }
     }
 
-    /// <summary>Takes every network's banner off the screen.</summary>
+    /// <summary>
+    /// Takes every network's banner off the screen. The vendor's banner goes through its adapter, which
+    /// also stops a wait for its placement: a banner still waiting would otherwise show after all.
+    /// </summary>
     public void hidebanner()
     {
-        Runtime.Ads.Find(AdSlots.Orbix)?.Banner.Hide();
+        if (OrbixAds.instance is { } orbix)
+        {
+            orbix.hidebanner();
+        }
+        else
+        {
+            Runtime.Ads.Find(AdSlots.Orbix)?.Banner.Hide();
+        }
+
         ApplovinAds.instance?.hideBanner();
         ironsads.instance?.HideBanner();
         Mediation?.Banner.Hide();

@@ -54,6 +54,7 @@ public sealed class ContentCache
     private readonly ConcurrentDictionary<string, Lazy<AudioClip>> sounds = new();
     private readonly ConcurrentDictionary<string, Lazy<Mesh>> meshes = new();
     private readonly ConcurrentDictionary<string, Lazy<PropModel>> props = new();
+    private Task? preparing;
 
     /// <summary>
     /// The content of this run, shared by every scene: each texture, sound and model is built once,
@@ -103,17 +104,33 @@ public sealed class ContentCache
         props.GetOrAdd(Known(name, PropNames, "prop"), n => new Lazy<PropModel>(() => PropRecipes[n]())).Value;
 
     /// <summary>
+    /// Starts <see cref="BuildAll"/> on the thread pool (once; later calls return the same task), so that
+    /// the content is made while start-up waits and a scene built later finds it ready.
+    /// </summary>
+    public Task Prepare()
+    {
+        lock (textures)
+        {
+            // Half the cores at most: the loop's thread keeps drawing and building scenes meanwhile.
+            return preparing ??= Task.Run(() => BuildAll(Math.Max(1, Environment.ProcessorCount / 2)));
+        }
+    }
+
+    /// <summary>
     /// Builds every texture, sound, mesh and prop not built yet, spread over the thread pool; call once
     /// at start-up. Normal maps are left to be built on first request.
     /// </summary>
-    public void BuildAll()
+    public void BuildAll() => BuildAll(-1);
+
+    /// <summary>As <see cref="BuildAll()"/>, on at most <paramref name="maxThreads"/> threads at once (-1: as many as there are cores).</summary>
+    public void BuildAll(int maxThreads)
     {
         var jobs = new List<Action>();
         jobs.AddRange(TextureNames.Select(n => (Action)(() => Texture(n))));
         jobs.AddRange(SoundNames.Select(n => (Action)(() => Sound(n))));
         jobs.AddRange(MeshNames.Select(n => (Action)(() => Mesh(n))));
         jobs.AddRange(PropNames.Select(n => (Action)(() => Prop(n).Combined())));
-        Parallel.Invoke(jobs.ToArray());
+        Parallel.Invoke(new ParallelOptions { MaxDegreeOfParallelism = maxThreads }, jobs.ToArray());
     }
 
     private static string Known(string name, IReadOnlyList<string> names, string kind)

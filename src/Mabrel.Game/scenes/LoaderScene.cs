@@ -2,6 +2,7 @@ using System.Numerics;
 using Mabrel.Engine.Scenes;
 using Mabrel.Engine.UI;
 using Mabrel.Game.Ads;
+using Mabrel.Game.Content;
 using Mabrel.Game.Scenes.Menu;
 using Mabrel.Game.Startup;
 
@@ -18,6 +19,9 @@ public static class LoaderScene
     {
         ArgumentNullException.ThrowIfNull(b);
         ArgumentNullException.ThrowIfNull(config);
+
+        // The house's textures, sounds and models are made on worker threads while start-up waits.
+        ContentCache.Shared.Prepare();
 
         // The dispatcher first, so that it holds the singleton before anything asks for it.
         b.Create("remoteAds").AddComponent<remoteAds>();

@@ -16,7 +16,8 @@ namespace Mabrel.Game.Scenes;
 /// the main buttons in a column on the left (play, more games, more information, privacy, quit), the
 /// option panel that play opens (difficulty,
 /// quality, option toggles, sensitivity, continue), the loading screen, the privacy notice and the
-/// quit dialog. Entered from the loader, the logo splash covers it for its 10.5 seconds first.
+/// quit dialog. Entered from the loader, the logo splash covers it for its 10.5 seconds first (a key
+/// or a click skips it). The splash, the notice, the quit dialog and the loading screen are modal layers.
 /// </summary>
 public static class MenuScene
 {
@@ -25,6 +26,18 @@ public static class MenuScene
 
     /// <summary>The quality drop-down's options, in the order of its indices.</summary>
     public static readonly IReadOnlyList<string> Qualities = new[] { "Low", "Medium", "High" };
+
+    /// <summary>What the privacy notice says: what the game asks the network at start-up, and that nothing of the player goes with it.</summary>
+    public const string PrivacyText =
+        "Mabrel sends nothing about you anywhere. Your options stay in a settings file on this computer.\n\n"
+        + "At start-up the game asks one web page whether the computer is online and, when a configuration "
+        + "address is set, reads a small configuration file that chooses the ad network. These requests "
+        + "carry nothing of yours beyond what any web request does (your computer's network address). "
+        + "The ads between days are drawn by the game itself.";
+
+    private static readonly Color OverlayShade = new(0f, 0f, 0f, 0.94f);
+
+    private static readonly Color OpaquePanel = MenuLook.Panel.WithAlpha(1f);
 
     /// <summary>Builds the menu scene.</summary>
     public static void Build(SceneBuilder b, GameConfig config)
@@ -61,9 +74,8 @@ public static class MenuScene
         SceneObject options = MenuOptionsPanel.Build(b, ui, canvas, sense, music);
         options.SetActive(false);
 
-        Image loading = ui.FullPanel("LoadingScreen", canvas, UiKit.Night);
-        ui.Label("Text", loading.SceneObject, "Loading...", 48f, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 80f));
-        loading.SceneObject.SetActive(false);
+        SceneObject loading = LoadingScreen.Build(ui, canvas);
+        loading.SetActive(false);
 
         SceneObject controller = b.Create("MenuController");
         controller.AddComponent<StartTheApp>().menuButtons = buttons;
@@ -103,11 +115,11 @@ public static class MenuScene
         quit.btn1 = quit.GetComponent<Button>();
         quit.ljudHolder = sound;
 
-        WireContinue(options, loading.SceneObject, buttons, optionBackground.SceneObject, sound);
+        WireContinue(options, loading, buttons, optionBackground.SceneObject, sound);
 
         testGdpr gdpr = controller.AddComponent<testGdpr>();
         gdpr.Gdpr = privacy;
-        privacy.Transform.Find("AcceptButton")!.SceneObject.GetComponent<Button>()!.OnClick.AddListener(gdpr.AcceptPrivacy);
+        privacy.Transform.Find("Notice/AcceptButton")!.SceneObject.GetComponent<Button>()!.OnClick.AddListener(gdpr.AcceptPrivacy);
 
         BuildQuitDialog(b, ui, canvas, controller);
         if (config.DebugInterstitialSeconds > 0)
@@ -185,31 +197,33 @@ public static class MenuScene
 
     private static SceneObject BuildPrivacyNotice(SceneBuilder b, UiKit ui, SceneObject canvas, SceneObject menuButtons)
     {
-        Image shade = ui.FullPanel("GDPR", canvas, new Color(0f, 0f, 0f, 0.55f));
-        Image box = ui.Panel("Notice", shade.SceneObject, MenuLook.Panel, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(820f, 440f));
+        // A modal layer: the menu behind is dimmed and takes neither clicks nor keys; the box is opaque.
+        Image shade = ui.FullPanel("GDPR", canvas, OverlayShade);
+        Image box = ui.Panel("Notice", shade.SceneObject, OpaquePanel, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 500f));
         ui.Label("Heading", box.SceneObject, "Your privacy", 40f, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(760f, 60f)).Bold = true;
-        Label body = ui.Label("Body", box.SceneObject,
-            "Mabrel keeps your options on this computer only and sends nothing about you anywhere. "
-            + "Between days the game may show ads from our ad partners; they are chosen by a small "
-            + "configuration file that the game reads at start-up.",
-            26f, new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(740f, 220f));
+        Label body = ui.Label("Body", box.SceneObject, PrivacyText, 25f, new Vector2(0.5f, 0.5f), new Vector2(0f, 5f), new Vector2(780f, 300f));
         body.Wrap = true;
-        Button accept = Plate(b, ui.Button("AcceptButton", shade.SceneObject, "Accept", new Vector2(0.5f, 0.5f), new Vector2(0f, -160f), new Vector2(300f, 64f)));
+        Button accept = Plate(b, ui.Button("AcceptButton", box.SceneObject, "Accept", new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(300f, 64f)));
         // Closing the notice brings the menu buttons back when it was opened from the menu.
         accept.OnClick.AddListener(() => menuButtons.SetActive(true));
+        shade.SceneObject.AddComponent<ModalLayer>().FirstSelected = accept;
         shade.SceneObject.SetActive(false);
         return shade.SceneObject;
     }
 
     private static void BuildQuitDialog(SceneBuilder b, UiKit ui, SceneObject canvas, SceneObject controller)
     {
-        Image shade = ui.FullPanel("QuitDialog", canvas, new Color(0f, 0f, 0f, 0.55f));
-        Image box = ui.Panel("Box", shade.SceneObject, MenuLook.Panel, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560f, 260f));
+        Image shade = ui.FullPanel("QuitDialog", canvas, OverlayShade);
+        Image box = ui.Panel("Box", shade.SceneObject, OpaquePanel, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560f, 260f));
         ui.Label("Question", box.SceneObject, QuitDialog.Question, 40f, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(520f, 70f)).Bold = true;
         Button yes = Plate(b, ui.Button("YesButton", box.SceneObject, "Yes", new Vector2(0.5f, 0f), new Vector2(-130f, 40f), new Vector2(220f, 64f)));
         Button no = Plate(b, ui.Button("NoButton", box.SceneObject, "No", new Vector2(0.5f, 0f), new Vector2(130f, 40f), new Vector2(220f, 64f)));
-        shade.SceneObject.SetActive(false);
         QuitDialog dialog = controller.AddComponent<QuitDialog>();
+        ModalLayer layer = shade.SceneObject.AddComponent<ModalLayer>();
+        // "No" has the keys first: Enter on an opened dialog does not quit by accident, Esc closes it.
+        layer.FirstSelected = no;
+        layer.OnCancel.AddListener(dialog.Cancel);
+        shade.SceneObject.SetActive(false);
         dialog.panel = shade.SceneObject;
         dialog.yesButton = yes;
         dialog.noButton = no;
@@ -232,5 +246,7 @@ public static class MenuScene
         SplashCurtain curtain = controller.AddComponent<SplashCurtain>();
         curtain.splash = splash;
         curtain.panel = cover.SceneObject;
+        // The splash covers the menu as a modal layer: a key or a click skips it.
+        cover.SceneObject.AddComponent<ModalLayer>().OnAnyInput.AddListener(splash.Skip);
     }
 }

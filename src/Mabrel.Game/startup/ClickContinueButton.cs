@@ -3,7 +3,10 @@ using Mabrel.Engine.UI;
 
 namespace Mabrel.Game.Startup;
 
-/// <summary>The button that starts the game: loads the house, shows the loading screen, clicks and hides itself.</summary>
+/// <summary>
+/// The button that starts the game: loads the house, shows the loading screen, clicks and hides itself.
+/// The house is built in the background behind the loading screen, whose bar shows how far it got.
+/// </summary>
 public sealed class ClickContinueButton : Component
 {
     /// <summary>The button listened to.</summary>
@@ -29,8 +32,9 @@ public sealed class ClickContinueButton : Component
             return;
         }
 
-        Runtime.Scenes.Load(SceneNames.House);
+        SceneLoadOperation load = Runtime.Scenes.LoadInBackground(SceneNames.House);
         LoadingScreen?.SetActive(true);
+        LoadingScreen?.GetComponent<LoadingProgress>()?.Follow(load);
         ButtonClicks.ClickOn(ljudHolder);
         button?.SetActive(false);
     }

@@ -9,7 +9,8 @@ namespace Mabrel.Game.Startup;
 
 /// <summary>
 /// The logo splash, about 10.5 seconds: after 3.4 s the sting plays, 2 s later the logo flickers to
-/// its smeared version for 0.05 s, then the plain logo stays for 5 s. It loads no scene.
+/// its smeared version for 0.05 s, then the plain logo stays for 5 s. It loads no scene. A key or a
+/// click skips it (<see cref="Skip"/>).
 /// </summary>
 public sealed class splashScreenStart : Component
 {
@@ -27,6 +28,18 @@ public sealed class splashScreenStart : Component
 
     /// <summary>Whether the splash has run to its end.</summary>
     public bool Finished { get; private set; }
+
+    /// <summary>Ends the splash at once (the player pressed a key or clicked): what is still to come neither shows nor sounds.</summary>
+    public void Skip()
+    {
+        if (Finished)
+        {
+            return;
+        }
+
+        StopAllSequences();
+        Finished = true;
+    }
 
     /// <inheritdoc/>
     protected override void Start() => StartSequence(Run());

@@ -9,6 +9,28 @@ public class NavigationBakeTests
 {
     private static readonly Vector3 Start = new(1f, 0f, 0f);
 
+    [Fact]
+    public async Task AMeshPreparedOnAWorkerThreadGuidesLikeOneBakedInPlaceAndGoesInOnce()
+    {
+        // A corridor with a wall across it that leaves a gap at one side.
+        var input = new NavMeshBuildInput()
+            .AddBox(new Vector3(6f, -0.1f, 0f), new Vector3(12f, 0.2f, 4f))
+            .AddBox(new Vector3(6f, 1.5f, -0.5f), new Vector3(0.2f, 3f, 3f));
+        var direct = new HeadlessHost().Runtime.Navigation;
+        direct.Bake(input, TestHouse.Settings());
+        var aside = new HeadlessHost().Runtime.Navigation;
+        BakedNavMesh baked = await Task.Run(() => NavigationSystem.Prepare(input, TestHouse.Settings()));
+        aside.Bake(baked);
+
+        var a = new NavMeshPath();
+        var b = new NavMeshPath();
+        Assert.True(direct.CalculatePath(Start, new Vector3(11f, 0f, -1f), a));
+        Assert.True(aside.CalculatePath(Start, new Vector3(11f, 0f, -1f), b));
+        Assert.Equal(NavMeshPathStatus.Complete, b.Status);
+        Assert.Equal(a.Corners, b.Corners);
+        Assert.Throws<InvalidOperationException>(() => aside.Bake(baked));
+    }
+
     [Theory]
     [InlineData(1.2f, NavMeshPathStatus.Partial)] // lower than the agent: the corridor is shut
     [InlineData(1.75f, NavMeshPathStatus.Partial)]

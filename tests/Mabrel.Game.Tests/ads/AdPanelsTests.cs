@@ -25,7 +25,9 @@ public sealed class AdPanelsTests
         Assert.Equal("ad by AppLovin MAX", Panels.networkLabel!.Text);
         Assert.Equal("AppLovin MAX", Panels.ShownNetwork);
 
-        Panels.closeButton!.Click();
+        // The panel has the keys, its close button first: Enter closes it.
+        Assert.Same(Panels.closeButton, world.Runtime.Ui.Selected);
+        new Startup.MenuDriver(world.Host).Enter();
         world.Host.Frame();
         Assert.False(Panels.interstitialPanel.ActiveSelf);
         Assert.Empty(world.FullScreen());

@@ -85,7 +85,7 @@ public sealed class OptionEffectsTests
         }
 
         hands.Tap("ContinueButton");
-        world.RunUntilScene(SceneNames.House, 1f);
+        world.RunUntilScene(SceneNames.House);
         world.Host.AdvanceFrames(3);
         return world;
     }

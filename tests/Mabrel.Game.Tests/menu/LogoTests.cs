@@ -48,13 +48,57 @@ public sealed class LogoTests
         Texture2D? Shown() => logo.Sprite;
 
         Assert.Same(splash.tarvikVanlig, Shown());
+        Assert.True(world.Host.RunUntil(() => Stings(world).Length > 0, 4f), "the sting never played");
+        Assert.InRange(world.Now - start, 3.4, 3.4 + 0.05);
         Assert.True(world.Host.RunUntil(() => ReferenceEquals(Shown(), splash.tarvikUtsmetad), 7f), "the smeared logo never showed");
         Assert.InRange(world.Now - start, 5.4, 5.4 + 0.05);
         Assert.True(world.Host.RunUntil(() => ReferenceEquals(Shown(), splash.tarvikVanlig), 1f), "the plain logo did not come back");
         Assert.InRange(world.Now - start, 5.45, 5.5);
         world.Host.Advance(5.2f);
         Assert.False(world.Runtime.Scenes.FindAllByNameIncludingInactive("Splash")[0].ActiveSelf, "the splash did not lift after its 10.5 s");
+        Assert.Single(Stings(world));
     }
+
+    [Theory]
+    [InlineData("click")]
+    [InlineData("Enter")]
+    [InlineData("letter")]
+    [InlineData("Esc")]
+    public void AKeyOrAClickSkipsTheSplashAndWhatItHadStillToPlay(string how)
+    {
+        var world = new StartupWorld(new OfflineNetwork()).Launch();
+        world.RunUntilScene(SceneNames.Menu);
+        var menu = new MenuDriver(world.Host);
+        world.Host.Advance(1f);
+        Assert.True(menu.Find("Splash").ActiveSelf);
+        switch (how)
+        {
+            case "click":
+                menu.ClickAt(world.Runtime.Ui.ScreenSize * 0.5f);
+                break;
+            case "Enter":
+                menu.Enter();
+                break;
+            case "letter":
+                menu.Type("a");
+                break;
+            default:
+                world.Runtime.Input.Scripted.Hold(Engine.Input.GameButton.Menu);
+                world.Host.Frame();
+                world.Runtime.Input.Scripted.Release(Engine.Input.GameButton.Menu);
+                break;
+        }
+
+        world.Host.Frame();
+        Assert.False(menu.Find("Splash").ActiveSelf, $"{how} did not skip the splash");
+        world.Host.Advance(5f);
+        Assert.Empty(Stings(world));
+        // Skipping leaves the menu as it is: the notice comes up for a new player.
+        Assert.True(menu.Find("GDPR").ActiveSelf);
+    }
+
+    private static string[] Stings(StartupWorld world) =>
+        world.Runtime.Audio.Recording!.Voices.Where(v => v.ClipName == "sting").Select(v => v.ClipName).ToArray();
 
     private static double Touched(Texture2D t)
     {

@@ -82,7 +82,7 @@ public sealed class InGameMenuTests
         var hands = new PlayerHands(world.Host);
         hands.Tap("PlayButton");
         hands.Tap("ContinueButton");
-        world.RunUntilScene(SceneNames.House, 1f);
+        world.RunUntilScene(SceneNames.House);
         Assert.True(world.Host.RunUntil(() => hands.Find("optionButton").ActiveInHierarchy, 40f), "the player never got up");
 
         Engine.Ads.SimulatedAdNetwork mediation = world.Network(Mabrel.Game.Ads.AdSlots.Mediation);

@@ -209,7 +209,7 @@ public sealed class OptionPanelTests
         Hands.Tap("PlayButton");
         Assert.True(Hands.Find("OptionButtons").ActiveInHierarchy);
         Hands.Tap("ContinueButton");
-        Assert.Equal(SceneNames.House, world.Scene);
+        world.RunUntilScene(SceneNames.House);
     }
 
     [Theory]

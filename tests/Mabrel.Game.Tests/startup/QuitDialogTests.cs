@@ -25,6 +25,7 @@ public sealed class QuitDialogTests
     {
         Menu.Click("QuitButton");
         Assert.Equal(new[] { HostCalls.OnExit }, HostServices.HostCallsMade);
+        Assert.Single(world.Runtime.Audio.Recording!.Voices, v => v.ClipName == "ui_click");
         Assert.True(Menu.Find("QuitDialog").ActiveSelf);
         Assert.False(world.Runtime.Host.QuitRequested);
 
@@ -33,6 +34,25 @@ public sealed class QuitDialogTests
         world.Host.Advance(1f);
         Assert.False(world.Runtime.Host.QuitRequested);
         Assert.Equal(SceneNames.Menu, world.Scene);
+    }
+
+    [Fact]
+    public void TheDialogTakesTheKeysWithNoFirstAndEscClosesIt()
+    {
+        Menu.Click("QuitButton");
+        // Enter on the dialog as it opens does not quit; the arrows stay in the dialog.
+        Menu.Enter();
+        Assert.False(world.Runtime.Host.QuitRequested);
+        Assert.False(Menu.Find("QuitDialog").ActiveSelf);
+
+        Menu.Click("QuitButton");
+        Menu.Arrow(new System.Numerics.Vector2(0f, 1f));
+        Assert.Equal("NoButton", world.Runtime.Ui.Selected?.SceneObject.Name);
+        world.Runtime.Input.Scripted.Hold(Engine.Input.GameButton.Menu);
+        world.Host.Frame();
+        world.Runtime.Input.Scripted.Release(Engine.Input.GameButton.Menu);
+        Assert.False(Menu.Find("QuitDialog").ActiveSelf);
+        Assert.False(world.Runtime.Host.QuitRequested);
     }
 
     [Fact]

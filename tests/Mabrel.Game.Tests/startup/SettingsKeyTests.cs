@@ -78,6 +78,7 @@ public sealed class SettingsKeyTests
     {
         Host.LoadScene(SceneNames.Menu);
         Host.Frame();
+        Menu.SkipSplash();
         Menu.Click("AcceptButton");
         Assert.False(Menu.Find("GDPR").ActiveSelf);
         Assert.Equal(1, world.Runtime.Settings.GetInt(SettingsKeys.Gdpr));
@@ -97,17 +98,17 @@ public sealed class SettingsKeyTests
         Assert.Equal(0f, world.Runtime.Time.TimeScale);
         Assert.Single(Clicks());
 
+        // The house is gone at the end of the frame of the click: a watcher reads it just before.
+        SceneObject black = Menu.Find("blackScreen"), optionMenu = Menu.Find("optionMenu"), mabrel = Menu.Find("MabrelParent");
+        LastLook watch = Host.Scenes.Create("watch").AddComponent<LastLook>();
+        watch.Read = () => $"black {black.ActiveSelf}, options {optionMenu.ActiveSelf}, Mabrel {mabrel.ActiveSelf}";
         Menu.Press("MainMenuButton");
+        Assert.Equal("black True, options False, Mabrel False", watch.Seen);
         Assert.Equal(87, world.Runtime.Settings.GetInt(SettingsKeys.SlideData));
         Assert.True(world.Runtime.Settings.HasKey(SettingsKeys.TeddyInPlace));
         Assert.Equal(0, world.Runtime.Settings.GetInt(SettingsKeys.TeddyInPlace));
         Assert.Equal(1f, world.Runtime.Time.TimeScale);
-        Assert.True(Menu.Find("blackScreen").ActiveSelf);
-        Assert.False(Menu.Find("optionMenu").ActiveSelf);
-        Assert.False(Menu.Find("MabrelParent").ActiveSelf);
         Assert.Equal(2, Clicks().Count);
-
-        Host.Frame();
         Assert.Equal(SceneNames.Menu, world.Scene);
     }
 
@@ -117,6 +118,8 @@ public sealed class SettingsKeyTests
         Host.LoadScene(SceneNames.Menu);
         Host.Frame();
         Assert.True(Menu.Find("menuButtons").ActiveSelf, "the menu buttons did not come up");
+        Menu.SkipSplash();
+        Menu.Click("AcceptButton");
 
         Menu.Click("PlayButton");
         Assert.False(Menu.Find("Menubackground").ActiveSelf);
@@ -124,12 +127,15 @@ public sealed class SettingsKeyTests
         Assert.False(Menu.Find("menuButtons").ActiveSelf);
         Assert.True(Menu.Find("OptionButtons").ActiveSelf);
 
-        // Something brings the main buttons back; a second press must not swap the panels again.
+        // Something brings the main buttons back in place of the panel; a second press must not swap them again.
+        Menu.Find("OptionButtons").SetActive(false);
+        Menu.Find("optionbackground").SetActive(false);
         Menu.Find("menuButtons").SetActive(true);
         Menu.Find("Menubackground").SetActive(true);
         Menu.Click("PlayButton");
         Assert.True(Menu.Find("Menubackground").ActiveSelf);
         Assert.True(Menu.Find("menuButtons").ActiveSelf);
+        Assert.False(Menu.Find("OptionButtons").ActiveSelf);
         Assert.Single(Clicks());
     }
 
@@ -149,4 +155,14 @@ public sealed class SettingsKeyTests
     private saveSensitivityData Sense() => Host.Scenes.FindObjectOfType<saveSensitivityData>()!;
 
     private List<string> Clicks() => world.Runtime.Audio.Recording!.Voices.Where(v => v.ClipName == "ui_click").Select(v => v.ClipName).ToList();
+
+    /// <summary>Reads something at the end of every frame, after the frame's clicks and before its scene load.</summary>
+    private sealed class LastLook : Component
+    {
+        public Func<string>? Read;
+
+        public string Seen = "";
+
+        protected override void LateUpdate() => Seen = Read?.Invoke() ?? "";
+    }
 }

@@ -1,4 +1,8 @@
+using System.Numerics;
+using Mabrel.Engine.Ads;
 using Mabrel.Engine.Net;
+using Mabrel.Engine.Scenes;
+using Mabrel.Engine.UI;
 using Mabrel.Engine.Settings;
 using Mabrel.Game.Ads;
 using Mabrel.Game.Startup;
@@ -72,6 +76,25 @@ public sealed class StartupFlowTests
     }
 
     [Fact]
+    public void TheBannerIsAskedForOnceTheConfigurationIsInPlaceAndShowsWhileTheHandOverWaits()
+    {
+        var net = new ScriptedNetwork { HoldFetches = true };
+        net.SetProbe("https://probe.test/", 200, "");
+        net.SetText("https://config.test/ads.json", "{\"adsSwitch\":2,\"ironsdk\":\"k\"}");
+        StartupWorld world = new StartupWorld(net).Launch();
+        Assert.Equal(1, net.ReleaseFetches());
+        world.Host.Frame();
+        SimulatedAdNetwork iron = world.Network(AdSlots.IronSource);
+
+        world.Host.Advance(3.9f);
+        Assert.False(iron.Banner.IsShowing);
+        // The banner loads in the network's second and shows before the menu comes at 6 s.
+        world.Host.Advance(1.5f);
+        Assert.Equal(SceneNames.Loader, world.Scene);
+        Assert.True(iron.Banner.IsShowing, "no banner after the configuration");
+    }
+
+    [Fact]
     public void TheHandOverWaitsForTheDocumentAndCountsFromItsArrival()
     {
         var net = new ScriptedNetwork { HoldFetches = true };
@@ -93,20 +116,48 @@ public sealed class StartupFlowTests
     }
 
     [Fact]
-    public void TheContinueButtonLoadsTheHouseAndItsMenuButtonComesBack()
+    public void TheNoticeHoldsTheMenuUntilAcceptedThenContinueBuildsTheHouseBehindAMovingBarAndItsMenuButtonComesBack()
     {
         StartupWorld world = new StartupWorld(new OfflineNetwork()).Launch();
         world.RunUntilScene(SceneNames.Menu);
-        world.Host.Advance(11f);
-
         MenuDriver menu = new(world.Host);
-        Assert.False(menu.Find("Splash").ActiveSelf, "the splash did not end");
+
+        // A key skips the splash; the notice under it then has the keys and the pointer.
+        world.Host.Advance(1f);
+        menu.Enter();
+        Assert.False(menu.Find("Splash").ActiveSelf, "a key did not skip the splash");
+        Assert.True(menu.Find("GDPR").ActiveSelf);
+        SceneObject play = menu.Find("PlayButton");
+        menu.ClickAt(play.GetComponent<UiRect>()!.ScreenRect.Center);
+        menu.Arrow(new Vector2(0f, 1f));
+        menu.Arrow(new Vector2(-1f, 0f));
+        Assert.False(menu.Find("OptionButtons").ActiveSelf, "Play was pressed through the notice");
+        menu.Enter();
+        Assert.False(menu.Find("GDPR").ActiveSelf, "Enter did not accept the notice");
+        Assert.False(menu.Find("OptionButtons").ActiveSelf, "Enter reached Play");
+        Assert.Equal(1, world.Runtime.Settings.GetInt(SettingsKeys.Gdpr));
+
         menu.Click("PlayButton");
         menu.Press("ContinueButton");
         Assert.True(menu.Find("LoadingScreen").ActiveSelf);
         Assert.False(menu.Find("OptionButtons").ActiveInHierarchy && menu.Find("ContinueButton").ActiveSelf, "the continue button stayed");
-        world.RunUntilScene(SceneNames.House, 1f);
+        Image bar = menu.Find("ProgressBar").GetComponent<Image>()!;
+        var shown = new List<float>();
+        Assert.True(world.Host.RunUntil(
+            () =>
+            {
+                shown.Add(bar.FillAmount);
+                return world.Scene == SceneNames.House;
+            },
+            10f));
+        float[] steps = shown.Distinct().ToArray();
+        Assert.True(steps.Length >= 4 && steps.SequenceEqual(steps.Order()), $"the bar did not move forward: {string.Join(", ", steps)}");
         world.Host.Frame();
+
+        // The navigation mesh baked aside during the load is in place: Mabrel can walk her round.
+        var path = new Engine.Navigation.NavMeshPath();
+        Vector3 from = world.Runtime.Scenes.Find("Nav1")!.Transform.Position, to = world.Runtime.Scenes.Find("Nav16")!.Transform.Position;
+        Assert.True(world.Runtime.Navigation.CalculatePath(from, to, path) && path.Status == Engine.Navigation.NavMeshPathStatus.Complete, "no path from Nav1 to Nav16");
 
         var inHouse = new MenuDriver(world.Host);
         inHouse.OpenInGameMenu();

@@ -28,7 +28,7 @@ public static class GameScene
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(content);
-        runtime.Scenes.Register(SceneNames.House, b => Build(b, content));
+        runtime.Scenes.Register(SceneNames.House, b => BuildSteps(b, content));
     }
 
     /// <summary>Builds the played house into <paramref name="b"/>.</summary>
@@ -37,6 +37,54 @@ public static class GameScene
         ArgumentNullException.ThrowIfNull(b);
         ArgumentNullException.ThrowIfNull(content);
         HouseBuilder.Build(b, content);
+        GameSceneParts? parts = null;
+        foreach (float _ in Inhabit(b, content, p => parts = p))
+        {
+        }
+
+        return parts!;
+    }
+
+    /// <summary>
+    /// Builds the played house a part at a time, for a load in the background behind the loading
+    /// screen: first the procedural content (made on worker threads since launch) is waited for,
+    /// then the house is built and its navigation baked aside, then the player, Mabrel and the day.
+    /// </summary>
+    public static IEnumerable<float> BuildSteps(SceneBuilder b, ContentCache content)
+    {
+        ArgumentNullException.ThrowIfNull(b);
+        ArgumentNullException.ThrowIfNull(content);
+        Task making = content.Prepare();
+        while (!making.Wait(b.Runtime.Scenes.WorkerWaitPerStep))
+        {
+            yield return 0.02f;
+        }
+
+        yield return 0.1f;
+        foreach (float done in HouseBuilder.BuildSteps(b, content, bakeAside: true))
+        {
+            yield return 0.1f + (0.6f * done);
+        }
+
+        // The player, Mabrel and the day are made while the navigation mesh is baked aside.
+        foreach (float done in Inhabit(b, content, _ => { }))
+        {
+            yield return 0.7f + (0.15f * done);
+        }
+
+        float waiting = 0.85f;
+        foreach (float _ in HouseBuilder.AwaitBake(b))
+        {
+            waiting = Math.Min(0.99f, waiting + 0.01f);
+            yield return waiting;
+        }
+
+        yield return 1f;
+    }
+
+    /// <summary>The player, Mabrel, the sounds and the day, in parts (each item the share done); <paramref name="done"/> gets what was built.</summary>
+    private static IEnumerable<float> Inhabit(SceneBuilder b, ContentCache content, Action<GameSceneParts> done)
+    {
         var places = new HousePlaces(b);
 
         // The plan marks the spot on the floor; the player's body is placed by its centre.
@@ -48,6 +96,7 @@ public static class GameScene
         soundEffects hub = SoundHub.Build(b, content);
         SceneObject mabrelStart = places.Required("MabrelStartPos");
         EnemyAIMabrel mabrel = MabrelFigure.Build(b, mabrelStart.Transform.Position, mabrelStart.Transform.EulerAngles.Y);
+        yield return 0.33f;
         SceneObject sense = saveSensitivityData.Ensure(b);
         PlayerRig rig = PlayerRig.Build(b, PlayerSounds.FromContent(content), feet, facing, hub.SceneObject, mabrel.SceneObject, sense);
 
@@ -55,12 +104,14 @@ public static class GameScene
         Vector3 eye = feet + new Vector3(0f, playerCrawl.StandingEyeHeight, 0f);
         SceneObject bed = BedRig.Build(b, places.Required("PlayerInBedRig").Transform.Position, eye, facing, far);
 
+        yield return 0.67f;
         GameHud hud = GameHud.Build(b);
         var parts = new GameSceneParts(b, places, rig, bed, hud, mabrel, hub);
         GameControllerWiring.Build(parts, content, sense);
         InGameMenuWiring.Build(parts, sense);
         NightmareWalls.Build(b);
         parts.Controller.AddComponent<setGameQuality>();
+        yield return 0.8f;
         NoStandingVolumes.Build(parts);
 
         // The player lies in bed until the morning is over.
@@ -71,6 +122,7 @@ public static class GameScene
         capture.player = rig.Body;
         capture.optionMenu = hud.OptionMenu;
         BenchWalk.Build(b);
-        return parts;
+        done(parts);
+        yield return 1f;
     }
 }

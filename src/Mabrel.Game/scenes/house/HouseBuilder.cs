@@ -28,6 +28,18 @@ public static class HouseBuilder
     /// <summary>Builds everything into <paramref name="b"/> with the textures and models of <paramref name="content"/>.</summary>
     public static void Build(SceneBuilder b, ContentCache content)
     {
+        foreach (float _ in BuildSteps(b, content, bakeAside: false))
+        {
+        }
+    }
+
+    /// <summary>
+    /// Builds the house a part at a time for a load spread over frames: each item is the share done so
+    /// far (0..1). With <paramref name="bakeAside"/> the navigation mesh is baked on a worker thread
+    /// from the last step on; <see cref="AwaitBake"/> waits for it (going live waits too, blocking).
+    /// </summary>
+    public static IEnumerable<float> BuildSteps(SceneBuilder b, ContentCache content, bool bakeAside)
+    {
         ArgumentNullException.ThrowIfNull(b);
         ArgumentNullException.ThrowIfNull(content);
         RenderWorld world = b.Runtime.Rendering;
@@ -42,15 +54,31 @@ public static class HouseBuilder
 
         var kit = new HouseKit(b, content);
         GroundFloorBuilder.Build(kit);
+        yield return 0.15f;
         kit.UseStorey("upper");
         UpperFloorBuilder.Build(kit);
+        yield return 0.25f;
         kit.UseStorey("attic");
         AtticBuilder.Build(kit);
         kit.UseStorey(string.Empty);
         CellarBuilder.Build(kit);
+        yield return 0.35f;
         GarageBuilder.Build(kit);
         GroundsBuilder.Build(kit);
+        yield return 0.45f;
         OldHouseBuilder.Build(kit);
+        yield return 0.55f;
+
+        // The mesh is put in place when the scene goes live: a bake made while the scene is still
+        // being built belongs to the scene before it and is dropped. Its data can be made before.
+        var bake = new HouseNavBake { Input = NavInput(kit), Settings = NavSettings() };
+        if (bakeAside)
+        {
+            NavMeshBuildInput input = bake.Input;
+            NavBakeSettings settings = bake.Settings;
+            bake.Baking = Task.Run(() => NavigationSystem.Prepare(input, settings));
+        }
+
         MoonFill(kit);
         PlaceMarkers.Create(kit);
         HouseZones.Declare(kit, world);
@@ -59,9 +87,22 @@ public static class HouseBuilder
             world.MarkStatic(root);
         }
 
-        // The mesh is baked when the scene goes live: a bake made while the scene is still being
-        // built belongs to the scene before it and is dropped.
-        b.Create("NavMeshBake").AddComponent(new HouseNavBake { Input = NavInput(kit), Settings = NavSettings() });
+        b.Create("NavMeshBake").AddComponent(bake);
+        yield return 1f;
+    }
+
+    /// <summary>
+    /// After <see cref="BuildSteps"/> with the bake aside: waits for the navigation mesh a frame's
+    /// worth at a time, so that a load spread over frames keeps drawing. Each item is a frame waited.
+    /// </summary>
+    public static IEnumerable<float> AwaitBake(SceneBuilder b)
+    {
+        ArgumentNullException.ThrowIfNull(b);
+        Task<BakedNavMesh>? baking = b.Find("NavMeshBake")?.GetComponent<HouseNavBake>()?.Baking;
+        while (baking is not null && !baking.Wait(b.Runtime.Scenes.WorkerWaitPerStep))
+        {
+            yield return 0f;
+        }
     }
 
     /// <summary>
