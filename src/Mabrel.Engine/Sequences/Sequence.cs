@@ -52,7 +52,14 @@ public sealed class Sequence
         while (IsRunning && stack.Count > 0)
         {
             IEnumerator top = stack.Peek();
-            if (!top.MoveNext())
+            bool more = top.MoveNext();
+            if (!IsRunning)
+            {
+                // The step stopped its own sequence (it switched off or destroyed its object).
+                return;
+            }
+
+            if (!more)
             {
                 stack.Pop();
                 continue;

@@ -140,6 +140,32 @@ public class SequenceTests
         Assert.Equal(!stops, seq.IsRunning);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void SequenceThatSwitchesOffItsOwnObjectEndsWithoutAnError(bool lastStep)
+    {
+        (HeadlessHost host, Owner owner) = Setup();
+        int after = 0;
+        IEnumerator SwitchOff()
+        {
+            yield return Wait.Seconds(0.1f);
+            owner.SceneObject.SetActive(false);
+            if (!lastStep)
+            {
+                after++;
+                yield return null;
+                after++;
+            }
+        }
+
+        Sequence seq = owner.StartSequence(SwitchOff());
+        host.Advance(0.3f);
+        Assert.False(seq.IsRunning);
+        Assert.False(owner.SceneObject.ActiveSelf);
+        Assert.Equal(lastStep ? 0 : 1, after);
+    }
+
     [Fact]
     public void SequenceStartedTwiceRunsBesideTheFirst()
     {
