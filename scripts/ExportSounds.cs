@@ -28,9 +28,9 @@ Parallel.ForEach(jobs, job =>
 Console.WriteLine($"export-sounds: {jobs.Length} files in {outDir} (seed {seed})");
 return 0;
 
-static IReadOnlyList<string> MusicNames() => [];
+static IReadOnlyList<string> MusicNames() => ContentCache.MusicNames;
 
-static AudioClip Music(ContentCache content, string name) => throw new KeyNotFoundException(name);
+static AudioClip Music(ContentCache content, string name) => content.Music(name);
 
 /// <summary>16-bit PCM mono WAV.</summary>
 internal static class Wav
