@@ -110,7 +110,9 @@ public sealed class ClipFaultTests
                 x = x.Take(mid).ToArray();
                 break;
             case "loop cut mid-cycle":
-                x = x.Take(n - 77).ToArray();
+                // Cut where the last cycle peaks: the loop jumps from its crest back to its start.
+                int crest = Enumerable.Range(n - 200, 200).MaxBy(i => x[i]);
+                x = x.Take(crest + 1).ToArray();
                 break;
             case "loop level jump":
                 for (int i = 0; i < n; i++)

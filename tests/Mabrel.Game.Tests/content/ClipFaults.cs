@@ -18,7 +18,8 @@ internal static class ClipFaults
     /// <summary>
     /// Instants where a band that had held within 12 dB for 46 ms then falls, within 23 ms, more
     /// than 25 dB below where its own slope was taking it, from within 35 dB of its loudest (the high
-    /// band: within 50 dB of the whole sound's loudest, where a listener still hears it stop): a
+    /// band: within 50 dB of the whole sound's loudest, where a listener still hears it stop), and
+    /// stays 20 dB down for the next 70 ms (a creak that sticks and slips again is not a stop): a
     /// filter switched off, a gate closed, a buffer ending mid-sound. A struck or plucked sound
     /// decays along its slope; it does not do this. Bands: all, and above 2.5 kHz. Loops are read
     /// round their seam.
@@ -36,7 +37,8 @@ internal static class ClipFaults
                 double[] held = level[(k - 8)..(k + 1)];
                 double slope = Math.Min(0, (level[k] - level[k - 8]) / 8);
                 double fall = level[k] + (4 * slope) - level[k + 4];
-                if (held.Max() - held.Min() < 12 && level[k] > max - 35 && fall > 25)
+                bool staysDown = Enumerable.Range(k + 4, Math.Min(12, n - k - 4)).All(j => level[j] < level[k] - 20);
+                if (held.Max() - held.Min() < 12 && level[k] > max - 35 && fall > 25 && staysDown)
                 {
                     double at = ((loop ? k - 6 : k) * Hop) + (Size / 2);
                     found.Add($"{band} stops at {at / Rate:F3} s ({fall:F0} dB below its slope in 23 ms)");
@@ -69,9 +71,9 @@ internal static class ClipFaults
     /// <summary>
     /// How much the join of a loop stands out: the sample step across it against the largest step
     /// inside, and the change of spectrum (dB per bin) between the 23 ms before it and the 23 ms
-    /// after it, or between the 23 ms before it and the 23 ms round it, against the same changes
-    /// inside the loop (all but the largest 2 %). Below 1 the seam is no more an event than the
-    /// loop already has.
+    /// after it, or between the 23 ms before it and the 23 ms round it, against the largest of the
+    /// same changes inside the loop. Up to 1 the seam is no more an event than the loop already has
+    /// (a piece of music may well start a bar with its strongest chord).
     /// </summary>
     public static (double Step, double Spectrum) Seam(float[] x)
     {
@@ -88,11 +90,7 @@ internal static class ClipFaults
         double[][] spectra = Enumerable.Range(0, frames).Select(k => Spectrum(x, k * Hop, true)).ToArray();
         int apart = Size / Hop;
         double Flux(int a, int b) => Math.Sqrt(spectra[a].Zip(spectra[b], (p, q) => (p - q) * (p - q)).Sum() / spectra[a].Length);
-        double Typical(int offset)
-        {
-            double[] inside = Enumerable.Range(0, frames - (2 * apart)).Select(k => Flux(k, k + offset)).OrderBy(v => v).ToArray();
-            return inside[(int)(inside.Length * 0.98)];
-        }
+        double Typical(int offset) => Enumerable.Range(0, frames - (2 * apart)).Max(k => Flux(k, k + offset));
 
         // A jump of level or timbre shows between the frames either side; a click in the frame centred on the seam.
         double jump = Flux(frames - apart, 0) / Typical(apart);

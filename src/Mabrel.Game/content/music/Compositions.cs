@@ -79,7 +79,7 @@ internal static class Compositions
     /// The teddy's music box: a nursery tune in C major (8 bars of 4/4 at 96 a minute, 20 s),
     /// played on a worn comb. The drum is warped, so the pitch sways and sags, the tempo drags
     /// and hurries, some tines are bent out of tune and a few no longer sound at all; the clockwork
-    /// ticks under it.
+    /// ticks under it, and two quick notes at the end lead back into the tune.
     /// </summary>
     public static float[] TeddyMusicBox(Random rng)
     {
@@ -109,7 +109,7 @@ internal static class Compositions
         Func<float, float> drag = beat => (0.12f * MathF.Sin(MathF.Tau * beat / 16f)) + (0.03f * (float)rng.NextDouble());
         string tune =
             "G5/1 E5/1 C5/1 E5/1 G5/1.5 A5/0.5 G5/2 F5/1 D5/1 B4/1 D5/1 F5/1.5 G5/0.5 F5/2 "
-            + "E5/1 G5/1 C6/1 B5/1 A5/1 F5/1 D5/2 G5/1 F5/1 E5/1 D5/1 C5/3 -/1";
+            + "E5/1 G5/1 C6/1 B5/1 A5/1 F5/1 D5/2 G5/1 F5/1 E5/1 D5/1 C5/3 D5/0.5@0.6 F5/0.5@0.7";
         score.Line(0f, tune, worn, 1f, 1f, drag);
         string[] chords = ["C4 G4 E4", "C4 G4 E4", "G3 F4 B3", "G3 F4 D4", "C4 G4 E4", "F3 C4 A3", "G3 D4 B3", "C4 G4 E4"];
         for (int bar = 0; bar < chords.Length; bar++)
