@@ -158,9 +158,9 @@ internal static class BodySounds
 
         Dsp.Shape(v, t => MathF.Min(1f, t / 0.05f) * MathF.Pow(1f - (t / moan), 1.3f));
         Dsp.Mix(y, Dsp.Normalise(v, 1f), 0.01f, 1f);
-        var exhale = Dsp.BandPass(Dsp.WhiteNoise(1.2f, rng), 1200f, 1f, t => 1400f - (600f * t));
-        Dsp.Shape(exhale, t => MathF.Min(1f, t / 0.3f) * MathF.Exp(-t * 3.5f));
-        Dsp.Mix(y, exhale, 1.5f, 0.3f);
+        var exhale = Dsp.BandPass(Dsp.WhiteNoise(1.4f, rng), 1200f, 1f, t => 1400f - (600f * t));
+        Dsp.Shape(exhale, t => MathF.Pow(MathF.Min(1f, t / 0.5f), 2f) * MathF.Exp(-t * 3f));
+        Dsp.Mix(y, exhale, 1.3f, 0.35f);
         return Dsp.Finish(Dsp.Room(y, 0.35f, 0.8f), fadeIn: 0.005f, fadeOut: 0.15f);
     }
 }

@@ -38,7 +38,16 @@ internal static class AmbienceWiring
     public static readonly IReadOnlyList<string> NightLow = ["TriggerNightSoundLow", "TriggerNightSoundLow 2"];
 
     /// <summary>Names the wiring looked for in the house and did not find, in the order asked.</summary>
-    public static IReadOnlyList<string> Missing(SceneBuilder b) => Wanted().Where(n => b.Find(n) is null).ToArray();
+    public static IReadOnlyList<string> Missing(SceneBuilder b) => Wanted.Where(n => b.Find(n) is null).ToArray();
+
+    /// <summary>Every object of the house the wiring looks for by name.</summary>
+    public static IReadOnlyList<string> Wanted { get; } =
+        Beds.Select(bed => bed.Holder)
+            .Concat(Switches.Select(s => s.Volume))
+            .Concat(["fadeBGsoundsBR", "playerLandBR"])
+            .Concat(NightHigh).Concat(NightLow)
+            .Concat(["triggerForestSound", "fadecrickers", "plaskLjudTrigger", "activatePlaskTrigger"])
+            .ToArray();
 
     /// <summary>Equips the built house (call after <see cref="GameControllerWiring"/>).</summary>
     public static void Build(GameSceneParts parts, ContentCache content)
@@ -133,13 +142,6 @@ internal static class AmbienceWiring
         fade.playMusic = true;
         return fade;
     }
-
-    private static IEnumerable<string> Wanted() =>
-        Beds.Select(bed => bed.Holder)
-            .Concat(Switches.Select(s => s.Volume))
-            .Concat(["fadeBGsoundsBR", "playerLandBR"])
-            .Concat(NightHigh).Concat(NightLow)
-            .Concat(["triggerForestSound", "fadecrickers", "plaskLjudTrigger", "activatePlaskTrigger"]);
 
     private static AudioSource Loop(SceneObject o, AudioClip clip, float volume, bool spatial)
     {

@@ -30,7 +30,7 @@ internal static class MenuAtmosphere
     /// <summary>The glow behind the play button; create it in the button column before the button, so it is drawn under it.</summary>
     public static Image Glow(UiKit ui, SceneObject column, Vector2 anchor, Vector2 position, Vector2 buttonSize)
     {
-        Image glow = ui.Panel("PlayGlow", column, new Color(1f, 0.36f, 0.16f, 0f), anchor, position - new Vector2(30f, 0f), buttonSize + new Vector2(60f, 56f));
+        Image glow = ui.Panel("PlayGlow", column, new Color(1f, 0.36f, 0.16f, 0f), anchor, position - new Vector2(40f, 0f), buttonSize + new Vector2(80f, 70f));
         glow.Sprite = GlowTexture.Value;
         glow.RaycastTarget = false;
         return glow;
@@ -77,7 +77,7 @@ internal static class MenuAtmosphere
                 float dy = ((y + 0.5f) / h * 2f) - 1f;
                 float r = MathF.Sqrt((dx * dx) + (dy * dy));
                 float a = MathF.Max(0f, 1f - r);
-                t.SetPixel(x, y, new Color(1f, 1f, 1f, a * a));
+                t.SetPixel(x, y, new Color(1f, 1f, 1f, MathF.Pow(a, 1.3f)));
             }
         }
 
