@@ -103,6 +103,13 @@ public sealed class ContentCache
     public AudioClip Music(string name) =>
         music.GetOrAdd(Known(name, MusicNames, "music"), n => new Lazy<AudioClip>(() => ProceduralMusic.Build(n, Seed))).Value;
 
+    /// <summary>
+    /// Starts playing every music loop on the thread pool and returns at once: the pieces take a
+    /// second or two, so start-up asks for them early and a scene that needs one later finds it
+    /// built (or waits only for what is left of it).
+    /// </summary>
+    public Task WarmMusic() => Task.Run(() => Parallel.ForEach(MusicNames, n => Music(n)));
+
     /// <summary>A basic mesh at its default size (see <see cref="MeshNames"/>); the same object on every call.</summary>
     public Mesh Mesh(string name) =>
         meshes.GetOrAdd(Known(name, MeshNames, "mesh"), n => new Lazy<Mesh>(() => MeshRecipes[n]())).Value;

@@ -29,13 +29,7 @@ internal static class Instruments
 
                 float amp = MathF.Pow(velocity, 0.5f + (0.25f * h)) / (h * (1f + (0.15f * h)));
                 float dh = decay / (1f + (0.6f * (h - 1)));
-                float w = MathF.Tau * fh / Dsp.Rate;
-                float phase = (float)rng.NextDouble() * MathF.Tau;
-                for (int i = 0; i < b.Length; i++)
-                {
-                    float t = i / (float)Dsp.Rate;
-                    b[i] += MathF.Sin(phase + (w * i)) * amp * ((0.7f * MathF.Exp(-t / (dh * 0.3f))) + (0.3f * MathF.Exp(-t / dh)));
-                }
+                AddPartial(b, fh, (float)rng.NextDouble() * MathF.Tau, amp, dh * 0.3f, dh);
             }
         }
 
@@ -54,6 +48,13 @@ internal static class Instruments
     {
         float seconds = 2.6f * MathF.Pow(523f / freq, 0.4f);
         var b = Dsp.Buffer(seconds);
+        // The drum's warp, read every 32 samples: it moves far slower than that.
+        var bend = new float[(b.Length / 32) + 2];
+        for (int j = 0; j < bend.Length; j++)
+        {
+            bend[j] = wow(start + (j * 32f / Dsp.Rate));
+        }
+
         (float Ratio, float Amp, float Decay)[] modes = [(1f, 1f, seconds * 0.35f), (5.93f, 0.28f, 0.09f), (2.0f, 0.1f, seconds * 0.2f), (16.6f, 0.07f, 0.025f)];
         foreach ((float ratio, float amp, float decay) in modes)
         {
@@ -63,11 +64,14 @@ internal static class Instruments
             }
 
             float phase = 0f;
-            for (int i = 0; i < b.Length; i++)
+            float level = amp * velocity;
+            float fall = MathF.Exp(-1f / (decay * Dsp.Rate));
+            for (int i = 0; i < b.Length && level > 1e-5f; i++)
             {
-                float t = i / (float)Dsp.Rate;
-                phase += freq * ratio * wow(start + t) / Dsp.Rate;
-                b[i] += MathF.Sin(MathF.Tau * phase) * amp * velocity * MathF.Exp(-t / decay);
+                phase += freq * ratio * bend[i >> 5] / Dsp.Rate;
+                phase -= MathF.Floor(phase);
+                b[i] += MathF.Sin(MathF.Tau * phase) * level;
+                level *= fall;
             }
         }
 
@@ -155,6 +159,27 @@ internal static class Instruments
 
         return Release(b, seconds, 0.5f, 0.003f);
     };
+
+    /// <summary>
+    /// Adds a sine of <paramref name="freq"/> Hz whose level falls in two stages, as a struck string's
+    /// does: 70 % of it by e every <paramref name="fast"/> s, the rest every <paramref name="slow"/> s,
+    /// until it is inaudible (a rotating phasor, no sine per sample).
+    /// </summary>
+    private static void AddPartial(float[] b, float freq, float phase, float amp, float fast, float slow)
+    {
+        double w = Math.Tau * freq / Dsp.Rate;
+        double cw = Math.Cos(w), sw = Math.Sin(w);
+        double c = Math.Cos(phase), s = Math.Sin(phase);
+        double first = amp * 0.7, second = amp * 0.3;
+        double fallFirst = Math.Exp(-1.0 / (fast * Dsp.Rate)), fallSecond = Math.Exp(-1.0 / (slow * Dsp.Rate));
+        for (int i = 0; i < b.Length && first + second > 1e-5; i++)
+        {
+            b[i] += (float)(s * (first + second));
+            (c, s) = ((c * cw) - (s * sw), (s * cw) + (c * sw));
+            first *= fallFirst;
+            second *= fallSecond;
+        }
+    }
 
     /// <summary>Attack, hold at 1 until <paramref name="held"/>, then a smooth release; 0 after.</summary>
     public static float Envelope(float t, float attack, float held, float release)

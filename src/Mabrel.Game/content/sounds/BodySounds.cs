@@ -144,7 +144,7 @@ internal static class BodySounds
     /// </summary>
     public static float[] DeathCry(Random rng)
     {
-        const float seconds = 3.2f;
+        const float seconds = 2.8f;
         var y = Dsp.Buffer(seconds);
         const float moan = 2f;
         var v = VoiceSounds.Voiced(rng, moan, t => (380f - (230f * t / moan)) * (1f + (0.04f * (t / moan) * MathF.Sin(t * MathF.Tau * 6f))), 8f, (600f, 4f, 1f), (950f, 5f, 0.7f), (2400f, 6f, 0.25f));
@@ -161,6 +161,6 @@ internal static class BodySounds
         var exhale = Dsp.BandPass(Dsp.WhiteNoise(1.4f, rng), 1200f, 1f, t => 1400f - (600f * t));
         Dsp.Shape(exhale, t => MathF.Pow(MathF.Min(1f, t / 0.5f), 2f) * MathF.Exp(-t * 3f));
         Dsp.Mix(y, exhale, 1.3f, 0.35f);
-        return Dsp.Finish(Dsp.Room(y, 0.35f, 0.8f), fadeIn: 0.005f, fadeOut: 0.15f);
+        return Dsp.Finish(Dsp.Room(y, 0.35f, 0.6f), fadeIn: 0.005f, fadeOut: 0.15f);
     }
 }

@@ -36,7 +36,7 @@ internal static class DeviceSounds
     /// <summary>A press of the remote: the button's tiny tick and a short, soft-edged square beep.</summary>
     public static float[] RemoteBeep(Random rng)
     {
-        const float seconds = 0.25f;
+        const float seconds = 0.2f;
         var y = Dsp.Buffer(seconds);
         Dsp.Mix(y, MechanismSounds.Click(rng, 3800f, 0.03f), 0.002f, 0.2f);
         const float beep = 0.11f;
@@ -46,7 +46,7 @@ internal static class DeviceSounds
         Dsp.Mix(y, tone, 0.02f, 0.6f);
 
         // The little speaker is heard in a room.
-        return Dsp.Finish(Dsp.Room(y, 0.35f, 0.3f), fadeIn: 0.001f, fadeOut: 0.02f);
+        return Dsp.Finish(Dsp.Room(y, 0.35f, 0.18f), fadeIn: 0.001f, fadeOut: 0.02f);
     }
 
     /// <summary>A car door's lock letting go: a clunk with a little metal ring.</summary>

@@ -25,10 +25,15 @@ internal static class Dsp
     public static float[] LowPass(float[] x, float cutoff, Func<float, float>? cutoffAt = null)
     {
         float y = 0f;
+        float a = 1f - MathF.Exp(-MathF.Tau * cutoff / Rate);
         for (int i = 0; i < x.Length; i++)
         {
-            float fc = cutoffAt?.Invoke(i / (float)Rate) ?? cutoff;
-            float a = 1f - MathF.Exp(-MathF.Tau * fc / Rate);
+            // A moving cutoff is followed every 32 samples (0.7 ms), far faster than it moves.
+            if (cutoffAt is not null && (i & 31) == 0)
+            {
+                a = 1f - MathF.Exp(-MathF.Tau * cutoffAt(i / (float)Rate) / Rate);
+            }
+
             y += a * (x[i] - y);
             x[i] = y;
         }
