@@ -18,14 +18,26 @@ internal static class VoiceSounds
         return Dsp.Resonate(src, formants);
     }
 
-    /// <summary>A scream-like shriek: a high, strained, wavering voice that swells and breaks off.</summary>
+    /// <summary>
+    /// Her shriek: a high, strained, wavering voice that swells and breaks, doubled by a second,
+    /// cracked voice a little flat of it that grinds against the first, heard in the room.
+    /// </summary>
     public static float[] Shriek(Random rng)
     {
         const float seconds = 1.6f;
-        var y = Voiced(rng, seconds, t => 900f + (450f * Dsp.Swell(t, 0f, 1.2f)) + (40f * MathF.Sin(t * MathF.Tau * 7f)), 4f, (1000f, 5f, 1f), (1700f, 6f, 0.8f), (3000f, 6f, 0.5f));
+        Func<float, float> pitch = t => 900f + (450f * Dsp.Swell(t, 0f, 1.2f)) + (40f * MathF.Sin(t * MathF.Tau * 7f));
+        var y = Voiced(rng, seconds, pitch, 4f, (1000f, 5f, 1f), (1700f, 6f, 0.8f), (3000f, 6f, 0.5f));
+        var crack = Voiced(rng, seconds, t => pitch(t) * 0.94f * (1f + (0.03f * MathF.Sin(t * MathF.Tau * 11f))), 12f, (1100f, 4f, 1f), (2300f, 5f, 0.7f), (3600f, 6f, 0.4f));
+        var grind = Dsp.Oscillator(seconds, t => 60f + (25f * t), Dsp.Square);
+        for (int i = 0; i < crack.Length; i++)
+        {
+            crack[i] *= 0.6f + (0.4f * grind[i]);
+        }
+
+        Dsp.Mix(y, crack, 0f, 0.55f);
         Dsp.Shape(y, t => MathF.Min(1f, t / 0.08f) * MathF.Exp(-MathF.Max(0f, t - 0.9f) * 5f));
-        Dsp.Drive(y, 2f);
-        return Dsp.Finish(y, fadeIn: 0.01f, fadeOut: 0.1f);
+        Dsp.Drive(y, 2.4f);
+        return Dsp.Finish(Dsp.Room(y, 0.35f, 0.6f), fadeIn: 0.01f, fadeOut: 0.1f);
     }
 
     /// <summary>
