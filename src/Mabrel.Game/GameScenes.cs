@@ -20,6 +20,7 @@ public static class GameScenes
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(config);
+        _ = ContentCache.Shared.WarmMusic();
         StartupScenes.Register(runtime, config);
         GameScene.Register(runtime, ContentCache.Shared);
         runtime.Scenes.Register(DemoRoomScene.SceneName, DemoRoomScene.Build);

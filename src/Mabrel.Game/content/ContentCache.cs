@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using Mabrel.Engine.Audio;
 using Mabrel.Engine.Rendering;
 using Mabrel.Game.Content.Meshes;
+using Mabrel.Game.Content.Music;
 using Mabrel.Game.Content.Sounds;
 using Mabrel.Game.Content.Textures;
 
@@ -52,6 +53,7 @@ public sealed class ContentCache
     private readonly ConcurrentDictionary<string, Lazy<Texture2D>> textures = new();
     private readonly ConcurrentDictionary<string, Lazy<Texture2D>> normalMaps = new();
     private readonly ConcurrentDictionary<string, Lazy<AudioClip>> sounds = new();
+    private readonly ConcurrentDictionary<string, Lazy<AudioClip>> music = new();
     private readonly ConcurrentDictionary<string, Lazy<Mesh>> meshes = new();
     private readonly ConcurrentDictionary<string, Lazy<PropModel>> props = new();
     private Task? preparing;
@@ -77,6 +79,9 @@ public sealed class ContentCache
     /// <summary>Names accepted by <see cref="Sound"/>.</summary>
     public static IReadOnlyList<string> SoundNames => ProceduralSounds.Names;
 
+    /// <summary>Names accepted by <see cref="Music"/>.</summary>
+    public static IReadOnlyList<string> MusicNames => ProceduralMusic.Names;
+
     /// <summary>Names accepted by <see cref="Mesh"/>.</summary>
     public static IReadOnlyList<string> MeshNames { get; } = MeshRecipes.Keys.ToArray();
 
@@ -94,6 +99,17 @@ public sealed class ContentCache
     /// <summary>The sound <paramref name="name"/> (see <see cref="SoundNames"/>); the same clip on every call.</summary>
     public AudioClip Sound(string name) =>
         sounds.GetOrAdd(Known(name, SoundNames, "sound"), n => new Lazy<AudioClip>(() => ProceduralSounds.Build(n, Seed))).Value;
+
+    /// <summary>The music loop <paramref name="name"/> (see <see cref="MusicNames"/>); the same clip on every call.</summary>
+    public AudioClip Music(string name) =>
+        music.GetOrAdd(Known(name, MusicNames, "music"), n => new Lazy<AudioClip>(() => ProceduralMusic.Build(n, Seed))).Value;
+
+    /// <summary>
+    /// Starts playing every music loop on the thread pool and returns at once: the pieces take a
+    /// second or two, so start-up asks for them early and a scene that needs one later finds it
+    /// built (or waits only for what is left of it).
+    /// </summary>
+    public Task WarmMusic() => Task.Run(() => Parallel.ForEach(MusicNames, n => Music(n)));
 
     /// <summary>A basic mesh at its default size (see <see cref="MeshNames"/>); the same object on every call.</summary>
     public Mesh Mesh(string name) =>
@@ -117,7 +133,7 @@ public sealed class ContentCache
     }
 
     /// <summary>
-    /// Builds every texture, sound, mesh and prop not built yet, spread over the thread pool; call once
+    /// Builds every texture, sound, music loop, mesh and prop not built yet, spread over the thread pool; call once
     /// at start-up. Normal maps are left to be built on first request.
     /// </summary>
     public void BuildAll() => BuildAll(-1);
@@ -128,6 +144,7 @@ public sealed class ContentCache
         var jobs = new List<Action>();
         jobs.AddRange(TextureNames.Select(n => (Action)(() => Texture(n))));
         jobs.AddRange(SoundNames.Select(n => (Action)(() => Sound(n))));
+        jobs.AddRange(MusicNames.Select(n => (Action)(() => Music(n))));
         jobs.AddRange(MeshNames.Select(n => (Action)(() => Mesh(n))));
         jobs.AddRange(PropNames.Select(n => (Action)(() => Prop(n).Combined())));
         Parallel.Invoke(new ParallelOptions { MaxDegreeOfParallelism = maxThreads }, jobs.ToArray());

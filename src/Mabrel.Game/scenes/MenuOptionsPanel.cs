@@ -53,8 +53,8 @@ internal static class MenuOptionsPanel
     public static SceneObject BuildMusic(SceneBuilder b)
     {
         ArgumentNullException.ThrowIfNull(b);
-        SceneObject music = b.Create("MenuMusic");
-        music.AddComponent(new AudioSource { Clip = ContentCache.Shared.Sound("drone"), Loop = true, Volume = 0.3f });
+        SceneObject music = b.Create(MenuAtmosphere.MusicName);
+        music.AddComponent(new AudioSource { Clip = ContentCache.Shared.Music("menu_theme"), Loop = true, Volume = 0.5f });
         music.AddComponent<stopMusik>();
         return music;
     }

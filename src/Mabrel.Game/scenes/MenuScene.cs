@@ -85,6 +85,7 @@ public static class MenuScene
         var v = new Vector2(0f, 0.5f);
         var size = new Vector2(380f, 62f);
         float x = 110f;
+        Image glow = MenuAtmosphere.Glow(ui, buttons, v, new Vector2(x, 10f), size);
         ClickPlayButton play = On<ClickPlayButton>(Plate(b, ui.Button("PlayButton", buttons, "Play", v, new Vector2(x, 10f), size, 32f)));
         play.btn1 = play.GetComponent<Button>();
         play.Menubackground = background;
@@ -122,6 +123,7 @@ public static class MenuScene
         privacy.Transform.Find("Notice/AcceptButton")!.SceneObject.GetComponent<Button>()!.OnClick.AddListener(gdpr.AcceptPrivacy);
 
         BuildQuitDialog(b, ui, canvas, controller);
+        MenuAtmosphere.Build(b, ui, canvas, controller, glow, play.SceneObject, options);
         if (config.DebugInterstitialSeconds > 0)
         {
             controller.AddComponent<DebugInterstitial>().AfterSeconds = config.DebugInterstitialSeconds;

@@ -123,15 +123,18 @@ internal static class AtmosphereSounds
             {
                 for (int p = 0; p < 3; p++)
                 {
-                    var pulse = Dsp.Oscillator(0.018f, _ => pitch, Dsp.Sine);
-                    Dsp.Shape(pulse, tt => Dsp.Swell(tt, 0f, 0.018f));
-                    Dsp.Mix(y, pulse, t + (p * 0.028f), gain);
+                    // Each syllable is struck by the wing's file and rings on a moment.
+                    var pulse = Dsp.Oscillator(0.06f, _ => pitch, Dsp.Sine);
+                    Dsp.Shape(pulse, Dsp.Hit(0.004f, 0.007f));
+                    Dsp.Mix(y, pulse, t + (p * 0.028f), gain * (1f - (0.2f * p)));
                 }
             }
         }
 
         var night = Dsp.LowPass(Dsp.WhiteNoise(seconds, rng), 800f);
         Dsp.Mix(y, night, 0f, 0.05f);
-        return Dsp.Loop(y, loopSeconds, 0.2f, 0.6f);
+
+        // The garden's walls and trees send the chirps back a little.
+        return Dsp.Loop(Dsp.Room(y, 0.5f, 0.5f), loopSeconds, 0.2f, 0.6f);
     }
 }

@@ -59,7 +59,7 @@ internal static class BodySounds
     {
         const float seconds = 0.6f;
         var y = Dsp.Buffer(seconds);
-        Dsp.Mix(y, Rustle(rng, 0.42f, 3200f, 1100f, t => MathF.Min(1f, t / 0.02f) * MathF.Exp(-t * 6f)), 0.005f, 1f);
+        Dsp.Mix(y, Rustle(rng, 0.5f, 3200f, 1100f, t => MathF.Min(1f, t / 0.02f) * MathF.Exp(-t * 11f)), 0.005f, 1f);
         Dsp.Mix(y, WoodSounds.Thump(rng, 0.3f), 0.3f, 0.35f);
         return Dsp.Finish(y, fadeIn: 0.003f, fadeOut: 0.05f);
     }
@@ -70,7 +70,7 @@ internal static class BodySounds
         const float seconds = 0.75f;
         var y = Dsp.Buffer(seconds);
         Dsp.Mix(y, WoodSounds.Creak(rng, 0.25f, 70f, 110f, 480f), 0.01f, 0.25f);
-        Dsp.Mix(y, Rustle(rng, 0.6f, 1000f, 3600f, t => MathF.Pow(MathF.Min(1f, t / 0.5f), 2f) * MathF.Min(1f, (0.6f - t) / 0.08f)), 0.1f, 1f);
+        Dsp.Mix(y, Rustle(rng, 0.6f, 1000f, 3600f, t => MathF.Pow(MathF.Min(1f, t / 0.4f), 2f) * MathF.Pow(MathF.Max(0f, MathF.Min(1f, (0.6f - t) / 0.22f)), 2f)), 0.1f, 1f);
         return Dsp.Finish(y, fadeIn: 0.005f, fadeOut: 0.04f);
     }
 
@@ -113,7 +113,7 @@ internal static class BodySounds
         Dsp.Shape(breath, t => Dsp.Swell(t, 0f, 0.4f));
         Dsp.Mix(y, breath, 0.15f, 0.2f);
         Dsp.Drive(y, 1.6f);
-        return Dsp.Finish(y, fadeIn: 0.001f, fadeOut: 0.1f);
+        return Dsp.Finish(Dsp.Room(y, 0.3f, 0.5f), fadeIn: 0.001f, fadeOut: 0.1f);
     }
 
     /// <summary>A lighter landing: both feet come down a moment apart and the boards knock and creak.</summary>
@@ -138,18 +138,29 @@ internal static class BodySounds
         return Dsp.Finish(y, fadeIn: 0.002f, fadeOut: 0.06f);
     }
 
-    /// <summary>A death cry: a long moan that sinks, wavers more and more, and ends in a breath.</summary>
+    /// <summary>
+    /// A death cry: a long moan that sinks and wavers more and more, breaks into a rattle, and ends in
+    /// a last breath that dies away in the room.
+    /// </summary>
     public static float[] DeathCry(Random rng)
     {
-        const float seconds = 2.6f;
+        const float seconds = 2.8f;
         var y = Dsp.Buffer(seconds);
         const float moan = 2f;
         var v = VoiceSounds.Voiced(rng, moan, t => (380f - (230f * t / moan)) * (1f + (0.04f * (t / moan) * MathF.Sin(t * MathF.Tau * 6f))), 8f, (600f, 4f, 1f), (950f, 5f, 0.7f), (2400f, 6f, 0.25f));
+        var rattle = Dsp.Oscillator(moan, t => 18f + (10f * t / moan), Dsp.Triangle);
+        for (int i = 0; i < v.Length; i++)
+        {
+            float t = i / (float)Dsp.Rate;
+            float k = MathF.Max(0f, (t / moan) - 0.55f) / 0.45f;
+            v[i] *= 1f - (0.6f * k * (0.5f + (0.5f * rattle[i])));
+        }
+
         Dsp.Shape(v, t => MathF.Min(1f, t / 0.05f) * MathF.Pow(1f - (t / moan), 1.3f));
         Dsp.Mix(y, Dsp.Normalise(v, 1f), 0.01f, 1f);
-        var exhale = Dsp.BandPass(Dsp.WhiteNoise(0.9f, rng), 1200f, 1f, t => 1400f - (700f * t));
-        Dsp.Shape(exhale, t => Dsp.Swell(t, 0f, 0.9f));
-        Dsp.Mix(y, exhale, 1.5f, 0.25f);
-        return Dsp.Finish(y, fadeIn: 0.005f, fadeOut: 0.15f);
+        var exhale = Dsp.BandPass(Dsp.WhiteNoise(1.4f, rng), 1200f, 1f, t => 1400f - (600f * t));
+        Dsp.Shape(exhale, t => MathF.Pow(MathF.Min(1f, t / 0.5f), 2f) * MathF.Exp(-t * 3f));
+        Dsp.Mix(y, exhale, 1.3f, 0.35f);
+        return Dsp.Finish(Dsp.Room(y, 0.35f, 0.6f), fadeIn: 0.005f, fadeOut: 0.15f);
     }
 }

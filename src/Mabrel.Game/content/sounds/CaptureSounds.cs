@@ -6,11 +6,13 @@ internal static class CaptureSounds
     /// <summary>The capture: a low hit with a crack, a scream-like cry on top and a dissonant cluster dying away.</summary>
     public static float[] Caught(Random rng)
     {
-        const float seconds = 2.2f;
+        const float seconds = 2.3f;
         var y = Dsp.Buffer(seconds);
         Dsp.Mix(y, Hit(rng, 48f, 0.35f), 0f, 1.3f);
-        var cry = VoiceSounds.Voiced(rng, 1.3f, t => 1150f + (250f * MathF.Min(1f, t / 0.15f)) - (500f * MathF.Max(0f, t - 0.5f)) + (60f * MathF.Sin(t * MathF.Tau * 9f)), 5f, (1100f, 5f, 1f), (1800f, 6f, 0.8f), (3100f, 6f, 0.5f));
-        Dsp.Shape(cry, t => MathF.Min(1f, t / 0.02f) * MathF.Exp(-MathF.Max(0f, t - 0.35f) * 3.5f) * MathF.Min(1f, (1.3f - t) / 0.2f));
+        // The cry sinks as it dies: its highs fade with it, never cut off.
+        const float cryLength = 2.1f;
+        var cry = VoiceSounds.Voiced(rng, cryLength, t => MathF.Max(380f, 1150f + (250f * MathF.Min(1f, t / 0.15f)) - (500f * MathF.Max(0f, t - 0.5f))) + (60f * MathF.Sin(t * MathF.Tau * 9f)), 5f, (1100f, 5f, 1f), (1800f, 6f, 0.8f), (3100f, 6f, 0.5f));
+        Dsp.Shape(cry, t => MathF.Min(1f, t / 0.02f) * MathF.Exp(-MathF.Max(0f, t - 0.35f) * 3.8f) * MathF.Min(1f, (cryLength - t) / 0.5f));
         Dsp.Drive(Dsp.Normalise(cry, 1f), 2.5f);
         Dsp.Mix(y, cry, 0.02f, 0.7f);
         var cluster = Cluster(seconds, 98f, 103.8f, 146.8f, 207.7f);
@@ -18,7 +20,7 @@ internal static class CaptureSounds
         Dsp.Shape(cluster, t => MathF.Min(1f, t / 0.01f) * MathF.Exp(-t * 1.8f));
         Dsp.Mix(y, cluster, 0f, 0.5f);
         Dsp.Drive(y, 1.4f);
-        return Dsp.Finish(y, fadeIn: 0.002f, fadeOut: 0.15f);
+        return Dsp.Finish(Dsp.Room(y, 0.3f, 0.7f), fadeIn: 0.002f, fadeOut: 0.15f);
     }
 
     /// <summary>
@@ -74,11 +76,11 @@ internal static class CaptureSounds
 
     /// <summary>
     /// The sting under the day's title: a deep boom and a dark low chord, then a tail that climbs in
-    /// pitch and swells, with a rising rush of noise, until it is cut to silence.
+    /// pitch and swells, with a rising rush of noise, until it breaks off and rings out in the room.
     /// </summary>
     public static float[] DayTitle(Random rng)
     {
-        const float seconds = 4.6f;
+        const float seconds = 4.9f;
         var y = Dsp.Buffer(seconds);
         var boom = Dsp.Oscillator(3f, t => 29f + (25f * MathF.Exp(-t * 4f)), Dsp.Sine);
         Dsp.Shape(boom, Dsp.Hit(0.01f, 0.9f));
@@ -91,17 +93,22 @@ internal static class CaptureSounds
         const float tail = 3f;
         foreach (float detune in new[] { 1f, 1.012f, 0.507f })
         {
-            var rise = Dsp.Oscillator(tail, t => detune * 180f * MathF.Pow(5f, t / tail), Dsp.Saw);
+            var rise = Dsp.Oscillator(tail + 0.3f, t => detune * 180f * MathF.Pow(5f, t / tail), Dsp.Saw);
             Dsp.BandPass(rise, 600f, 1.5f, t => 300f + (2000f * t / tail));
-            Dsp.Shape(rise, t => MathF.Pow(t / tail, 1.5f) * MathF.Min(1f, (tail - t) / 0.08f));
+            Dsp.Shape(rise, t => MathF.Pow(MathF.Min(1f, t / tail), 1.5f) * Break(t));
             Dsp.Mix(y, rise, tailAt, 0.6f);
         }
 
-        var rush = Dsp.BandPass(Dsp.WhiteNoise(tail, rng), 800f, 2f, t => 400f + (5000f * MathF.Pow(t / tail, 2f)));
-        Dsp.Shape(rush, t => MathF.Pow(t / tail, 2f) * MathF.Min(1f, (tail - t) / 0.08f));
+        var rush = Dsp.BandPass(Dsp.WhiteNoise(tail + 0.3f, rng), 800f, 2f, t => 400f + (5000f * MathF.Pow(MathF.Min(1f, t / tail), 2f)));
+        Dsp.Shape(rush, t => MathF.Pow(MathF.Min(1f, t / tail), 2f) * Break(t));
         Dsp.Mix(y, rush, tailAt, 1.2f);
         Dsp.Drive(y, 1.3f);
-        return Dsp.Finish(y, fadeIn: 0.005f, fadeOut: 0.06f);
+
+        // The climb breaks off on the title, and the house answers it: a short ring of the room.
+        return Dsp.Finish(Dsp.Room(y, 0.5f, 0.9f), fadeIn: 0.005f, fadeOut: 0.25f);
+
+        // At the top of the climb the sound breaks off within a fifth of a second, falling away rather than cut.
+        static float Break(float t) => t < tail - 0.05f ? 1f : MathF.Exp(-(t - (tail - 0.05f)) * 20f);
     }
 
     /// <summary>A blow to the body: a blunt knock, the slap of flesh and a short grunt forced out.</summary>

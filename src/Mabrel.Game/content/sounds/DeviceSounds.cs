@@ -13,7 +13,7 @@ internal static class DeviceSounds
         var y = Dsp.Buffer(seconds);
         Dsp.Mix(y, Latch(rng), 0.005f, 1f);
         Dsp.Mix(y, WoodSounds.Creak(rng, 0.35f, 180f, 260f, 1350f), 0.1f, 0.35f);
-        Dsp.Mix(y, BodySounds.Rustle(rng, 0.35f, 1800f, 900f, t => Dsp.Swell(t, 0f, 0.35f)), 0.55f, 0.3f);
+        Dsp.Mix(y, BodySounds.Rustle(rng, 0.5f, 1800f, 900f, t => MathF.Min(1f, t / 0.1f) * MathF.Exp(-MathF.Max(0f, t - 0.12f) * 14f)), 0.55f, 0.3f);
         Dsp.Mix(y, BodySounds.Springs(rng, 0.45f, 2), 0.6f, 0.35f);
         var shut = Slam(rng, 1f);
         Dsp.LowPass(Dsp.LowPass(shut, 900f), 900f);
@@ -36,7 +36,7 @@ internal static class DeviceSounds
     /// <summary>A press of the remote: the button's tiny tick and a short, soft-edged square beep.</summary>
     public static float[] RemoteBeep(Random rng)
     {
-        const float seconds = 0.25f;
+        const float seconds = 0.2f;
         var y = Dsp.Buffer(seconds);
         Dsp.Mix(y, MechanismSounds.Click(rng, 3800f, 0.03f), 0.002f, 0.2f);
         const float beep = 0.11f;
@@ -44,7 +44,9 @@ internal static class DeviceSounds
         Dsp.LowPass(Dsp.LowPass(tone, 6000f), 6000f);
         Dsp.Shape(tone, t => MathF.Min(1f, t / 0.004f) * MathF.Min(1f, (beep - t) / 0.012f));
         Dsp.Mix(y, tone, 0.02f, 0.6f);
-        return Dsp.Finish(y, fadeIn: 0.001f, fadeOut: 0.02f);
+
+        // The little speaker is heard in a room.
+        return Dsp.Finish(Dsp.Room(y, 0.35f, 0.18f), fadeIn: 0.001f, fadeOut: 0.02f);
     }
 
     /// <summary>A car door's lock letting go: a clunk with a little metal ring.</summary>

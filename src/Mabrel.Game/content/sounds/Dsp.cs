@@ -25,10 +25,15 @@ internal static class Dsp
     public static float[] LowPass(float[] x, float cutoff, Func<float, float>? cutoffAt = null)
     {
         float y = 0f;
+        float a = 1f - MathF.Exp(-MathF.Tau * cutoff / Rate);
         for (int i = 0; i < x.Length; i++)
         {
-            float fc = cutoffAt?.Invoke(i / (float)Rate) ?? cutoff;
-            float a = 1f - MathF.Exp(-MathF.Tau * fc / Rate);
+            // A moving cutoff is followed every 32 samples (0.7 ms), far faster than it moves.
+            if (cutoffAt is not null && (i & 31) == 0)
+            {
+                a = 1f - MathF.Exp(-MathF.Tau * cutoffAt(i / (float)Rate) / Rate);
+            }
+
             y += a * (x[i] - y);
             x[i] = y;
         }
@@ -210,14 +215,14 @@ internal static class Dsp
         return Normalise(y, peak);
     }
 
+    /// <summary>
+    /// Scales <paramref name="x"/> so that its highest level, between samples as well as on them, is
+    /// <paramref name="peak"/>: a sharp sound can swing higher between two samples than on either,
+    /// and a player's converter would clip it there.
+    /// </summary>
     public static float[] Normalise(float[] x, float peak)
     {
-        float max = 0f;
-        foreach (float s in x)
-        {
-            max = MathF.Max(max, MathF.Abs(s));
-        }
-
+        float max = TruePeak(x);
         if (max > 1e-9f)
         {
             float k = peak / max;
@@ -228,6 +233,96 @@ internal static class Dsp
         }
 
         return x;
+    }
+
+    /// <summary>The highest level of the waveform the samples stand for: the samples, and three points between each loud pair (Blackman-windowed sinc, 32 taps).</summary>
+    public static float TruePeak(float[] x)
+    {
+        float max = 0f;
+        foreach (float s in x)
+        {
+            max = MathF.Max(max, MathF.Abs(s));
+        }
+
+        float near = max * 0.6f;
+        const int half = 16;
+        for (int i = 0; i < x.Length - 1; i++)
+        {
+            if (MathF.Abs(x[i]) < near && MathF.Abs(x[i + 1]) < near)
+            {
+                continue;
+            }
+
+            for (int q = 1; q < 4; q++)
+            {
+                float frac = q / 4f;
+                float v = 0f;
+                for (int j = -half + 1; j <= half; j++)
+                {
+                    int at = i + j;
+                    if (at < 0 || at >= x.Length)
+                    {
+                        continue;
+                    }
+
+                    float d = j - frac;
+                    float n = (d + half) / (2f * half);
+                    float w = 0.42f - (0.5f * MathF.Cos(MathF.Tau * n)) + (0.08f * MathF.Cos(2f * MathF.Tau * n));
+                    v += x[at] * MathF.Sin(MathF.PI * d) / (MathF.PI * d) * w;
+                }
+
+                max = MathF.Max(max, MathF.Abs(v));
+            }
+        }
+
+        return max;
+    }
+
+    /// <summary>
+    /// The room a one-shot is heard in: a few early reflections and a diffuse tail of
+    /// <paramref name="decay"/> s (to -60 dB) at <paramref name="wet"/> of the dry level. Returns a
+    /// longer buffer that holds the tail, so that a sound that stops does so into the room's
+    /// reverberation, as it would in a house, rather than into digital silence.
+    /// </summary>
+    public static float[] Room(float[] x, float wet, float decay)
+    {
+        int[] combs = [1116, 1188, 1277, 1356];
+        int[] passes = [225, 341];
+        var y = new float[x.Length + Samples(decay)];
+        var bufs = combs.Select(d => new float[d]).ToArray();
+        var idx = new int[combs.Length];
+        var low = new float[combs.Length];
+        var allBufs = passes.Select(d => new float[d]).ToArray();
+        var allIdx = new int[passes.Length];
+        for (int i = 0; i < y.Length; i++)
+        {
+            float input = i < x.Length ? x[i] : 0f;
+            float sum = 0f;
+            for (int c = 0; c < combs.Length; c++)
+            {
+                // Feedback for a fall of 60 dB over the decay time at this comb's delay.
+                float g = MathF.Pow(10f, -3f * combs[c] / (decay * Rate));
+                float[] buf = bufs[c];
+                float d = buf[idx[c]];
+                low[c] = (d * 0.7f) + (low[c] * 0.3f);
+                buf[idx[c]] = input + (low[c] * g);
+                idx[c] = (idx[c] + 1) % buf.Length;
+                sum += d;
+            }
+
+            for (int a = 0; a < passes.Length; a++)
+            {
+                float[] buf = allBufs[a];
+                float d = buf[allIdx[a]];
+                buf[allIdx[a]] = sum + (d * 0.5f);
+                sum = d - sum;
+                allIdx[a] = (allIdx[a] + 1) % buf.Length;
+            }
+
+            y[i] = input + (sum * wet * 0.25f);
+        }
+
+        return y;
     }
 
     /// <summary>Soft saturation (tanh) for harsh, loud sounds; keeps the level under 1.</summary>

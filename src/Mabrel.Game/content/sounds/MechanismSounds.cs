@@ -38,8 +38,8 @@ internal static class MechanismSounds
     {
         const float seconds = 0.75f;
         var y = Dsp.Buffer(seconds);
-        var scrape = Dsp.BandPass(Dsp.WhiteNoise(0.45f, rng), 2500f, 4f, t => 2200f + (2600f * t));
-        Dsp.Shape(scrape, t => Dsp.Swell(t, 0f, 0.45f) * (0.6f + (0.4f * MathF.Sin(t * 140f))));
+        var scrape = Dsp.BandPass(Dsp.WhiteNoise(0.7f, rng), 2500f, 4f, t => 2200f + (2600f * MathF.Min(t, 0.45f)));
+        Dsp.Shape(scrape, t => MathF.Min(1f, t / 0.12f) * MathF.Exp(-MathF.Max(0f, t - 0.25f) * 16f) * (0.6f + (0.4f * MathF.Sin(t * 140f))));
         Dsp.Mix(y, scrape, 0.01f, 0.5f);
         Dsp.Mix(y, Click(rng, 1900f, 0.2f), 0.5f, 1f);
         Dsp.Mix(y, Click(rng, 2900f, 0.15f), 0.53f, 0.5f);

@@ -72,6 +72,11 @@ public static class ProceduralSounds
         r["glass_break"] = (WaterSounds.GlassBreak, false);
         r["splash"] = (rng => WaterSounds.Splash(rng, 1.3f, 1f), false);
         r["crickets"] = (rng => AtmosphereSounds.Crickets(rng, 6f), true);
+        r["ambience_house"] = (rng => AmbienceLoops.House(rng, 8f), true);
+        r["ambience_cellar"] = (rng => AmbienceLoops.Cellar(rng, 9f), true);
+        r["ambience_attic"] = (rng => AmbienceLoops.Attic(rng, 8f), true);
+        r["night"] = (rng => AmbienceLoops.Night(rng, 10f), true);
+        r["forest"] = (rng => AmbienceLoops.Forest(rng, 8f), true);
         r["ui_click"] = (MechanismSounds.UiClick, false);
         r["caught_sting"] = (CaptureSounds.Caught, false);
         r["caught_nightmare"] = (CaptureSounds.Nightmare, false);

@@ -53,7 +53,7 @@ internal static class WeaponSounds
 
         // Mechanical clack of the action afterwards.
         Dsp.Mix(y, MechanismSounds.Click(rng, 1700f, 0.1f), 1.2f, 0.15f);
-        return Dsp.Finish(y, fadeIn: 0.0005f, fadeOut: 0.15f);
+        return Dsp.Finish(y, fadeIn: 0.001f, fadeOut: 0.15f);
     }
 
     /// <summary>An aerosol spray: a steady bright hiss with a little flutter, starting and stopping quickly.</summary>

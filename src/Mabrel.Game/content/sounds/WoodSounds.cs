@@ -4,35 +4,56 @@ namespace Mabrel.Game.Content.Sounds;
 internal static class WoodSounds
 {
     /// <summary>
-    /// A creak: stick-slip friction, a train of little impulses whose rate glides between
-    /// <paramref name="rateFrom"/> and <paramref name="rateTo"/> Hz, ringing the resonances of a board.
+    /// A creak: stick-slip friction. The wood grips and lets go in bursts of 40 to 220 ms with short
+    /// sticks between them; within a burst the slips come as a train of little impulses whose rate
+    /// follows the glide from <paramref name="rateFrom"/> to <paramref name="rateTo"/> Hz but wanders
+    /// off it, jumps at a new burst and jitters slip by slip, ringing the resonances of a board round
+    /// <paramref name="body"/> Hz. It swells in and dies away over its last quarter.
     /// </summary>
     public static float[] Creak(Random rng, float seconds, float rateFrom, float rateTo, float body)
     {
         var x = Dsp.Buffer(seconds);
-        float t = 0.02f;
-        while (t < seconds - 0.03f)
+        float last = seconds - MathF.Min(0.06f, seconds * 0.2f);
+        float t = 0.01f;
+        float drift = 0f;
+        while (t < last)
         {
-            float k = t / seconds;
-            float rate = rateFrom + ((rateTo - rateFrom) * (0.5f - (0.5f * MathF.Cos(k * MathF.PI)))) * (0.9f + (0.2f * (float)rng.NextDouble()));
-            int i = Dsp.Samples(t);
-            float amp = MathF.Sin(MathF.PI * k) * (0.6f + (0.4f * (float)rng.NextDouble()));
-            x[i] += amp;
-            if (i + 1 < x.Length)
+            float burstStart = t;
+            float burstEnd = MathF.Min(last, t + 0.04f + (0.18f * (float)rng.NextDouble()));
+            float burstAmp = 0.55f + (0.45f * (float)rng.NextDouble());
+            drift += ((float)rng.NextDouble() - 0.5f) * 0.5f;
+            while (t < burstEnd)
             {
-                x[i + 1] -= amp * 0.5f;
+                float k = t / last;
+                float glide = rateFrom + ((rateTo - rateFrom) * (0.5f - (0.5f * MathF.Cos(k * MathF.PI))));
+                drift = Math.Clamp((drift * 0.985f) + (((float)rng.NextDouble() - 0.5f) * 0.06f), -0.7f, 0.7f);
+                float rate = glide * MathF.Pow(2f, drift) * (0.94f + (0.12f * (float)rng.NextDouble()));
+                float local = (t - burstStart) / MathF.Max(1e-3f, burstEnd - burstStart);
+                float amp = Overall(k) * burstAmp * MathF.Sqrt(MathF.Sin(MathF.PI * local)) * (0.7f + (0.3f * (float)rng.NextDouble()));
+                int i = Dsp.Samples(t);
+                x[i] += amp;
+                if (i + 1 < x.Length)
+                {
+                    x[i + 1] -= amp * 0.5f;
+                }
+
+                t += 1f / rate;
             }
 
-            t += 1f / rate;
+            // The wood sticks for a moment before it slips again.
+            t += 0.008f + (0.05f * (float)rng.NextDouble());
         }
 
         var y = Dsp.Resonate(x, (body, 12f, 1f), (body * 2.3f, 14f, 0.6f), (body * 4.1f, 12f, 0.2f), (body * 6.7f, 10f, 0.06f));
         Dsp.Normalise(Dsp.LowPass(Dsp.LowPass(y, 2200f), 2200f), 1f);
         var grit = Dsp.BandPass(Dsp.WhiteNoise(seconds, rng), body * 3f, 2f);
         Dsp.Normalise(grit, 1f);
-        Dsp.Shape(grit, tt => 0.04f * MathF.Sin(MathF.PI * tt / seconds));
+        Dsp.Shape(grit, tt => 0.04f * Overall(tt / last));
         Dsp.Mix(y, grit);
-        return Dsp.Finish(y, fadeIn: 0.01f, fadeOut: 0.05f);
+        return Dsp.Finish(y, fadeIn: 0.01f, fadeOut: 0.03f);
+
+        // Swells in over the first tenth and dies away over the last quarter.
+        static float Overall(float k) => MathF.Min(1f, k / 0.1f) * (k > 0.7f ? MathF.Exp(-(k - 0.7f) / 0.3f * 4.5f) : 1f);
     }
 
     /// <summary>Something falling onto boards: a dull low knock with a pitch drop and the floor ringing.</summary>
@@ -59,7 +80,7 @@ internal static class WoodSounds
         return Dsp.Finish(y, fadeIn: 0.001f, fadeOut: 0.05f);
     }
 
-    /// <summary>A step on floorboards: heel then toe, a soft knock with the boards' low ring, sometimes a tiny creak.</summary>
+    /// <summary>A step on floorboards: heel then toe, a soft knock with the boards' low ring dying quickly (the creaking boards have their own sounds).</summary>
     public static float[] FootstepWood(Random rng)
     {
         const float seconds = 0.32f;
@@ -75,12 +96,6 @@ internal static class WoodSounds
             Dsp.Mix(y, body, at, gain * 1.2f);
         }
 
-        if (rng.NextDouble() < 0.5)
-        {
-            var creak = Creak(rng, 0.18f, 90f, 140f, 600f + (300f * (float)rng.NextDouble()));
-            Dsp.Mix(y, creak, 0.1f, 0.08f);
-        }
-
         return Dsp.Finish(y, fadeIn: 0.002f, fadeOut: 0.04f);
     }
 
@@ -89,14 +104,14 @@ internal static class WoodSounds
     {
         const float seconds = 0.34f;
         var y = Dsp.Buffer(seconds);
-        int grains = 220 + rng.Next(120);
+        int grains = 240 + rng.Next(120);
         for (int g = 0; g < grains; g++)
         {
-            // Grains cluster near the heel strike and thin out as the foot settles.
-            float at = 0.005f + (0.22f * MathF.Pow((float)rng.NextDouble(), 1.8f));
+            // Grains cluster at the heel strike and thin out as the foot settles and the stones stop moving.
+            float at = 0.004f + (0.3f * MathF.Pow((float)rng.NextDouble(), 2.2f));
             var click = Dsp.WhiteNoise(0.006f, rng);
             Dsp.Shape(click, Dsp.Hit(0.0003f, 0.0012f));
-            Dsp.Mix(y, click, at, (0.3f + (0.7f * (float)rng.NextDouble())) * MathF.Exp(-at * 8f));
+            Dsp.Mix(y, click, at, (0.3f + (0.7f * (float)rng.NextDouble())) * MathF.Exp(-at * 22f));
         }
 
         Dsp.HighPass(y, 1200f);

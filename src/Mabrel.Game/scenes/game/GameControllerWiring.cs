@@ -61,7 +61,9 @@ internal static class GameControllerWiring
         day.soundHolder2 = Looping(b, "soundHolder2", content.Sound("wind"), 0f, active: true);
         day.soundHolder2.AddComponent<backgroundSound>().knappLjud = content.Sound("ui_click");
         toMenu.soundHolder = day.soundHolder2;
-        day.musicHolder = Looping(b, "musicHolder", content.Sound("drone"), 0.35f, active: false);
+        day.musicHolder = b.Create("musicHolder");
+        AmbienceWiring.EquipBackgroundMusic(day.musicHolder, content);
+        day.musicHolder.SetActive(false);
         day.musicHolderNightmare = Looping(b, "musicHolderNightmare", content.Sound("heartbeat"), 0.5f, active: false);
         day.kliverUrBedLjud = Once(b, "kliverUrBedLjud", content.Sound("cloth_up"));
 

@@ -111,6 +111,7 @@ public static class GameScene
         InGameMenuWiring.Build(parts, sense);
         NightmareWalls.Build(b);
         parts.Controller.AddComponent<setGameQuality>();
+        AmbienceWiring.Build(parts, content);
         yield return 0.8f;
         NoStandingVolumes.Build(parts);
 
