@@ -20,6 +20,7 @@ internal sealed class FurnitureFronts
     private const float DrawerSlide = 0.45f;
 
     private readonly SceneBuilder builder;
+    private readonly Dictionary<(SceneObject, string), List<(Transform, Transform)>> built = new();
 
     private FurnitureFronts(SceneBuilder builder)
     {
@@ -90,16 +91,27 @@ internal sealed class FurnitureFronts
         drawer.AddComponent(component);
     }
 
-    private static (Transform Front, Transform Handle) Front(SceneObject cupboard, string frontName, int index)
+    /// <summary>The <paramref name="index"/>-th front of that name with the handle built after it, counted as the cupboard was built (before any front was moved).</summary>
+    private (Transform Front, Transform Handle) Front(SceneObject cupboard, string frontName, int index)
     {
-        IReadOnlyList<Transform> parts = cupboard.Transform.Children;
-        int seen = 0;
-        for (int i = 0; i + 1 < parts.Count; i++)
+        if (!built.TryGetValue((cupboard, frontName), out List<(Transform, Transform)>? fronts))
         {
-            if (parts[i].SceneObject.Name == frontName && seen++ == index && parts[i + 1].SceneObject.Name == "Handle")
+            fronts = [];
+            IReadOnlyList<Transform> parts = cupboard.Transform.Children;
+            for (int i = 0; i + 1 < parts.Count; i++)
             {
-                return (parts[i], parts[i + 1]);
+                if (parts[i].SceneObject.Name == frontName && parts[i + 1].SceneObject.Name == "Handle")
+                {
+                    fronts.Add((parts[i], parts[i + 1]));
+                }
             }
+
+            built[(cupboard, frontName)] = fronts;
+        }
+
+        if (index < fronts.Count)
+        {
+            return fronts[index];
         }
 
         throw new InvalidOperationException($"'{cupboard.Name}' has no {frontName} {index} with its handle: the cupboard must be built by Furnish.Cabinet with enough fronts.");
