@@ -86,6 +86,11 @@ internal static class DoorWiring
             _ => ("InnerdoorOpen", "InnerdoorClose", "InnerdoorLocked"),
         };
         DoorClips.Swing(door, "Hinge", shutYaw, shutLeaf, Vector3.UnitZ, old ? 1.8f : 0.9f, open, close, locked);
+        if (kind == "back")
+        {
+            // The player tries it as any locked door: the nailed leaf shudders without a sound.
+            DoorClips.PlayerOf(door).AddClip(DoorClips.PlayerOf(door)["BackDoorLocked"].Clip, "InnerdoorLocked");
+        }
 
         // The open leaf stands in the room beside its hinge jamb: that strip is what it carves,
         // kept a hand's breadth off the doorway so that the way through stays open.
