@@ -36,6 +36,13 @@ internal static class DoorWiring
         ["SteelDoor"] = "room",
     };
 
+    /// <summary>
+    /// Doors whose leaf swings into the other room than the one they belong to, because of what
+    /// stands in theirs: the kitchen door would stand across the foot of the main stair, the garage
+    /// door across the utility room's tub.
+    /// </summary>
+    private static readonly HashSet<string> SwingsAway = new(StringComparer.Ordinal) { "door2", "GarageDoor" };
+
     /// <summary>Doorways with a leaf that other parts of the game work: the exit door, the prison door, the window, the duct grating, the sealed attic room's door and the secret door.</summary>
     private static readonly HashSet<string> NotDoorsOfTheFamily = new(StringComparer.Ordinal)
     {
@@ -76,6 +83,11 @@ internal static class DoorWiring
         float height = leaf.SceneObject.GetComponent<BoxCollider>()?.Size.Y ?? 2f;
         Vector3 shutLeaf = Vector3.Transform(new Vector3(leaf.LocalPosition.X, 0f, leaf.LocalPosition.Z), Quaternion.Inverse(door.Transform.Rotation));
         float shutYaw = -door.Transform.EulerAngles.Y;
+        float into = SwingsAway.Contains(door.Name) ? -1f : 1f;
+
+        // The leaf turns about its hinge's edge, not its middle: moved back by half its thickness
+        // and a little more, the open leaf stands beside the wall instead of in it.
+        leaf.LocalPosition -= door.Transform.Forward * into * 0.03f;
         bool old = kind.StartsWith("old", StringComparison.Ordinal);
         (string open, string close, string? locked) = kind switch
         {
@@ -85,7 +97,7 @@ internal static class DoorWiring
             "old" or "oldBlocked" => ("InnerdoorOpen", "InnerdoorClose", null),
             _ => ("InnerdoorOpen", "InnerdoorClose", "InnerdoorLocked"),
         };
-        DoorClips.Swing(door, "Hinge", shutYaw, shutLeaf, Vector3.UnitZ, old ? 1.8f : 0.9f, open, close, locked);
+        DoorClips.Swing(door, "Hinge", shutYaw, shutLeaf, Vector3.UnitZ * into, old ? 1.8f : 0.9f, open, close, locked);
         if (kind == "back")
         {
             // The player tries it as any locked door: the nailed leaf shudders without a sound.
@@ -96,7 +108,7 @@ internal static class DoorWiring
         // kept a hand's breadth off the doorway so that the way through stays open.
         var obstacle = new NavMeshObstacle
         {
-            Center = hinge.LocalPosition + new Vector3(MathF.Sign(hinge.LocalPosition.X) * 0.05f, height * 0.5f, width * 0.55f),
+            Center = hinge.LocalPosition + new Vector3(MathF.Sign(hinge.LocalPosition.X) * 0.05f, height * 0.5f, into * width * 0.55f),
             Size = new Vector3(0.02f, height, width * 0.85f),
         };
         SceneObject carver = door;
@@ -132,7 +144,7 @@ internal static class DoorWiring
         SceneObject root = parts.Hud.Canvas;
         Button button = ui.Button("openDoorButton", root, "F  Open", new Vector2(0.5f, 0.5f), new Vector2(0f, -64f), new Vector2(170f, 44f), 24f);
         button.SceneObject.GetComponent<Image>()!.Color = UiKit.ButtonFace.WithAlpha(0.7f);
-        Label caption = button.SceneObject.GetComponentInChildren<Label>()!;
+        Label caption = button.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!;
         if (rig.Body.GetComponent<AudioSource>() is null)
         {
             rig.Body.AddComponent<AudioSource>();
