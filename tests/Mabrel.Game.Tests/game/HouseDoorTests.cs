@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mabrel.Engine.Navigation;
 using Mabrel.Engine.Physics;
+using Mabrel.Engine.Rendering;
 using Mabrel.Engine.Scenes;
 using Mabrel.Game.Interaction.Doors;
 using AnimationPlayer = Mabrel.Engine.Animation.Animation;
@@ -69,6 +70,41 @@ public sealed class HouseDoorTests
         }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Fact]
+    public void Every_cupboard_door_and_drawer_of_the_house_opens_by_its_first_clip_to_its_open_tag()
+    {
+        var w = new GameWorld();
+        w.Seconds(0.1f);
+        var fronts = w.Host.Scenes.FindObjectsOfType<FurnitureDoor>().Select(d => d.SceneObject)
+            .Concat(w.Host.Scenes.FindObjectsOfType<Drawer>().Select(d => d.SceneObject)).ToList();
+        Assert.Equal(10, fronts.Count(f => f.GetComponent<FurnitureDoor>() is not null));
+        Assert.Equal(["loda1", "loda2"], fronts.Where(f => f.GetComponent<Drawer>() is not null).Select(f => f.Name).Order());
+        var closed = fronts.ToDictionary(f => f, f => (f.Tag, Edge(f)));
+        foreach (SceneObject front in fronts)
+        {
+            AnimationPlayer clips = front.GetComponent<AnimationPlayer>()!;
+            clips.Play(clips.States[0].Name);
+        }
+
+        w.Seconds(1.1f);
+        foreach (SceneObject front in fronts)
+        {
+            (string tag, Vector3 edge) = closed[front];
+            Assert.True(tag.EndsWith("Closed", StringComparison.Ordinal) || tag.EndsWith("closed", StringComparison.Ordinal), $"{front.Name} starts \"{tag}\"");
+            Assert.Equal(tag[..^"closed".Length] + (tag.EndsWith("Closed", StringComparison.Ordinal) ? "Open" : "open"), front.Tag);
+            Assert.True(Vector3.Distance(edge, Edge(front)) > 0.25f, $"{front.Name} did not come out: its free edge moved {Vector3.Distance(edge, Edge(front)):0.00} m");
+        }
+    }
+
+    /// <summary>The far edge of the front from its hinge (for a drawer, its front).</summary>
+    private static Vector3 Edge(SceneObject front)
+    {
+        Bounds b = front.GetComponent<BoxCollider>()!.Bounds;
+        Vector3 hinge = front.Transform.Position;
+        Vector3 far = b.Center + (b.Center - hinge);
+        return b.Center == hinge ? b.Center : far;
     }
 
     private static float PathLength(NavMeshPath path)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mabrel.Engine.Audio;
+using Mabrel.Engine.Navigation;
 using Mabrel.Engine.Physics;
 using Mabrel.Engine.Rendering;
 using Mabrel.Engine.Scenes;
@@ -66,6 +67,14 @@ internal sealed class FurnitureFronts
         SceneObject door = Part(cupboard, name, tag, pivot, front, handle);
         door.AddComponent(new BoxCollider { Center = front.LocalPosition, Size = size + new Vector3(0f, 0f, 0.02f) });
         DoorClips.Swing(door, string.Empty, 0f, new Vector3(-side, 0f, 0f), Vector3.UnitZ, seconds, open, close);
+        if (component is FurnitureDoor furniture and not OpenCloseKitchenDoor2)
+        {
+            // The obstacle turns with the door: open, it stands where the open door stands.
+            var obstacle = new NavMeshObstacle { Center = front.LocalPosition, Size = new Vector3(size.X, size.Y, 0.02f) };
+            door.AddComponent(obstacle);
+            furniture.Innerdoor = obstacle;
+        }
+
         door.AddComponent(component);
     }
 
