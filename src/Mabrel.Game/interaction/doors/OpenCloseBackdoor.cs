@@ -1,6 +1,6 @@
 namespace Mabrel.Game.Interaction.Doors;
 
-/// <summary>The back door: its own clips "BackDoorOpen", "BackDoorClose", "BackDoorLocked"; like the attic-kind door it shuts and locks itself 3 seconds after it opened. Its obstacle stays on in Practice.</summary>
+/// <summary>The back door: its own clips "BackDoorOpen", "BackDoorClose", "BackDoorLocked"; like the attic-kind door it shuts and locks itself 3 seconds after it opened, and its rattle lasts 1.3 seconds. Its obstacle stays on in Practice.</summary>
 public sealed class OpenCloseBackdoor : RoomDoor
 {
     /// <inheritdoc />
@@ -23,4 +23,7 @@ public sealed class OpenCloseBackdoor : RoomDoor
 
     /// <inheritdoc />
     protected override bool NoObstacleInPractice => false;
+
+    /// <inheritdoc />
+    protected override float RattleSeconds => 1.3f;
 }

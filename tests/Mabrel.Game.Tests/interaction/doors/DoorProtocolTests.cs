@@ -87,6 +87,20 @@ public sealed class DoorProtocolTests
         Assert.Equal(tag, Tag(s, after: 2f));
     }
 
+    [Fact]
+    public void The_back_doors_own_rattle_sounds_once_for_1_3_s()
+    {
+        var s = new DoorScene(DoorKind.All["back door"]);
+        s.Clips.Play("BackDoorLocked");
+        double first = s.Until(() => ((RoomDoor)s.Component!).doorLocked, 0.2f, "the rattle");
+        s.Seconds(0.3f);
+        s.Clips.Play("BackDoorLocked");
+        double quiet = s.Until(() => !((RoomDoor)s.Component!).doorLocked, 2f, "the rattle ending");
+        Assert.Equal(1.3, quiet - first, 2 * OneFrame);
+        Assert.Equal(["rattle"], s.Sounds);
+        Assert.Equal("innerdoorLocked", s.Door.Tag);
+    }
+
     [Theory]
     [InlineData("room door", "unlock")]
     [InlineData("small door", "open")]
