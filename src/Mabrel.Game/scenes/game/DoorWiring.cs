@@ -150,15 +150,14 @@ internal static class DoorWiring
             rig.Body.AddComponent<AudioSource>();
         }
 
-        openDoors ray = rig.Body.AddComponent(new openDoors
-        {
-            doorRay = origin,
-            openDoorButton = button.SceneObject,
-            gameController = parts.Controller,
-            needCarkeyText = Hint(ui, root, "needCarkeyText", "The trunk is locked. I need the car key."),
-            garageportLockedText = Hint(ui, root, "garageportLockedText", "The garage port is locked."),
-            bakluckaLocked = sounds.Rattle,
-        }) as openDoors ?? throw new InvalidOperationException("openDoors was not added");
+        // The ray is started when the player gets up; its fields are read from then on.
+        openDoors ray = rig.Body.AddComponent<openDoors>();
+        ray.doorRay = origin;
+        ray.openDoorButton = button.SceneObject;
+        ray.gameController = parts.Controller;
+        ray.needCarkeyText = Hint(ui, root, "needCarkeyText", "The trunk is locked. I need the car key.");
+        ray.garageportLockedText = Hint(ui, root, "garageportLockedText", "The garage port is locked.");
+        ray.bakluckaLocked = sounds.Rattle;
         button.SceneObject.AddComponent(new pressOpenDoor { doorScriptHolder = rig.Body, btn1 = button });
         button.SceneObject.AddComponent<ButtonShortcut>().Key = GameButton.OpenDoor;
         button.SceneObject.AddComponent(new DoorPrompt { ray = ray, caption = caption });
