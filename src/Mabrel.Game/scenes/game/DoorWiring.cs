@@ -141,7 +141,8 @@ internal static class DoorWiring
         PlayerRig rig = parts.Player;
         SceneObject origin = b.Create("doorRay", rig.Camera);
         var ui = new UiKit(b);
-        SceneObject root = parts.Hud.Canvas;
+        // Under the screen's canvas: the black screen, the titles and the paused menu cover it.
+        SceneObject root = ui.Canvas("DoorCanvas", sortOrder: 9);
         Button button = ui.Button("openDoorButton", root, "F  Open", new Vector2(0.5f, 0.5f), new Vector2(0f, -64f), new Vector2(170f, 44f), 24f);
         button.SceneObject.GetComponent<Image>()!.Color = UiKit.ButtonFace.WithAlpha(0.7f);
         Label caption = button.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!;
