@@ -7,8 +7,8 @@ namespace Mabrel.Game.Tests.Game;
 /// <summary>
 /// A bot at the controls: it holds the movement stick towards the next corner of the navigation
 /// path from the player's feet to a goal, in the body's own frame, as a player pushing the stick
-/// would. Doors have no door button yet, so a closed (not locked) door that the bot walks up to is
-/// swung open for it, as the door button will do.
+/// would. At a closed (not locked) door on its way it stops, turns with the look to the leaf,
+/// presses F and waits for the door to open, as a player would.
 /// </summary>
 internal sealed class PathBot
 {
@@ -124,13 +124,51 @@ internal sealed class PathBot
             {
                 if (DistanceToSegment(Flat(at), Flat(ahead[i]), Flat(ahead[i + 1])) < 0.7f)
                 {
-                    PushOpen(door, hinge, feet);
+                    PressOpen(door, hinge);
                     opened.Add(door.Name);
                     break;
                 }
             }
         }
     }
+
+    /// <summary>Stops, faces the shut leaf, presses F and waits until the door stands open.</summary>
+    private void PressOpen(SceneObject door, SceneObject hinge)
+    {
+        world.Input.Move = Vector2.Zero;
+        string closed = door.Tag;
+        Vector3 leaf = hinge.Transform.GetChild(0)!.Position;
+        Face(new Vector3(leaf.X, world.Feet.Y + 1.5f, leaf.Z));
+        world.Press(Engine.Input.GameButton.OpenDoor);
+        string open = closed.Replace("Closed", "Open", StringComparison.Ordinal);
+        Assert.True(world.Until(() => door.Tag == open, 2.5f), $"'{door.Name}' ({closed}) did not open to F: it is \"{door.Tag}\"");
+    }
+
+    /// <summary>Turns the body and tilts the head with the look until the view points at <paramref name="point"/>.</summary>
+    public void Face(Vector3 point)
+    {
+        Transform head = world.Object("PlayerHead").Transform;
+        for (float t = 0f; t < 4f; t += GameWorld.Step)
+        {
+            Vector3 to = point - world.Object("Main Camera").Transform.Position;
+            Vector3 forward = world.Player.Transform.Forward;
+            float error = Wrap((MathF.Atan2(to.X, to.Z) - MathF.Atan2(forward.X, forward.Z)) * 180f / MathF.PI);
+            float level = MathF.Sqrt((to.X * to.X) + (to.Z * to.Z));
+            float pitch = Wrap(head.LocalEulerAngles.X) - (MathF.Atan2(-to.Y, level) * 180f / MathF.PI);
+            if (MathF.Abs(error) < 1.5f && MathF.Abs(pitch) < 3f)
+            {
+                break;
+            }
+
+            world.Input.Look = new Vector2(Math.Clamp(error / 40f, -1f, 1f), Math.Clamp(pitch / 20f, -1f, 1f));
+            world.Host.Frame(GameWorld.Step);
+        }
+
+        world.Input.Look = Vector2.Zero;
+        world.Host.Frame(GameWorld.Step);
+    }
+
+    private static float Wrap(float degrees) => ((degrees % 360f) + 540f) % 360f - 180f;
 
     /// <summary>Opens a locked door as its key will: the leaf swings clear of the path to <paramref name="goal"/>.</summary>
     public void Unlock(string doorName, Vector3 goal)

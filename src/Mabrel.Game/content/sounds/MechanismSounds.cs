@@ -105,6 +105,63 @@ internal static class MechanismSounds
         return Dsp.Finish(y, fadeIn: 0.002f, fadeOut: 0.08f);
     }
 
+    /// <summary>A locked door tried: the handle jerks, the latch knocks in its keeper three times and the leaf shudders.</summary>
+    public static float[] DoorRattle(Random rng)
+    {
+        var y = Dsp.Buffer(0.7f);
+        foreach ((float at, float gain) in new[] { (0.01f, 1f), (0.16f, 0.8f), (0.33f, 0.9f) })
+        {
+            Dsp.Mix(y, Click(rng, 1500f + (300f * (float)rng.NextDouble()), 0.12f), at, 0.8f * gain);
+            Dsp.Mix(y, WoodSounds.Thump(rng, 0.2f), at + 0.005f, 0.5f * gain);
+        }
+
+        Dsp.Mix(y, WoodSounds.Creak(rng, 0.25f, 200f, 260f, 700f), 0.4f, 0.25f);
+        return Dsp.Finish(y, fadeIn: 0.001f, fadeOut: 0.05f);
+    }
+
+    /// <summary>A locked door opened from the other side: a key turns, the bolt goes back, and the door creaks open.</summary>
+    public static float[] DoorUnlock(Random rng)
+    {
+        var y = Dsp.Buffer(1.7f);
+        Dsp.Mix(y, KeyTurn(rng), 0f, 0.9f);
+        Dsp.Mix(y, DoorOpen(rng), 0.6f, 1f);
+        return Dsp.Finish(y, fadeIn: 0.002f, fadeOut: 0.05f);
+    }
+
+    /// <summary>A cupboard door swinging open: a small catch lets go and a short, light hinge squeak.</summary>
+    public static float[] CupboardOpen(Random rng)
+    {
+        var y = Dsp.Buffer(0.8f);
+        Dsp.Mix(y, Click(rng, 3000f, 0.08f), 0.003f, 0.6f);
+        var squeak = WoodSounds.Creak(rng, 0.35f, 420f, 700f, 1300f);
+
+        // The squeak dies away as the door comes to rest, and the cupboard rings on a moment.
+        Dsp.Shape(squeak, t => t < 0.2f ? 1f : MathF.Exp(-(t - 0.2f) / 0.05f));
+        Dsp.Mix(y, squeak, 0.06f, 0.35f);
+        return Dsp.Finish(Dsp.Room(y, 0.2f, 0.25f), fadeIn: 0.001f, fadeOut: 0.05f);
+    }
+
+    /// <summary>A cupboard door shutting: a short squeak and a light knock of wood on wood.</summary>
+    public static float[] CupboardClose(Random rng)
+    {
+        var y = Dsp.Buffer(0.5f);
+        Dsp.Mix(y, WoodSounds.Creak(rng, 0.2f, 500f, 380f, 1200f), 0.01f, 0.25f);
+        Dsp.Mix(y, WoodSounds.Thump(rng, 0.3f), 0.22f, 0.7f);
+        Dsp.Mix(y, Click(rng, 2800f, 0.08f), 0.225f, 0.4f);
+        return Dsp.Finish(y, fadeIn: 0.002f, fadeOut: 0.05f);
+    }
+
+    /// <summary>A drawer pushed in: a quick rub that ends on the knock of the front against the carcass.</summary>
+    public static float[] DrawerShut(Random rng)
+    {
+        var y = Dsp.Buffer(0.55f);
+        var rub = Dsp.BandPass(Dsp.WhiteNoise(0.35f, rng), 700f, 1.5f, t => 800f - (300f * t));
+        Dsp.Shape(rub, t => Dsp.Swell(t, 0f, 0.35f));
+        Dsp.Mix(y, rub, 0f, 0.8f);
+        Dsp.Mix(y, WoodSounds.Thump(rng, 0.35f), 0.34f, 0.8f);
+        return Dsp.Finish(y, fadeIn: 0.005f, fadeOut: 0.04f);
+    }
+
     /// <summary>Turning clockwork, a loop: a ratchet ticking 12 times a second over a grinding hum.</summary>
     public static float[] Cogs(Random rng, float loopSeconds)
     {

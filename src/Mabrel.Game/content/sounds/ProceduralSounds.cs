@@ -54,6 +54,11 @@ public static class ProceduralSounds
         r["key_turn"] = (MechanismSounds.KeyTurn, false);
         r["padlock"] = (MechanismSounds.Padlock, false);
         r["drawer_slide"] = (MechanismSounds.DrawerSlide, false);
+        r["drawer_shut"] = (MechanismSounds.DrawerShut, false);
+        r["door_rattle"] = (MechanismSounds.DoorRattle, false);
+        r["door_unlock"] = (MechanismSounds.DoorUnlock, false);
+        r["cupboard_open"] = (MechanismSounds.CupboardOpen, false);
+        r["cupboard_close"] = (MechanismSounds.CupboardClose, false);
         r["sting"] = (AtmosphereSounds.Sting, false);
         r["drone"] = (rng => AtmosphereSounds.Drone(rng, 8f), true);
         r["wind"] = (rng => AtmosphereSounds.Wind(rng, 8f), true);

@@ -112,6 +112,7 @@ public static class GameScene
         NightmareWalls.Build(b);
         parts.Controller.AddComponent<setGameQuality>();
         AmbienceWiring.Build(parts, content);
+        DoorWiring.Build(parts, content);
         yield return 0.8f;
         NoStandingVolumes.Build(parts);
 

@@ -47,21 +47,27 @@ internal static class Furnish
     }
 
     /// <summary>A cupboard or chest of drawers: a body with door or drawer fronts on its +Z face.</summary>
-    public static SceneObject Cabinet(HouseKit kit, SceneObject parent, string name, Vector3 at, float yaw, float width, float height, float depth, int doors, int drawers, Material? body = null, bool planName = true, float lift = 0f)
+    public static SceneObject Cabinet(HouseKit kit, SceneObject parent, string name, Vector3 at, float yaw, float width, float height, float depth, int doors, int drawers, Material? body = null, bool planName = true, float lift = 0f, int drawerColumns = 1)
     {
         Material m = body ?? kit.Materials.DarkWood;
         SceneObject c = Piece(kit, parent, name, at, yaw, planName);
         kit.Part(c, "Body", new Vector3(0f, lift + (height * 0.5f), 0f), new Vector3(width, height, depth), m, solid: false);
         Material front = kit.Materials.Textured("wood_dark", new Color(0.6f, 0.5f, 0.42f), 1f, 0.25f);
-        float drawerH = drawers > 0 ? Math.Min(0.2f, height / (drawers + (doors > 0 ? 2 : 0))) : 0f;
+
+        // Drawers fill rows from the top, drawerColumns side by side, counted from the cabinet's left (-x) end.
+        int columns = Math.Max(1, drawerColumns);
+        int rows = (drawers + columns - 1) / columns;
+        float drawerH = drawers > 0 ? Math.Min(0.2f, height / (rows + (doors > 0 ? 2 : 0))) : 0f;
+        float drawerW = (width - 0.06f) / columns;
         for (int i = 0; i < drawers; i++)
         {
-            float y = lift + height - (drawerH * (i + 0.5f)) - 0.03f;
-            kit.Part(c, "DrawerFront", new Vector3(0f, y, (depth * 0.5f) + 0.01f), new Vector3(width - 0.06f, drawerH - 0.03f, 0.02f), front, solid: false);
-            kit.Part(c, "Handle", new Vector3(0f, y, (depth * 0.5f) + 0.03f), new Vector3(0.1f, 0.02f, 0.02f), kit.Materials.Brass, solid: false);
+            float y = lift + height - (drawerH * ((i / columns) + 0.5f)) - 0.03f;
+            float x = columns == 1 ? 0f : (-width * 0.5f) + 0.03f + (drawerW * ((i % columns) + 0.5f));
+            kit.Part(c, "DrawerFront", new Vector3(x, y, (depth * 0.5f) + 0.01f), new Vector3(drawerW - (columns == 1 ? 0f : 0.02f), drawerH - 0.03f, 0.02f), front, solid: false);
+            kit.Part(c, "Handle", new Vector3(x, y, (depth * 0.5f) + 0.03f), new Vector3(0.1f, 0.02f, 0.02f), kit.Materials.Brass, solid: false);
         }
 
-        float doorTop = lift + height - (drawerH * drawers) - 0.04f;
+        float doorTop = lift + height - (drawerH * rows) - 0.04f;
         for (int i = 0; i < doors; i++)
         {
             float w = (width - 0.06f) / doors;

@@ -83,7 +83,7 @@ internal static class GroundFloorFurniture
         Material paint = kit.Materials.Textured("wood_dark", new Color(0.55f, 0.6f, 0.5f), 1f, 0.2f);
         kit.Prop(kit.Named("Fridge", root, new Vector3(21.45f, 0f, 11.4f), 180f), "Model", Storage.Fridge(0.8f, 1.8f, 0.7f), Vector3.Zero, 0f, m.Porcelain);
         Furnish.Cabinet(kit, root, "KitchenWallUnits", new Vector3(17.5f, 1.5f, 11.8f), 180f, 4.0f, 0.7f, 0.35f, 4, 0, paint);
-        Furnish.Cabinet(kit, root, "KitchenBaseUnits", new Vector3(16.5f, 0f, 11.6f), 180f, 2.0f, 0.9f, 0.6f, 2, 2, paint);
+        Furnish.Cabinet(kit, root, "KitchenBaseUnits", new Vector3(16.5f, 0f, 11.6f), 180f, 2.0f, 0.9f, 0.6f, 2, 2, paint, drawerColumns: 2);
         Furnish.Cabinet(kit, root, "KitchenDrawers", new Vector3(15.2f, 0f, 11.6f), 180f, 0.6f, 0.9f, 0.6f, 0, 3, paint, planName: false);
         Furnish.Cabinet(kit, root, "Counter", new Vector3(19f, 0f, 11.6f), 180f, 3.0f, 0.88f, 0.6f, 4, 0, paint, planName: false);
         kit.Box(root, "Sink", new Vector3(17.8f, 0.86f, 11.4f), new Vector3(18.4f, 0.9f, 11.8f), m.Metal, solid: false);

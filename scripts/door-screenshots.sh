@@ -1,0 +1,54 @@
+#!/usr/bin/env bash
+# Takes the door screenshots from the real window of "Scene" into docs/screenshots/: the camera is
+# held at a place (--view) with the door ray, and once the player is up from the bed F is pressed
+# on the virtual display (xdotool), as a player would press it; the picture is taken a few seconds
+# later, with the door or drawer open.
+#   scripts/door-screenshots.sh              every picture
+#   scripts/door-screenshots.sh drawer-open  only this one (a name without ".png")
+set -euo pipefail
+cd "$(dirname "$0")/.."
+scripts/setup.sh
+command -v xdotool >/dev/null 2>&1 || { echo "door-screenshots: xdotool is needed (apt-get install xdotool)" >&2; exit 1; }
+dotnet build src/Mabrel.Desktop -c Release -nologo -v quiet
+bin=src/Mabrel.Desktop/bin/Release/net10.0
+out=docs/screenshots
+
+# name | --view x,y,z,yaw,pitch | wall-clock seconds before F (the house loads first) | game seconds before the picture
+shots=(
+  "door-open|9.9,1.6,8.75,268,-6|32|35"
+  "drawer-open|15.2,1.55,10.2,0,-35|32|35"
+)
+
+wanted=" $* "
+settings=$(mktemp -d)
+# A display of our own: the server picks a free number and tells it.
+fd=$(mktemp)
+Xvfb -displayfd 1 -screen 0 1280x720x24 -nolisten tcp >"$fd" 2>/dev/null &
+xvfb=$!
+trap 'kill "$xvfb" 2>/dev/null || true; rm -rf "$settings" "$fd"' EXIT
+for _ in $(seq 50); do
+  [ -s "$fd" ] && break
+  sleep 0.1
+done
+display=":$(head -1 "$fd")"
+for entry in "${shots[@]}"; do
+  IFS='|' read -r name view press seconds <<<"$entry"
+  if [ $# -gt 0 ] && [[ "$wanted" != *" $name "* ]]; then
+    continue
+  fi
+
+  rm -rf "${settings:?}"/*
+  echo "door-screenshots: $name"
+  DISPLAY="$display" dotnet "$bin/Mabrel.dll" --scene Scene --seed 7 --quality 1 --config "$bin/mabrel.offline.config.json" \
+    --settings-dir "$settings" --view "$view" --quit-after "$seconds" --screenshot "$out/$name.png" 2>/dev/null | grep -E "Screenshot|Quit after" &
+  game=$!
+  sleep "$press"
+  window=$(DISPLAY="$display" xdotool search --name "Mabrel" | head -1 || true)
+  if [ -n "$window" ]; then
+    DISPLAY="$display" xdotool windowfocus "$window" 2>/dev/null || true
+  fi
+  DISPLAY="$display" xdotool keydown f
+  sleep 0.3
+  DISPLAY="$display" xdotool keyup f
+  wait "$game" || true
+done

@@ -1,0 +1,169 @@
+using System.Numerics;
+using Mabrel.Engine.Audio;
+using Mabrel.Engine.Navigation;
+using Mabrel.Engine.Physics;
+using Mabrel.Engine.Rendering;
+using Mabrel.Engine.Scenes;
+using Mabrel.Game.Interaction.Doors;
+
+namespace Mabrel.Game.Scenes.Game;
+
+/// <summary>
+/// Turns the fronts of the cupboards that open into moving parts: each door or drawer front (with its
+/// handle) becomes an object of its own under its cupboard, carrying a kinematic body with the
+/// front's collider, its tag, its clips, its door component and a sound source. A door turns about
+/// its outer edge, a drawer slides out with a tray behind its front.
+/// </summary>
+internal sealed class FurnitureFronts
+{
+    private const float CupboardSwing = 0.5f;
+    private const float CabinetSwing = 0.9f;
+    private const float DrawerSlide = 0.45f;
+
+    private readonly SceneBuilder builder;
+    private readonly Dictionary<(SceneObject, string), List<(Transform, Transform)>> built = new();
+
+    private FurnitureFronts(SceneBuilder builder)
+    {
+        this.builder = builder;
+    }
+
+    public static void Build(SceneBuilder b, HousePlaces places, DoorSounds sounds) => new FurnitureFronts(b).Fit(places, sounds);
+
+    private void Fit(HousePlaces places, DoorSounds sounds)
+    {
+        // The hall cabinet's fronts, seen from the hall: the first is on the right.
+        SceneObject hall = places.Required("HallDisplayCabinet");
+        Hinged(hall, 0, "vitrinDoor4", "vitrindoorRclosed", "VitrindoorHallOpen", "VitrindoorHallClose", CabinetSwing, new openCloseVitrindoorR { doorLjud = sounds.CupboardOpen });
+        Hinged(hall, 1, "vitrinDoor3", "vitrindoorLclosed", "VitrindoorHallLOpen", "VitrindoorHallLClose", CabinetSwing, new openCloseVitrindoorL { doorLjud = sounds.CupboardOpen });
+        SceneObject living = places.Required("VRDisplayCabinet");
+        Hinged(living, 0, "vitrinDoor2", "vitrindoorVRRclosed", "VitrindoorVRROpen", "VitrindoorVRRClose", CabinetSwing, new openCloseVitrindoorVRR { doorLjud = sounds.CupboardOpen });
+        Hinged(living, 1, "vitrinDoor1", "vitrindoorVRLclosed", "VitrindoorVRLOpen", "VitrindoorVRLClose", CabinetSwing, new openCloseVitrindoorVRL { doorLjud = sounds.CupboardOpen });
+
+        SceneObject wall = places.Required("KitchenWallUnits");
+        for (int i = 0; i < 4; i++)
+        {
+            Hinged(wall, i, $"kitchenDoor{i + 1}", "kitchenDoor1Closed", "KitchenDoor1Open", "KitchenDoor1Close", CupboardSwing, new OpenCloseKitchenDoor1 { doorLjud = sounds.CupboardOpen });
+        }
+
+        SceneObject bases = places.Required("KitchenBaseUnits");
+        for (int i = 0; i < 2; i++)
+        {
+            Hinged(bases, i, $"kitchenDoor{i + 5}", "kitchenDoor2Closed", "KitchenDoor2Open", "KitchenDoor2Close", CupboardSwing, new OpenCloseKitchenDoor2 { doorLjud = sounds.CupboardOpen });
+        }
+
+        // The two drawers above the base units' doors, both of the first drawer kind: loda1 at the
+        // window end (the base unit faces north, so its left-hand front lies east), loda2 beside it.
+        Sliding(bases, 1, "loda1", "loda1Closed", "Loda1Open", "Loda1Close", new OpenCloseLoda1 { LodaUt = sounds.DrawerOut, LodaIn = sounds.DrawerIn });
+        Sliding(bases, 0, "loda2", "loda1Closed", "Loda1Open", "Loda1Close", new OpenCloseLoda1 { LodaUt = sounds.DrawerOut, LodaIn = sounds.DrawerIn });
+    }
+
+    /// <summary>The <paramref name="index"/>-th door front of a cupboard, hinged on its outer edge (the side away from its handle).</summary>
+    private void Hinged(SceneObject cupboard, int index, string name, string tag, string open, string close, float seconds, Component component)
+    {
+        (Transform front, Transform handle) = Front(cupboard, "DoorFront", index);
+        Vector3 size = SizeOf(front);
+        float side = handle.LocalPosition.X > front.LocalPosition.X ? -1f : 1f;
+        Vector3 pivot = front.LocalPosition + new Vector3(side * size.X * 0.5f, 0f, 0f);
+        SceneObject door = Part(cupboard, name, tag, pivot, front, handle);
+        door.AddComponent(new BoxCollider { Center = front.LocalPosition, Size = size + new Vector3(0f, 0f, 0.02f) });
+        DoorClips.Swing(door, string.Empty, 0f, new Vector3(-side, 0f, 0f), Vector3.UnitZ, seconds, open, close);
+        if (component is FurnitureDoor furniture and not OpenCloseKitchenDoor2)
+        {
+            // The obstacle turns with the door: open, it stands where the open door stands.
+            var obstacle = new NavMeshObstacle { Center = front.LocalPosition, Size = new Vector3(size.X, size.Y, 0.02f) };
+            door.AddComponent(obstacle);
+            furniture.Innerdoor = obstacle;
+        }
+
+        door.AddComponent(component);
+    }
+
+    /// <summary>The <paramref name="index"/>-th drawer front from the top, with a tray behind it inside the cupboard.</summary>
+    private void Sliding(SceneObject cupboard, int index, string name, string tag, string open, string close, Component component)
+    {
+        (Transform front, Transform handle) = Front(cupboard, "DrawerFront", index);
+        Vector3 size = SizeOf(front);
+        float depth = SizeOf(cupboard.Transform.Find("Body")!).Z - 0.08f;
+        SceneObject drawer = Part(cupboard, name, tag, front.LocalPosition, front, handle);
+        Material wood = front.SceneObject.GetComponent<MeshRenderer>()!.SharedMaterial!;
+        float w = size.X - 0.06f;
+        float h = size.Y - 0.04f;
+        Board(drawer, "Bottom", new Vector3(0f, -h * 0.5f, -depth * 0.5f), new Vector3(w, 0.012f, depth), wood);
+        Board(drawer, "Back", new Vector3(0f, 0f, -depth), new Vector3(w, h, 0.012f), wood);
+        foreach (float x in new[] { -1f, 1f })
+        {
+            Board(drawer, "Side", new Vector3(x * w * 0.5f, 0f, -depth * 0.5f), new Vector3(0.012f, h, depth), wood);
+        }
+
+        drawer.AddComponent(new BoxCollider { Size = size + new Vector3(0f, 0f, 0.02f) });
+        DoorClips.Slide(drawer, Vector3.UnitZ, DrawerSlide, open, close);
+        drawer.AddComponent(component);
+    }
+
+    /// <summary>The <paramref name="index"/>-th front of that name with the handle built after it, counted as the cupboard was built (before any front was moved).</summary>
+    private (Transform Front, Transform Handle) Front(SceneObject cupboard, string frontName, int index)
+    {
+        if (!built.TryGetValue((cupboard, frontName), out List<(Transform, Transform)>? fronts))
+        {
+            fronts = [];
+            IReadOnlyList<Transform> parts = cupboard.Transform.Children;
+            for (int i = 0; i + 1 < parts.Count; i++)
+            {
+                if (parts[i].SceneObject.Name == frontName && parts[i + 1].SceneObject.Name == "Handle")
+                {
+                    fronts.Add((parts[i], parts[i + 1]));
+                }
+            }
+
+            built[(cupboard, frontName)] = fronts;
+        }
+
+        if (index < fronts.Count)
+        {
+            return fronts[index];
+        }
+
+        throw new InvalidOperationException($"'{cupboard.Name}' has no {frontName} {index} with its handle: the cupboard must be built by Furnish.Cabinet with enough fronts.");
+    }
+
+    /// <summary>The moving object: at <paramref name="local"/> in the cupboard, holding the front and its handle.</summary>
+    private SceneObject Part(SceneObject cupboard, string name, string tag, Vector3 local, Transform front, Transform handle)
+    {
+        // A part the plan names (a drawer with the body that carries what lies in it) is that object,
+        // moved onto its front; what hangs under it stays where the plan put it.
+        SceneObject moving = builder.Find(name) ?? builder.Create(name, cupboard);
+        var kept = moving.Transform.Children.Select(c => (c, c.Position, c.Rotation)).ToList();
+        moving.Transform.SetParent(cupboard.Transform, keepWorldPose: false);
+        moving.Transform.LocalPosition = local;
+        moving.Transform.LocalRotation = Quaternion.Identity;
+        foreach ((Transform child, Vector3 at, Quaternion turn) in kept)
+        {
+            child.Position = at;
+            child.Rotation = turn;
+        }
+
+        moving.Tag = tag;
+        front.SetParent(moving.Transform);
+        handle.SetParent(moving.Transform);
+        foreach (MeshRenderer r in moving.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            r.IsStatic = false;
+        }
+
+        moving.AddComponent(new Rigidbody { IsKinematic = true });
+        moving.AddComponent(DoorWiring.Spatial(new AudioSource()));
+        return moving;
+    }
+
+    private void Board(SceneObject drawer, string name, Vector3 local, Vector3 size, Material material)
+    {
+        SceneObject o = builder.Create(name, drawer);
+        o.Transform.LocalPosition = local;
+        o.AddComponent(new MeshRenderer { Mesh = Content.Meshes.Shapes.Box(size, name: "drawer board"), SharedMaterial = material });
+    }
+
+    private static Vector3 SizeOf(Transform part) =>
+        part.SceneObject.GetComponent<MeshRenderer>()?.Mesh?.Bounds.Size
+        ?? throw new InvalidOperationException($"'{part.SceneObject.Name}' has no mesh to take the size of.");
+}

@@ -1,0 +1,120 @@
+using System.Numerics;
+using Mabrel.Engine.Navigation;
+using Mabrel.Engine.Physics;
+using Mabrel.Engine.Rendering;
+using Mabrel.Engine.Scenes;
+using Mabrel.Game.Interaction.Doors;
+using AnimationPlayer = Mabrel.Engine.Animation.Animation;
+
+namespace Mabrel.Game.Tests.Game;
+
+/// <summary>The doors of the played house: each opens into free space and leaves its doorway passable.</summary>
+public sealed class HouseDoorTests
+{
+    [Fact]
+    public void Every_door_swings_clear_of_the_house_and_its_open_leaf_leaves_the_way_through()
+    {
+        var w = new GameWorld();
+        w.Seconds(0.1f);
+        PhysicsWorld physics = w.Host.Runtime.Physics;
+        var doors = w.Host.Scenes.FindObjectsOfType<RoomDoor>().Select(d => d.SceneObject).ToList();
+        foreach (SceneObject door in doors)
+        {
+            if (door.Tag != "innerdoorOpen")
+            {
+                door.Tag = "innerdoorClosed";
+                door.GetComponent<AnimationPlayer>()!.Play(door.GetComponent<RoomDoor>() switch
+                {
+                    OpenCloseBackdoor => "BackDoorOpen",
+                    OpenCloseSmallDoors => "SmallDoorOpen",
+                    _ => "InnerdoorOpen",
+                });
+            }
+        }
+
+        w.Seconds(1.2f);
+        var faults = new List<string>();
+        var path = new NavMeshPath();
+        foreach (SceneObject door in doors)
+        {
+            Transform leaf = door.Transform.Find("Hinge")!.GetChild(0)!;
+            Transform hinge = leaf.Parent!;
+            Vector3 along = Vector3.Normalize(new Vector3(leaf.Position.X - hinge.Position.X, 0f, leaf.Position.Z - hinge.Position.Z));
+            foreach (float d in new[] { 0.35f, 0.6f, 0.85f })
+            {
+                foreach (float y in new[] { 0.25f, 1f, 1.75f })
+                {
+                    Vector3 p = hinge.Position + (along * d) + new Vector3(0f, y, 0f);
+                    var others = physics.OverlapSphere(p, 0.01f).Where(c => c.AttachedRigidbody?.SceneObject != door && !c.SceneObject.CompareTag("Player")).ToList();
+                    if (others.Count > 0)
+                    {
+                        faults.Add($"{door.Name}'s open leaf meets {others[0].SceneObject.Name} at {p}");
+                    }
+                }
+            }
+
+            // The nailed back door is no way through, open or not, and Mabrel is too tall for a small door.
+            if (door.Name == "BackDoor" || door.GetComponent<OpenCloseSmallDoors>() is not null)
+            {
+                continue;
+            }
+
+            Vector3 through = door.Transform.Forward;
+            Vector3 a = door.Transform.Position - (through * 0.8f);
+            Vector3 b = door.Transform.Position + (through * 0.8f);
+            if (w.Host.Runtime.Navigation.SamplePosition(a, out NavMeshHit ha, 0.5f) && w.Host.Runtime.Navigation.SamplePosition(b, out NavMeshHit hb, 0.5f)
+                && (!w.Host.Runtime.Navigation.CalculatePath(ha.Position, hb.Position, path) || path.Status != NavMeshPathStatus.Complete || PathLength(path) > 3f))
+            {
+                faults.Add($"open {door.Name} cuts its doorway: {path.Status}, {PathLength(path):0.0} m");
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Fact]
+    public void Every_cupboard_door_and_drawer_of_the_house_opens_by_its_first_clip_to_its_open_tag()
+    {
+        var w = new GameWorld();
+        w.Seconds(0.1f);
+        var fronts = w.Host.Scenes.FindObjectsOfType<FurnitureDoor>().Select(d => d.SceneObject)
+            .Concat(w.Host.Scenes.FindObjectsOfType<Drawer>().Select(d => d.SceneObject)).ToList();
+        Assert.Equal(10, fronts.Count(f => f.GetComponent<FurnitureDoor>() is not null));
+        Assert.Equal(["loda1", "loda2"], fronts.Where(f => f.GetComponent<Drawer>() is not null).Select(f => f.Name).Order());
+        var closed = fronts.ToDictionary(f => f, f => (f.Tag, Edge(f)));
+        foreach (SceneObject front in fronts)
+        {
+            AnimationPlayer clips = front.GetComponent<AnimationPlayer>()!;
+            clips.Play(clips.States[0].Name);
+        }
+
+        w.Seconds(1.1f);
+        foreach (SceneObject front in fronts)
+        {
+            (string tag, Vector3 edge) = closed[front];
+            Assert.True(tag.EndsWith("Closed", StringComparison.Ordinal) || tag.EndsWith("closed", StringComparison.Ordinal), $"{front.Name} starts \"{tag}\"");
+            Assert.Equal(tag[..^"closed".Length] + (tag.EndsWith("Closed", StringComparison.Ordinal) ? "Open" : "open"), front.Tag);
+            Assert.True(Vector3.Distance(edge, Edge(front)) > 0.25f, $"{front.Name} did not come out: its free edge moved {Vector3.Distance(edge, Edge(front)):0.00} m");
+        }
+    }
+
+    /// <summary>The far edge of the front from its hinge (for a drawer, its front).</summary>
+    private static Vector3 Edge(SceneObject front)
+    {
+        Bounds b = front.GetComponent<BoxCollider>()!.Bounds;
+        Vector3 hinge = front.Transform.Position;
+        Vector3 far = b.Center + (b.Center - hinge);
+        return b.Center == hinge ? b.Center : far;
+    }
+
+    private static float PathLength(NavMeshPath path)
+    {
+        float sum = 0f;
+        for (int i = 1; i < path.Corners.Count; i++)
+        {
+            sum += Vector3.Distance(path.Corners[i - 1], path.Corners[i]);
+        }
+
+        return sum;
+    }
+}
