@@ -46,7 +46,7 @@ public static class Launcher
         var manual = options.Headless ? new ManualClock() : null;
         IClock clock = manual ?? (IClock)new WallClock();
         var runtime = new Runtime(clock, seed);
-        var host = new Engine.Host.DesktopHostServices(runtime.Log);
+        var host = new DesktopHostServices(runtime.Log);
         runtime.Host = host;
         runtime.Log.Keep = false;
         runtime.Log.Sink = line => output.WriteLine(line);
