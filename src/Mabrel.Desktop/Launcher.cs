@@ -42,6 +42,12 @@ public static class Launcher
             return 1;
         }
 
+        if (!options.Headless && GlRequirement.Refusal(GlxProbe.Ask()) is { } refusal)
+        {
+            error.WriteLine(refusal);
+            return 1;
+        }
+
         int seed = options.SeedGiven ? options.Seed : Environment.TickCount;
         var manual = options.Headless ? new ManualClock() : null;
         IClock clock = manual ?? (IClock)new WallClock();
