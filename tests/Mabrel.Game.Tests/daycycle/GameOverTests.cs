@@ -55,8 +55,8 @@ public sealed class GameOverTests
     [Fact]
     public void A_cut_scene_removes_a_lying_ragdoll_and_puts_mabrel_out_of_play()
     {
-        var s = CaughtOnTheLastDay(0, 2, house => house.Runtime.Scenes.Create(playerDead.RagdollName));
-        Assert.Null(s.Runtime.Scenes.Find(playerDead.RagdollName));
+        var s = CaughtOnTheLastDay(0, 2, house => house.Runtime.Scenes.Create("MabrelRagdoll(Clone)"));
+        Assert.Null(s.Runtime.Scenes.Find("MabrelRagdoll(Clone)"));
         Assert.True(s.Dead.endSceneRunning);
         Assert.False(s.Day.Mabrel!.ActiveSelf);
         Assert.False(s.Dead.cellarDoor!.ActiveSelf);

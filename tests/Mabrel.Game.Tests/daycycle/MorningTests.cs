@@ -152,15 +152,15 @@ public sealed class MorningTests
         left.SetActive(true);
         s.EndDay();
         double removed = s.Until(() => left.IsDestroyed, 10f, "the old teddy going");
-        SceneObject fresh = s.Runtime.Scenes.Find(startNewDay.TeddyCopyName)!;
+        SceneObject fresh = s.Runtime.Scenes.Find("Teddy(Clone)")!;
         Assert.NotNull(fresh);
         Assert.Equal(s.Day.TeddyPos!.Position, fresh.Transform.Position);
         Assert.True(Quaternion.Dot(s.Day.TeddyPos.Rotation, fresh.Transform.Rotation) > 0.9999f);
         Assert.Equal("teddy", fresh.Tag);
 
-        double renamed = s.Until(() => fresh.Name == startNewDay.TeddyName, 2f, "the rename");
+        double renamed = s.Until(() => fresh.Name == "Teddy", 2f, "the rename");
         Assert.Equal(0.5, renamed - removed, 3);
-        Assert.Null(s.Runtime.Scenes.Find(startNewDay.TeddyCopyName));
+        Assert.Null(s.Runtime.Scenes.Find("Teddy(Clone)"));
         s.Until(() => s.Awake, 30f, "the wake-up");
 
         // The renamed teddy is not found again: the next morning moves nothing.
@@ -180,7 +180,7 @@ public sealed class MorningTests
         NextMorning(s);
         Assert.False(left.IsDestroyed);
         Assert.Equal(new Vector3(9f, 0f, 9f), left.Transform.Position);
-        Assert.Single(s.Runtime.Scenes.FindAllByNameIncludingInactive(startNewDay.TeddyCopyName));
+        Assert.Single(s.Runtime.Scenes.FindAllByNameIncludingInactive("Teddy(Clone)"));
     }
 
     [Theory]
@@ -238,7 +238,7 @@ public sealed class MorningTests
         Assert.Equal(15f, s.Mabrel.bastuTimer);
         Assert.Equal(20f, s.Mabrel.bastuDoorTimer);
         Assert.Equal(200f, s.Eye.seeRange);
-        Assert.Equal(startNewDay.EyeColor, s.Day.MabrelEyeColor!.GetComponent<MeshRenderer>()!.Material!.Color);
+        Assert.Equal(new Color(0.588f, 0.588f, 0.588f, 1f), s.Day.MabrelEyeColor!.GetComponent<MeshRenderer>()!.Material!.Color);
     }
 
     /// <summary>Ends the day as the day end does and plays the next morning to the wake-up.</summary>

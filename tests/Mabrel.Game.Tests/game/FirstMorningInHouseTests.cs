@@ -38,7 +38,7 @@ public class FirstMorningInHouseTests
         Assert.Equal(1f, black.Alpha);
 
         Assert.True(w.Until(() => day1.Alpha > 0f, 10f), "the title never showed");
-        Assert.InRange(Elapsed(), startNewDay.FirstTitleDelay - Tolerance, startNewDay.FirstTitleDelay + Tolerance);
+        Assert.InRange(Elapsed(), 5.0 - Tolerance, 5.0 + Tolerance);
         Assert.True(w.Until(() => !w.Object("day1Text").ActiveSelf, 10f), "the title was never taken away");
         Assert.InRange(Elapsed(), 10.0 - Tolerance, 10.0 + Tolerance);
         Assert.True(bed.IsPlaying("PlayerInBed"));
