@@ -5,7 +5,8 @@ namespace Mabrel.Desktop.Host;
 /// <param name="HasCore33">True when a 3.3 core context could be created.</param>
 /// <param name="Version">The version string of the best context the display gave (for example "2.1 Mesa 24.2.8"), or null.</param>
 /// <param name="Renderer">The renderer string of that context (for example "llvmpipe (LLVM 15.0.6, 256 bits)"), or null.</param>
-internal sealed record GlOffer(bool Known, bool HasCore33, string? Version, string? Renderer)
+/// <param name="UnreachableDisplay">The X display named by DISPLAY when it could not be opened at all, otherwise null.</param>
+internal sealed record GlOffer(bool Known, bool HasCore33, string? Version, string? Renderer, string? UnreachableDisplay = null)
 {
     /// <summary>The display could not be asked.</summary>
     public static GlOffer Unknown { get; } = new(false, false, null, null);

@@ -9,13 +9,18 @@ internal static class GlRequirement
     /// <summary>The version the renderer is written for.</summary>
     public const string Needed = "3.3";
 
-    /// <summary>Null when the game can open its window; otherwise the one line that tells the player why not.</summary>
+    /// <summary>Null when the game can open its window; otherwise the one line that tells the player why not (an old OpenGL, or a display that cannot be reached).</summary>
     public static string? Refusal(GlOffer offer)
     {
         ArgumentNullException.ThrowIfNull(offer);
         if (!offer.Known || offer.HasCore33)
         {
             return null;
+        }
+
+        if (offer.UnreachableDisplay is { } display)
+        {
+            return $"Mabrel: cannot open the display '{display}' named by DISPLAY; start it from the desktop, under xvfb-run, or with --headless.";
         }
 
         string offered = offer.Version is { } version

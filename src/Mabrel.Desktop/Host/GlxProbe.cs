@@ -55,7 +55,10 @@ internal static unsafe partial class GlxProbe
         nint display = XOpenDisplay(0);
         if (display == 0)
         {
-            return GlOffer.Unknown;
+            // A display that is named but cannot be reached would end the windowing library's start
+            // in a crash; with none named (a Wayland-only desktop) the window finds its own way.
+            string? named = Environment.GetEnvironmentVariable("DISPLAY");
+            return string.IsNullOrEmpty(named) ? GlOffer.Unknown : new GlOffer(true, false, null, null, named);
         }
 
         nint previous = XSetErrorHandler(&OnXError);

@@ -31,6 +31,23 @@ public class DisplayFitTests
         Assert.Null(GlRequirement.Refusal(GlOffer.Unknown));
     }
 
+    [Fact]
+    public void ADisplayThatCannotBeReachedIsSaidInsteadOfCrashing()
+    {
+        (int code, string output, string error) = GameProcess.Run(
+            "dotnet",
+            new[] { GameProcess.GameDll, "--quit-after", "1" },
+            TimeSpan.FromSeconds(60),
+            env =>
+            {
+                env["DISPLAY"] = ":9876";
+                env.Remove("WAYLAND_DISPLAY");
+            });
+
+        Assert.True(code == 1, $"exit code {code}\n{output}\n{error}");
+        Assert.Equal("Mabrel: cannot open the display ':9876' named by DISPLAY; start it from the desktop, under xvfb-run, or with --headless.", error.Trim());
+    }
+
     [XvfbFact]
     public void WithOnlyOpenGl21TheGameSaysSoAndEndsWithoutACrash()
     {
