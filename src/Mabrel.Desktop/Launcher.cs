@@ -42,11 +42,17 @@ public static class Launcher
             return 1;
         }
 
+        if (!options.Headless && GlRequirement.Refusal(GlxProbe.Ask()) is { } refusal)
+        {
+            error.WriteLine(refusal);
+            return 1;
+        }
+
         int seed = options.SeedGiven ? options.Seed : Environment.TickCount;
         var manual = options.Headless ? new ManualClock() : null;
         IClock clock = manual ?? (IClock)new WallClock();
         var runtime = new Runtime(clock, seed);
-        var host = new Engine.Host.DesktopHostServices(runtime.Log);
+        var host = new DesktopHostServices(runtime.Log);
         runtime.Host = host;
         runtime.Log.Keep = false;
         runtime.Log.Sink = line => output.WriteLine(line);

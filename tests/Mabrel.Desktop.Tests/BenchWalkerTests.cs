@@ -10,7 +10,7 @@ public class BenchWalkerTests
     private static readonly Bounds Room = Bounds.FromCenterSize(Vector3.Zero, new Vector3(10f));
 
     [Fact]
-    public void A_scene_route_is_readied_once_and_walked_a_fixed_slice_a_frame_to_its_end()
+    public void ASceneRouteIsReadiedOnceAndWalkedAFixedSliceAFrameToItsEnd()
     {
         var host = new HeadlessHost();
         CameraRoute? route = null;
@@ -31,7 +31,7 @@ public class BenchWalkerTests
     }
 
     [Fact]
-    public void Without_a_route_of_two_points_the_camera_loops_over_the_scene()
+    public void WithoutARouteOfTwoPointsTheCameraLoopsOverTheScene()
     {
         var host = new HeadlessHost();
         CameraRoute? route = null;

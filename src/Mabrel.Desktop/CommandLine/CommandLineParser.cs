@@ -151,7 +151,7 @@ public static class CommandLineParser
                     {
                         if (TryParseSize(sizeText, out int w, out int h))
                         {
-                            o = o with { Width = w, Height = h };
+                            o = o with { Width = w, Height = h, SizeGiven = true };
                         }
                         else
                         {

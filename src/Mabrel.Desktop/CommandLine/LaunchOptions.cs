@@ -27,8 +27,13 @@ public sealed record LaunchOptions
     /// <summary>Window size in pixels.</summary>
     public int Width { get; init; } = 1280;
 
+    /// <summary>Window height in pixels.</summary>
     public int Height { get; init; } = 720;
 
+    /// <summary>Whether <c>--size</c> asked for the window's size (otherwise it is the default).</summary>
+    public bool SizeGiven { get; init; }
+
+    /// <summary>Start in borderless fullscreen at the monitor's size.</summary>
     public bool Fullscreen { get; init; }
 
     /// <summary>Configuration file replacing mabrel.config.json beside the executable, or null.</summary>

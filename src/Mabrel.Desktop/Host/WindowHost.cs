@@ -45,7 +45,8 @@ internal sealed class WindowHost
     public int Run()
     {
         // No multisampled window: the renderer smooths edges itself at high quality (much cheaper on software GL).
-        ConfigFlags flags = ConfigFlags.ResizableWindow;
+        // Hidden until it has been made to fit the screen it opens on.
+        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (options.VSync)
         {
             flags |= ConfigFlags.VSyncHint;
@@ -61,6 +62,8 @@ internal sealed class WindowHost
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
+        FitToScreen();
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         if (options.Fullscreen)
         {
             ToggleFullscreen();
@@ -198,6 +201,28 @@ internal sealed class WindowHost
         {
             overlay.Visible = !overlay.Visible;
         }
+    }
+
+    /// <summary>Shrinks a window larger than its monitor to fit it, keeping its shape, and centres it there.</summary>
+    private void FitToScreen()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int screenWidth = Raylib.GetMonitorWidth(monitor);
+        int screenHeight = Raylib.GetMonitorHeight(monitor);
+        (int width, int height) = WindowFit.Fit(options.Width, options.Height, screenWidth, screenHeight);
+        if ((width, height) == (options.Width, options.Height))
+        {
+            return;
+        }
+
+        string asked = $"{options.Width}x{options.Height}";
+        string screen = $"{screenWidth}x{screenHeight}";
+        runtime.Log.Write(options.SizeGiven
+            ? $"window: --size {asked} is larger than the {screen} screen; the window is {width}x{height}"
+            : $"window: {asked} does not fit the {screen} screen; the window is {width}x{height}");
+        Raylib.SetWindowSize(width, height);
+        Vector2 origin = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowPosition((int)origin.X + ((screenWidth - width) / 2), (int)origin.Y + ((screenHeight - height) / 2));
     }
 
     private static void ToggleFullscreen()

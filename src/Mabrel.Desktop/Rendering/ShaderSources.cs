@@ -7,11 +7,30 @@ internal static class ShaderSources
     public const int MaxLights = 8;
 
     /// <summary>
+    /// How much of light i reaches a point <c>toLight</c> away from it, 0 to 1, and the unit direction
+    /// <c>l</c> to it: the one falloff and spot cone of both the per-vertex and the per-pixel lights, so
+    /// that a light looks the same whichever of them shades it. Needs the light uniforms above it.
+    /// </summary>
+    private const string LightReach = """
+        // Smooth falloff to nothing at the range: (1 - x^2)^2 over 1 + 6 x^2, x = distance / range;
+        // then the spot cone (point lights carry an outer cosine of -3, which always passes).
+        float lightReach(int i, vec3 toLight, out vec3 l)
+        {
+            float d2 = dot(toLight, toLight);
+            l = toLight * inversesqrt(max(d2, 1e-8));
+            float x2 = min(d2 * lightPosRange[i].w, 1.0);
+            float fade = 1.0 - x2;
+            float att = fade * fade / (1.0 + 6.0 * x2);
+            return att * clamp((dot(-l, lightDir[i].xyz) - lightDir[i].w) * lightColor[i].a, 0.0, 1.0);
+        }
+        """;
+
+    /// <summary>
     /// Vertex stage of every scene shader. Lit variants define PIXEL_LIGHTS and VERTEX_LIGHTS: the lights
     /// after the first PIXEL_LIGHTS in the arrays are the weaker ones, shaded here per vertex (diffuse
     /// only) and summed with the ambient into fragLight, so each pixel pays only for its strongest lights.
     /// </summary>
-    public const string Vertex = """
+    public const string Vertex = $$"""
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -26,6 +45,7 @@ internal static class ShaderSources
         uniform vec4 lightPosRange[8];
         uniform vec4 lightColor[8];
         uniform vec4 lightDir[8];
+        {{LightReach}}
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
@@ -48,13 +68,8 @@ internal static class ShaderSources
         #if VERTEX_LIGHTS > 0
             for (int i = PIXEL_LIGHTS; i < PIXEL_LIGHTS + VERTEX_LIGHTS; i++)
             {
-                vec3 toLight = lightPosRange[i].xyz - world.xyz;
-                float d2 = dot(toLight, toLight);
-                vec3 l = toLight * inversesqrt(max(d2, 1e-8));
-                float x2 = min(d2 * lightPosRange[i].w, 1.0);
-                float fade = 1.0 - x2;
-                float att = fade * fade / (1.0 + 6.0 * x2);
-                att *= clamp((dot(-l, lightDir[i].xyz) - lightDir[i].w) * lightColor[i].a, 0.0, 1.0);
+                vec3 l;
+                float att = lightReach(i, lightPosRange[i].xyz - world.xyz, l);
                 light += lightColor[i].rgb * (max(dot(n, l), 0.0) * att);
             }
         #endif
@@ -69,7 +84,7 @@ internal static class ShaderSources
     /// pixel with smooth falloff and spot cones, a little specular from the first SPECULAR_LIGHTS of them, emission,
     /// fog; SHADOWS reads the spot-light shadow map, only TEXTURED surfaces sample their texture and only meshes with VERTEX_COLORS read them. Loop counts are constants, so the compiler unrolls them.
     /// </summary>
-    public const string LitFragment = """
+    public const string LitFragment = $$"""
         #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
@@ -89,6 +104,7 @@ internal static class ShaderSources
         uniform vec4 fog;
         uniform vec3 fogColor;
         uniform int shadowLight;
+        {{LightReach}}
         out vec4 finalColor;
 
         void main()
@@ -117,15 +133,8 @@ internal static class ShaderSources
         #endif
             for (int i = 0; i < PIXEL_LIGHTS; i++)
             {
-                vec3 toLight = lightPosRange[i].xyz - fragPosition;
-                float d2 = dot(toLight, toLight);
-                vec3 l = toLight * inversesqrt(max(d2, 1e-8));
-                // Smooth falloff to nothing at the range: (1 - x^2)^2 over 1 + 6 x^2, x = distance / range.
-                float x2 = min(d2 * lightPosRange[i].w, 1.0);
-                float fade = 1.0 - x2;
-                float att = fade * fade / (1.0 + 6.0 * x2);
-                // Spot cone (point lights carry an outer cosine of -3, which always passes).
-                att *= clamp((dot(-l, lightDir[i].xyz) - lightDir[i].w) * lightColor[i].a, 0.0, 1.0);
+                vec3 l;
+                float att = lightReach(i, lightPosRange[i].xyz - fragPosition, l);
         #ifdef SHADOWS
                 if (i == shadowLight) att *= lit;
         #endif

@@ -13,6 +13,9 @@ public interface IAdNetworkSdk
     /// <summary>The initialisation failed; nothing will load.</summary>
     event Action<AdError>? InitializationFailed;
 
+    /// <summary>An ad of this network was seen; the impression's data (its ids are never to be logged).</summary>
+    event Action<AdImpression>? ImpressionRecorded;
+
     /// <summary>The network's name, for the log and the "ad by" line under a house ad.</summary>
     string Name { get; }
 
@@ -30,6 +33,15 @@ public interface IAdNetworkSdk
 
     /// <summary>The banner of this network.</summary>
     IBannerAds Banner { get; }
+
+    /// <summary>The offerwall of this network.</summary>
+    IOfferwall Offerwall { get; }
+
+    /// <summary>Adds a listener told of this network's full-screen ads; adding one twice keeps one.</summary>
+    void AddListener(IAdListener listener);
+
+    /// <summary>Removes a listener; one that was not added is ignored.</summary>
+    void RemoveListener(IAdListener listener);
 
     /// <summary>Starts the SDK with the network's key (app key, SDK key or game id); a second call is ignored.</summary>
     void Initialize(string key);

@@ -20,11 +20,15 @@ public sealed class SimulatedAdNetwork : IAdMediationSdk, IAdEventPump
     private readonly SimulatedFullScreenAds interstitials;
     private readonly SimulatedFullScreenAds rewarded;
     private readonly SimulatedBannerAds banner;
+    private readonly SimulatedOfferwall offerwall;
+    private readonly List<IAdListener> listeners = new();
     private readonly Dictionary<AdFormat, Queue<bool>> scripted = new();
     private bool initializing;
     private double initializeDue;
     private double fullScreenShownAt;
     private float failureRate;
+    private bool rewardGranted;
+    private int impressions;
 
     /// <param name="name">The network's name: shown in small print on its ads and used in log lines.</param>
     /// <param name="runtime">The runtime whose clock times the network and whose loop delivers its events.</param>
@@ -39,6 +43,13 @@ public sealed class SimulatedAdNetwork : IAdMediationSdk, IAdEventPump
         interstitials = new SimulatedFullScreenAds(this, AdFormat.Interstitial);
         rewarded = new SimulatedFullScreenAds(this, AdFormat.Rewarded);
         banner = new SimulatedBannerAds(this);
+        offerwall = new SimulatedOfferwall(this);
+        TellListenersOf(interstitials);
+        TellListenersOf(rewarded);
+        rewarded.Rewarded += _ => rewardGranted = true;
+        interstitials.RevenuePaid += () => Impression(AdFormat.Interstitial);
+        rewarded.RevenuePaid += () => Impression(AdFormat.Rewarded);
+        banner.RevenuePaid += () => Impression(AdFormat.Banner);
         runtime.Ads.Attach(this);
     }
 
@@ -47,6 +58,9 @@ public sealed class SimulatedAdNetwork : IAdMediationSdk, IAdEventPump
 
     /// <inheritdoc/>
     public event Action<AdError>? InitializationFailed;
+
+    /// <inheritdoc/>
+    public event Action<AdImpression>? ImpressionRecorded;
 
     /// <inheritdoc/>
     public string Name { get; }
@@ -65,6 +79,12 @@ public sealed class SimulatedAdNetwork : IAdMediationSdk, IAdEventPump
 
     /// <inheritdoc/>
     public IBannerAds Banner => banner;
+
+    /// <inheritdoc/>
+    public IOfferwall Offerwall => offerwall;
+
+    /// <summary>Whether the offerwall is on screen.</summary>
+    public bool OfferwallShowing => offerwall.IsShowing;
 
     /// <summary>Real seconds from a load request to its result.</summary>
     public double LoadDelaySeconds { get; set; } = 1.0;
@@ -173,6 +193,35 @@ public sealed class SimulatedAdNetwork : IAdMediationSdk, IAdEventPump
         ArgumentNullException.ThrowIfNull(bannerUnitId);
         ArgumentNullException.ThrowIfNull(interstitialUnitId);
         ArgumentNullException.ThrowIfNull(rewardedUnitId);
+    }
+
+    /// <inheritdoc/>
+    public void AddListener(IAdListener listener)
+    {
+        ArgumentNullException.ThrowIfNull(listener);
+        if (!listeners.Contains(listener))
+        {
+            listeners.Add(listener);
+        }
+    }
+
+    /// <inheritdoc/>
+    public void RemoveListener(IAdListener listener) => listeners.Remove(listener);
+
+    /// <summary>Whether <paramref name="listener"/> is told of this network's ads.</summary>
+    public bool HasListener(IAdListener listener) => listeners.Contains(listener);
+
+    /// <summary>Gives the offerwall offers (true) or takes them away (false); the availability event follows.</summary>
+    public void SetOffersAvailable(bool available) => offerwall.SetAvailable(available);
+
+    /// <summary>Closes the offerwall on screen (its close button), granting <paramref name="credits"/> first; false when it was not showing.</summary>
+    public bool CloseOfferwall(int credits) => offerwall.Close(credits);
+
+    /// <summary>The network fails to tell the player's offerwall credits.</summary>
+    public void FailOfferwallCredits(AdError error)
+    {
+        ArgumentNullException.ThrowIfNull(error);
+        offerwall.FailCredits(error);
     }
 
     /// <inheritdoc/>
@@ -285,6 +334,36 @@ public sealed class SimulatedAdNetwork : IAdMediationSdk, IAdEventPump
     }
 
     internal void Write(string text) => runtime.Log.Write($"ads: {Name} {text}");
+
+    private void TellListenersOf(SimulatedFullScreenAds ads)
+    {
+        AdFormat format = ads.Format;
+        ads.Loaded += () => Tell(l => l.OnAdReady(format));
+        ads.Shown += () =>
+        {
+            rewardGranted = false;
+            Tell(l => l.OnAdStarted(format));
+        };
+        ads.Closed += () => Tell(l => l.OnAdFinished(format, format == AdFormat.Rewarded && rewardGranted));
+        ads.LoadFailed += e => Tell(l => l.OnAdError(format, e));
+        ads.ShowFailed += e => Tell(l => l.OnAdError(format, e));
+    }
+
+    private void Tell(Action<IAdListener> call)
+    {
+        // A listener that removes itself while being told does not disturb the others.
+        foreach (IAdListener listener in listeners.ToArray())
+        {
+            call(listener);
+        }
+    }
+
+    private void Impression(AdFormat format)
+    {
+        impressions++;
+        string placement = format switch { AdFormat.Rewarded => "DefaultRewardedVideo", AdFormat.Banner => "DefaultBanner", _ => "DefaultInterstitial" };
+        ImpressionRecorded?.Invoke(new AdImpression(format, Name, placement, "", 0, "house ad", $"{Name}-auction-{impressions}", $"{Name}-house"));
+    }
 
     private void Deliver(Action deliver)
     {

@@ -13,6 +13,8 @@ internal static class SettingsFormat
 {
     public const int Version = 1;
 
+    private static ReadOnlySpan<byte> Utf8ByteOrderMark => [0xEF, 0xBB, 0xBF];
+
     public static byte[] Write(IReadOnlyDictionary<string, SettingValue> values)
     {
         using var buffer = new MemoryStream();
@@ -30,12 +32,15 @@ internal static class SettingsFormat
     }
 
     /// <summary>Reads a settings file; returns null and a reason when it is not one.</summary>
+    /// <remarks>A file that starts with a UTF-8 byte-order mark (as some editors save it) is read as one without.</remarks>
     public static Dictionary<string, SettingValue>? TryRead(byte[] bytes, out string reason)
     {
+        ArgumentNullException.ThrowIfNull(bytes);
+        ReadOnlyMemory<byte> json = bytes.AsSpan().StartsWith(Utf8ByteOrderMark) ? bytes.AsMemory(Utf8ByteOrderMark.Length) : bytes;
         JsonDocument doc;
         try
         {
-            doc = JsonDocument.Parse(bytes);
+            doc = JsonDocument.Parse(json);
         }
         catch (JsonException ex)
         {

@@ -44,6 +44,7 @@ public sealed class ApplovinAds : Component
     /// <summary>A rewarded ad has loaded.</summary>
     public bool loaded;
 
+    private readonly AdEventHooks hooks = new();
     private IAdNetworkSdk? sdk;
 
     /// <summary>The adapter of this run, or null before it was activated.</summary>
@@ -117,69 +118,42 @@ public sealed class ApplovinAds : Component
             return;
         }
 
-        sdk.Initialized += OnSdkInitialized;
+        IAdNetworkSdk s = sdk;
+        hooks.Add(h => s.Initialized += h, h => s.Initialized -= h, OnSdkInitialized);
         sdk.Initialize(MaxSdkKey);
     }
 
     /// <inheritdoc/>
-    protected override void OnDestroy()
-    {
-        if (sdk is null)
-        {
-            return;
-        }
-
-        sdk.Initialized -= OnSdkInitialized;
-        IFullScreenAds inter = sdk.Interstitials;
-        inter.Loaded -= OnInterstitialLoaded;
-        inter.LoadFailed -= OnInterstitialLoadFailed;
-        inter.ShowFailed -= OnInterstitialDisplayFailed;
-        inter.Closed -= OnInterstitialHidden;
-        inter.RevenuePaid -= OnInterstitialRevenue;
-        IRewardedAds rewarded = sdk.RewardedVideos;
-        rewarded.Loaded -= OnRewardedLoaded;
-        rewarded.LoadFailed -= OnRewardedLoadFailed;
-        rewarded.ShowFailed -= OnRewardedDisplayFailed;
-        rewarded.Shown -= OnRewardedDisplayed;
-        rewarded.Clicked -= OnRewardedClicked;
-        rewarded.Closed -= OnRewardedHidden;
-        rewarded.Rewarded -= OnRewardReceived;
-        rewarded.RevenuePaid -= OnRewardedRevenue;
-        IBannerAds banner = sdk.Banner;
-        banner.Loaded -= OnBannerLoaded;
-        banner.LoadFailed -= OnBannerLoadFailed;
-        banner.Clicked -= OnBannerClicked;
-        banner.RevenuePaid -= OnBannerRevenue;
-    }
+    protected override void OnDestroy() => hooks.RemoveAll();
 
     private void OnSdkInitialized()
     {
         Log("MAX SDK Initialized");
         IAdNetworkSdk s = sdk!;
         IFullScreenAds inter = s.Interstitials;
-        inter.Loaded += OnInterstitialLoaded;
-        inter.LoadFailed += OnInterstitialLoadFailed;
-        inter.ShowFailed += OnInterstitialDisplayFailed;
-        inter.Closed += OnInterstitialHidden;
-        inter.RevenuePaid += OnInterstitialRevenue;
+        hooks.Add(h => inter.Loaded += h, h => inter.Loaded -= h, OnInterstitialLoaded);
+        hooks.Add(h => inter.LoadFailed += h, h => inter.LoadFailed -= h, OnInterstitialLoadFailed);
+        hooks.Add(h => inter.ShowFailed += h, h => inter.ShowFailed -= h, OnInterstitialDisplayFailed);
+        hooks.Add(h => inter.Closed += h, h => inter.Closed -= h, OnInterstitialHidden);
+        hooks.Add(h => inter.RevenuePaid += h, h => inter.RevenuePaid -= h, OnInterstitialRevenue);
         LoadInterstitial();
 
         IRewardedAds rewarded = s.RewardedVideos;
-        rewarded.Loaded += OnRewardedLoaded;
-        rewarded.LoadFailed += OnRewardedLoadFailed;
-        rewarded.ShowFailed += OnRewardedDisplayFailed;
-        rewarded.Shown += OnRewardedDisplayed;
-        rewarded.Clicked += OnRewardedClicked;
-        rewarded.Closed += OnRewardedHidden;
-        rewarded.Rewarded += OnRewardReceived;
-        rewarded.RevenuePaid += OnRewardedRevenue;
+        hooks.Add(h => rewarded.Loaded += h, h => rewarded.Loaded -= h, OnRewardedLoaded);
+        hooks.Add(h => rewarded.LoadFailed += h, h => rewarded.LoadFailed -= h, OnRewardedLoadFailed);
+        hooks.Add(h => rewarded.ShowFailed += h, h => rewarded.ShowFailed -= h, OnRewardedDisplayFailed);
+        hooks.Add(h => rewarded.Shown += h, h => rewarded.Shown -= h, OnRewardedDisplayed);
+        hooks.Add(h => rewarded.Clicked += h, h => rewarded.Clicked -= h, OnRewardedClicked);
+        hooks.Add(h => rewarded.Closed += h, h => rewarded.Closed -= h, OnRewardedHidden);
+        hooks.Add(h => rewarded.Rewarded += h, h => rewarded.Rewarded -= h, OnRewardReceived);
+        hooks.Add(h => rewarded.RevenuePaid += h, h => rewarded.RevenuePaid -= h, OnRewardedRevenue);
         LoadRewardedAd();
 
         IBannerAds banner = s.Banner;
-        banner.Loaded += OnBannerLoaded;
-        banner.LoadFailed += OnBannerLoadFailed;
-        banner.Clicked += OnBannerClicked;
-        banner.RevenuePaid += OnBannerRevenue;
+        hooks.Add(h => banner.Loaded += h, h => banner.Loaded -= h, OnBannerLoaded);
+        hooks.Add(h => banner.LoadFailed += h, h => banner.LoadFailed -= h, OnBannerLoadFailed);
+        hooks.Add(h => banner.Clicked += h, h => banner.Clicked -= h, OnBannerClicked);
+        hooks.Add(h => banner.RevenuePaid += h, h => banner.RevenuePaid -= h, OnBannerRevenue);
         banner.Load(BannerAdUnitId, BannerPosition.Top);
     }
 

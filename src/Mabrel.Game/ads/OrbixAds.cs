@@ -8,9 +8,10 @@ namespace Mabrel.Game.Ads;
 /// <summary>
 /// The adapter of the engine vendor's ad network. It reads its ids from <see cref="remoteAds"/> when
 /// it starts, so its object is activated only once the remote configuration is in place.
-/// Interstitials use the network's default placement. The network's events change nothing here.
+/// Interstitials use the network's default placement. It listens to the network as its SDK asks of
+/// a game, but the network's events (ready, started, finished, error) change nothing here.
 /// </summary>
-public sealed class OrbixAds : Component
+public sealed class OrbixAds : Component, IAdListener
 {
     /// <summary>How often <see cref="showbanner"/> checks whether the banner placement is ready, in game seconds.</summary>
     public const float BannerPollSeconds = 0.5f;
@@ -29,6 +30,7 @@ public sealed class OrbixAds : Component
 
     private string gameId = "";
     private Sequence? bannerWait;
+    private IAdNetworkSdk? listenedTo;
 
     /// <summary>The adapter of this run, or null before it was activated.</summary>
     public static OrbixAds? instance => LoopSingleton.Live(current);
@@ -98,8 +100,41 @@ public sealed class OrbixAds : Component
             return;
         }
 
-        // Test mode off; the listener's events (ready, started, finished, error) change nothing here.
+        sdk.AddListener(this);
+        listenedTo = sdk;
+
+        // Test mode off.
         sdk.Initialize(gameId);
+    }
+
+    /// <inheritdoc/>
+    protected override void OnDestroy()
+    {
+        listenedTo?.RemoveListener(this);
+        listenedTo = null;
+    }
+
+    // The banner is polled and interstitials are shown when the game asks: what the network reports
+    // needs no answer from the game.
+
+    /// <inheritdoc/>
+    void IAdListener.OnAdReady(AdFormat format)
+    {
+    }
+
+    /// <inheritdoc/>
+    void IAdListener.OnAdStarted(AdFormat format)
+    {
+    }
+
+    /// <inheritdoc/>
+    void IAdListener.OnAdFinished(AdFormat format, bool rewarded)
+    {
+    }
+
+    /// <inheritdoc/>
+    void IAdListener.OnAdError(AdFormat format, AdError error)
+    {
     }
 
     private IEnumerator ShowBannerWhenReady()

@@ -6,7 +6,8 @@ namespace Mabrel.Game.Ads;
 /// <summary>
 /// The adapter of the IronSource network. It takes its app key from <see cref="remoteAds"/> when it
 /// starts, asks for an interstitial at once and after each one shown or closed, and writes one log
-/// line per network event (never a key or an id).
+/// line per network event with its data (never a key or an id): rewarded videos, interstitials, the
+/// banner, the offerwall and each impression.
 /// </summary>
 public sealed class ironsads : Component
 {
@@ -19,6 +20,7 @@ public sealed class ironsads : Component
     /// <summary>Set once a banner has loaded; never cleared.</summary>
     public bool bannerLoaded;
 
+    private readonly AdEventHooks hooks = new();
     private IAdNetworkSdk? subscribed;
 
     /// <summary>The adapter of this run, or null before it was activated.</summary>
@@ -108,54 +110,39 @@ public sealed class ironsads : Component
 
         Unsubscribe();
         subscribed = sdk;
-        sdk.RewardedVideos.Loaded += OnRewardedAvailable;
-        sdk.RewardedVideos.LoadFailed += OnRewardedLoadFailed;
-        sdk.RewardedVideos.Shown += OnRewardedOpened;
-        sdk.RewardedVideos.ShowFailed += OnRewardedShowFailed;
-        sdk.RewardedVideos.Clicked += OnRewardedClicked;
-        sdk.RewardedVideos.Rewarded += OnRewardedRewarded;
-        sdk.RewardedVideos.Closed += OnRewardedClosed;
-        sdk.Interstitials.Loaded += OnInterstitialReady;
-        sdk.Interstitials.LoadFailed += OnInterstitialLoadFailed;
-        sdk.Interstitials.Shown += OnInterstitialShowSucceeded;
-        sdk.Interstitials.ShowFailed += OnInterstitialShowFailed;
-        sdk.Interstitials.Clicked += OnInterstitialClicked;
-        sdk.Interstitials.Closed += OnInterstitialClosed;
-        sdk.Interstitials.RevenuePaid += OnImpression;
-        sdk.RewardedVideos.RevenuePaid += OnImpression;
-        sdk.Banner.Loaded += OnBannerLoaded;
-        sdk.Banner.LoadFailed += OnBannerLoadFailed;
-        sdk.Banner.Clicked += OnBannerClicked;
-        sdk.Banner.RevenuePaid += OnImpression;
+        IRewardedAds rewarded = sdk.RewardedVideos;
+        hooks.Add(h => rewarded.Loaded += h, h => rewarded.Loaded -= h, OnRewardedAvailable);
+        hooks.Add(h => rewarded.LoadFailed += h, h => rewarded.LoadFailed -= h, OnRewardedLoadFailed);
+        hooks.Add(h => rewarded.Shown += h, h => rewarded.Shown -= h, OnRewardedOpened);
+        hooks.Add(h => rewarded.ShowFailed += h, h => rewarded.ShowFailed -= h, OnRewardedShowFailed);
+        hooks.Add(h => rewarded.Clicked += h, h => rewarded.Clicked -= h, OnRewardedClicked);
+        hooks.Add(h => rewarded.Rewarded += h, h => rewarded.Rewarded -= h, OnRewardedRewarded);
+        hooks.Add(h => rewarded.Closed += h, h => rewarded.Closed -= h, OnRewardedClosed);
+        IFullScreenAds inter = sdk.Interstitials;
+        hooks.Add(h => inter.Loaded += h, h => inter.Loaded -= h, OnInterstitialReady);
+        hooks.Add(h => inter.LoadFailed += h, h => inter.LoadFailed -= h, OnInterstitialLoadFailed);
+        hooks.Add(h => inter.Shown += h, h => inter.Shown -= h, OnInterstitialShowSucceeded);
+        hooks.Add(h => inter.ShowFailed += h, h => inter.ShowFailed -= h, OnInterstitialShowFailed);
+        hooks.Add(h => inter.Clicked += h, h => inter.Clicked -= h, OnInterstitialClicked);
+        hooks.Add(h => inter.Closed += h, h => inter.Closed -= h, OnInterstitialClosed);
+        IBannerAds banner = sdk.Banner;
+        hooks.Add(h => banner.Loaded += h, h => banner.Loaded -= h, OnBannerLoaded);
+        hooks.Add(h => banner.LoadFailed += h, h => banner.LoadFailed -= h, OnBannerLoadFailed);
+        hooks.Add(h => banner.Clicked += h, h => banner.Clicked -= h, OnBannerClicked);
+        IOfferwall offerwall = sdk.Offerwall;
+        hooks.Add(h => offerwall.AvailabilityChanged += h, h => offerwall.AvailabilityChanged -= h, OnOfferwallAvailable);
+        hooks.Add(h => offerwall.Opened += h, h => offerwall.Opened -= h, OnOfferwallOpened);
+        hooks.Add(h => offerwall.ShowFailed += h, h => offerwall.ShowFailed -= h, OnOfferwallShowFailed);
+        hooks.Add(h => offerwall.Credited += h, h => offerwall.Credited -= h, OnOfferwallCredited);
+        hooks.Add(h => offerwall.CreditsFailed += h, h => offerwall.CreditsFailed -= h, OnOfferwallCreditsFailed);
+        hooks.Add(h => offerwall.Closed += h, h => offerwall.Closed -= h, OnOfferwallClosed);
+        hooks.Add(h => sdk.ImpressionRecorded += h, h => sdk.ImpressionRecorded -= h, OnImpression);
     }
 
     private void Unsubscribe()
     {
-        if (subscribed is not { } sdk)
-        {
-            return;
-        }
-
         subscribed = null;
-        sdk.RewardedVideos.Loaded -= OnRewardedAvailable;
-        sdk.RewardedVideos.LoadFailed -= OnRewardedLoadFailed;
-        sdk.RewardedVideos.Shown -= OnRewardedOpened;
-        sdk.RewardedVideos.ShowFailed -= OnRewardedShowFailed;
-        sdk.RewardedVideos.Clicked -= OnRewardedClicked;
-        sdk.RewardedVideos.Rewarded -= OnRewardedRewarded;
-        sdk.RewardedVideos.Closed -= OnRewardedClosed;
-        sdk.Interstitials.Loaded -= OnInterstitialReady;
-        sdk.Interstitials.LoadFailed -= OnInterstitialLoadFailed;
-        sdk.Interstitials.Shown -= OnInterstitialShowSucceeded;
-        sdk.Interstitials.ShowFailed -= OnInterstitialShowFailed;
-        sdk.Interstitials.Clicked -= OnInterstitialClicked;
-        sdk.Interstitials.Closed -= OnInterstitialClosed;
-        sdk.Interstitials.RevenuePaid -= OnImpression;
-        sdk.RewardedVideos.RevenuePaid -= OnImpression;
-        sdk.Banner.Loaded -= OnBannerLoaded;
-        sdk.Banner.LoadFailed -= OnBannerLoadFailed;
-        sdk.Banner.Clicked -= OnBannerClicked;
-        sdk.Banner.RevenuePaid -= OnImpression;
+        hooks.RemoveAll();
     }
 
     private void Event(string text) => Runtime.Log.Write("ironsads: " + text);
@@ -204,5 +191,18 @@ public sealed class ironsads : Component
 
     private void OnBannerClicked() => Event("banner clicked");
 
-    private void OnImpression() => Event("impression recorded");
+    private void OnOfferwallAvailable(bool available) => Event($"offerwall {(available ? "available" : "not available")}");
+
+    private void OnOfferwallOpened() => Event("offerwall opened");
+
+    private void OnOfferwallShowFailed(AdError e) => Event($"offerwall failed to show, code {e.Code}, {e.Message}");
+
+    private void OnOfferwallCredited(OfferwallCredit c) =>
+        Event(c.TotalCreditsOnly ? $"offerwall credits, {c.TotalCredits} in all" : $"offerwall credited {c.Credits}, {c.TotalCredits} in all");
+
+    private void OnOfferwallCreditsFailed(AdError e) => Event($"offerwall credits failed, code {e.Code}, {e.Message}");
+
+    private void OnOfferwallClosed() => Event("offerwall closed");
+
+    private void OnImpression(AdImpression impression) => Event($"impression: {impression.Describe()}");
 }

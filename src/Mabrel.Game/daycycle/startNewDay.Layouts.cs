@@ -1,3 +1,4 @@
+using System.Reflection;
 using Mabrel.Engine.Scenes;
 
 namespace Mabrel.Game.Daycycle;
@@ -101,14 +102,19 @@ public sealed partial class startNewDay
     /// <summary>Object 7 of 7 of item layout 5.</summary>
     public SceneObject? OP5_7;
 
+    /// <summary>The layout fields, by layout, in the order of <see cref="ItemLayouts.GroupNames"/>.</summary>
+    private static readonly FieldInfo[][] LayoutFields = Enumerable.Range(1, ItemLayouts.Count)
+        .Select(n => ItemLayouts.GroupNames(n).Select(LayoutField).ToArray())
+        .ToArray();
+
     /// <summary>The objects of layout <paramref name="n"/> (1..5); empty for any other number.</summary>
-    public SceneObject?[] LayoutGroup(int n) => n switch
-    {
-        1 => new[] { OP1, OP1_2, OP1_3, OP1_4, OP1_5, OP1_6, OP1_7 },
-        2 => new[] { OP2, OP2_2, OP2_3, OP2_4, OP2_5 },
-        3 => new[] { OP3, OP3_2, OP3_3, OP3_4, OP3_5, OP3_6 },
-        4 => new[] { OP4, OP4_2, OP4_3, OP4_4, OP4_5, OP4_6, OP4_7 },
-        5 => new[] { OP5, OP5_2, OP5_3, OP5_4, OP5_5, OP5_6, OP5_7 },
-        _ => Array.Empty<SceneObject?>(),
-    };
+    public SceneObject?[] LayoutGroup(int n) => n >= 1 && n <= LayoutFields.Length
+        ? Array.ConvertAll(LayoutFields[n - 1], f => (SceneObject?)f.GetValue(this))
+        : [];
+
+    /// <summary>Puts <paramref name="group"/> in the field of the layout group of that name.</summary>
+    public void SetLayoutGroup(string name, SceneObject group) => LayoutField(name).SetValue(this, group);
+
+    private static FieldInfo LayoutField(string name) =>
+        typeof(startNewDay).GetField(name) ?? throw new InvalidOperationException($"startNewDay has no layout field '{name}'.");
 }

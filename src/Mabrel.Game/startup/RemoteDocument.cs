@@ -11,14 +11,31 @@ namespace Mabrel.Game.Startup;
 /// </summary>
 public sealed class RemoteDocument
 {
+    /// <summary>
+    /// The fifteen text keys, each with the dispatcher field of the same name it is copied into: the
+    /// one list that both reading and applying the document go by.
+    /// </summary>
+    private static readonly (string Key, Action<remoteAds, string> Set)[] TextFields =
+    [
+        (nameof(remoteAds.ironsdk), (ads, value) => ads.ironsdk = value),
+        (nameof(remoteAds.ironbanner), (ads, value) => ads.ironbanner = value),
+        (nameof(remoteAds.ironinter), (ads, value) => ads.ironinter = value),
+        (nameof(remoteAds.ironreward), (ads, value) => ads.ironreward = value),
+        (nameof(remoteAds.admobbannerId), (ads, value) => ads.admobbannerId = value),
+        (nameof(remoteAds.admobInterId), (ads, value) => ads.admobInterId = value),
+        (nameof(remoteAds.admobReward), (ads, value) => ads.admobReward = value),
+        (nameof(remoteAds.applovinsdk), (ads, value) => ads.applovinsdk = value),
+        (nameof(remoteAds.applovinbanner), (ads, value) => ads.applovinbanner = value),
+        (nameof(remoteAds.applovininter), (ads, value) => ads.applovininter = value),
+        (nameof(remoteAds.applovinreward), (ads, value) => ads.applovinreward = value),
+        (nameof(remoteAds.orbixid), (ads, value) => ads.orbixid = value),
+        (nameof(remoteAds.orbixbanner), (ads, value) => ads.orbixbanner = value),
+        (nameof(remoteAds.orbixinter), (ads, value) => ads.orbixinter = value),
+        (nameof(remoteAds.orbixreward), (ads, value) => ads.orbixreward = value),
+    ];
+
     /// <summary>The fifteen text keys, each copied into the dispatcher field of the same name.</summary>
-    public static readonly IReadOnlyList<string> TextKeys = new[]
-    {
-        "ironsdk", "ironbanner", "ironinter", "ironreward",
-        "admobbannerId", "admobInterId", "admobReward",
-        "applovinsdk", "applovinbanner", "applovininter", "applovinreward",
-        "orbixid", "orbixbanner", "orbixinter", "orbixreward",
-    };
+    public static readonly IReadOnlyList<string> TextKeys = Array.ConvertAll(TextFields, f => f.Key);
 
     private readonly Dictionary<string, string> texts;
 
@@ -80,21 +97,10 @@ public sealed class RemoteDocument
     {
         ArgumentNullException.ThrowIfNull(ads);
         ads.adsSwitch = AdsSwitch;
-        ads.ironsdk = Text("ironsdk");
-        ads.ironbanner = Text("ironbanner");
-        ads.ironinter = Text("ironinter");
-        ads.ironreward = Text("ironreward");
-        ads.admobbannerId = Text("admobbannerId");
-        ads.admobInterId = Text("admobInterId");
-        ads.admobReward = Text("admobReward");
-        ads.applovinsdk = Text("applovinsdk");
-        ads.applovinbanner = Text("applovinbanner");
-        ads.applovininter = Text("applovininter");
-        ads.applovinreward = Text("applovinreward");
-        ads.orbixid = Text("orbixid");
-        ads.orbixbanner = Text("orbixbanner");
-        ads.orbixinter = Text("orbixinter");
-        ads.orbixreward = Text("orbixreward");
+        foreach ((string key, Action<remoteAds, string> set) in TextFields)
+        {
+            set(ads, Text(key));
+        }
     }
 
     private static string TextOf(JsonElement root, string key)

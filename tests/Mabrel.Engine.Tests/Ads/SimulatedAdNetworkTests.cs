@@ -116,6 +116,69 @@ public sealed class SimulatedAdNetworkTests
     }
 
     [Fact]
+    public void AListenerHearsWhatTheEventsSayAndEachSeenAdIsAnImpressionWithoutItsIds()
+    {
+        SimulatedAdNetwork net = ReadyNetwork(loadDelay: 0);
+        var listener = new RecordingListener(events);
+        var impressions = new List<AdImpression>();
+        net.ImpressionRecorded += impressions.Add;
+        net.AddListener(listener);
+        net.AddListener(listener);
+
+        net.RewardedVideos.Load(Unit);
+        host.Frame();
+        net.RewardedVideos.Show(Unit);
+        host.Frame();
+        net.Close();
+        net.Interstitials.Show(Unit);
+        host.Frame();
+        net.RemoveListener(listener);
+        net.Interstitials.Load(Unit);
+        host.Frame();
+
+        Assert.Equal(
+            new[]
+            {
+                "heard Rewarded ready", "rewarded loaded", "heard Rewarded started", "rewarded shown", "rewarded revenue",
+                "rewarded reward", "heard Rewarded finished, rewarded True", "rewarded closed",
+                "heard Interstitial error 602", "interstitial show failed", "interstitial loaded",
+            },
+            events);
+        AdImpression seen = Assert.Single(impressions);
+        Assert.Equal((AdFormat.Rewarded, "House A"), (seen.Format, seen.Network));
+        Assert.Equal("rewarded video by House A, placement DefaultRewardedVideo, revenue 0 USD (house ad)", seen.ToString());
+        Assert.DoesNotContain(seen.AuctionId, seen.ToString(), StringComparison.Ordinal);
+        Assert.DoesNotContain(seen.InstanceId, seen.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void TheOfferwallOpensOnlyWithOffersAndCreditsComeBeforeItCloses()
+    {
+        SimulatedAdNetwork net = ReadyNetwork(loadDelay: 0);
+        IOfferwall wall = net.Offerwall;
+        wall.AvailabilityChanged += a => events.Add($"offers {a}");
+        wall.Opened += () => events.Add("wall opened");
+        wall.ShowFailed += e => events.Add($"wall failed {e.Code}");
+        wall.Credited += c => events.Add($"credited {c.Credits} of {c.TotalCredits}");
+        wall.Closed += () => events.Add("wall closed");
+
+        wall.Show();
+        host.Frame();
+        net.SetOffersAvailable(true);
+        wall.Show();
+        host.Frame();
+        Assert.True(net.OfferwallShowing);
+        Assert.True(net.CloseOfferwall(3));
+        wall.Show();
+        host.Frame();
+        net.CloseOfferwall(2);
+        host.Frame();
+
+        Assert.Equal(new[] { "wall failed 602", "offers True", "wall opened", "credited 3 of 3", "wall closed", "wall opened", "credited 2 of 5", "wall closed" }, events);
+        Assert.False(net.CloseOfferwall(1));
+    }
+
+    [Fact]
     public void ShowingWithoutAnAdOrOverAnotherAdFailsWithAReason()
     {
         SimulatedAdNetwork net = ReadyNetwork(loadDelay: 0);
@@ -285,5 +348,16 @@ public sealed class SimulatedAdNetworkTests
         }
 
         return failures;
+    }
+
+    private sealed class RecordingListener(List<string> heard) : IAdListener
+    {
+        public void OnAdReady(AdFormat format) => heard.Add($"heard {format} ready");
+
+        public void OnAdStarted(AdFormat format) => heard.Add($"heard {format} started");
+
+        public void OnAdFinished(AdFormat format, bool rewarded) => heard.Add($"heard {format} finished, rewarded {rewarded}");
+
+        public void OnAdError(AdFormat format, AdError error) => heard.Add($"heard {format} error {error.Code}");
     }
 }

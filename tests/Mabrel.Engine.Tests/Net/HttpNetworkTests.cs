@@ -1,4 +1,5 @@
 using Mabrel.Engine.Net;
+using Mabrel.Testing;
 
 namespace Mabrel.Engine.Tests.Net;
 
@@ -41,7 +42,8 @@ public sealed class HttpNetworkTests : IDisposable
     [Fact]
     public async Task ARefusedConnectionIsAFailureNotAnException()
     {
-        string url = $"http://127.0.0.1:{LocalHttpServer.FreePort()}/";
+        using var refusing = new RefusingPort();
+        string url = refusing.Url;
 
         ProbeResult probe = network.Probe(url, Patience);
         FetchResult fetch = await Await(network.FetchTextAsync(url, Patience, 1000));

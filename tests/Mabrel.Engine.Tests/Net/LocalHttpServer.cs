@@ -1,4 +1,3 @@
-using System.Net;
 using System.Text;
 using Mabrel.Testing;
 
@@ -25,9 +24,8 @@ internal sealed class LocalHttpServer : LoopbackHttpServer
     /// <summary>Completes with the bytes <c>/stream</c> sent before the client stopped reading (or all of them).</summary>
     public Task<long> StreamSent => streamSent.Task;
 
-    protected override async Task<bool> AnswerMore(string path, HttpListenerContext context, CancellationToken stop)
+    protected override async Task<bool> AnswerMore(string path, LoopbackResponse response, CancellationToken stop)
     {
-        HttpListenerResponse response = context.Response;
         switch (path)
         {
             case "/big":
@@ -38,7 +36,7 @@ internal sealed class LocalHttpServer : LoopbackHttpServer
                 return true;
             case "/redirect":
                 response.Redirect(Url("/status/200"));
-                response.Close();
+                await response.CloseAsync();
                 return true;
             case "/utf16":
                 response.ContentType = "text/plain; charset=utf-16";
@@ -49,7 +47,7 @@ internal sealed class LocalHttpServer : LoopbackHttpServer
         }
     }
 
-    private async Task Stream(HttpListenerResponse response, CancellationToken stop)
+    private async Task Stream(LoopbackResponse response, CancellationToken stop)
     {
         response.SendChunked = true;
         byte[] chunk = new byte[64 * 1024];
@@ -58,11 +56,11 @@ internal sealed class LocalHttpServer : LoopbackHttpServer
         {
             while (sent < StreamTotal)
             {
-                await response.OutputStream.WriteAsync(chunk, stop);
+                await response.WriteAsync(chunk, stop);
                 sent += chunk.Length;
             }
 
-            response.Close();
+            await response.CloseAsync();
         }
         finally
         {

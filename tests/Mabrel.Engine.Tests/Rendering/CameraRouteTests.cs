@@ -26,7 +26,7 @@ public class CameraRouteTests
     [InlineData(3.5f, 4f, 3f, 4f, 4f)]
     [InlineData(10f, 4f, 3f, 4f, 4f)]
     [InlineData(-1f, 0f, 0f, 1f, 0f)]
-    public void Walks_by_distance_at_its_speed_and_looks_ahead_along_the_way(float seconds, float x, float z, float lookX, float lookZ)
+    public void WalksByDistanceAtItsSpeedAndLooksAheadAlongTheWay(float seconds, float x, float z, float lookX, float lookZ)
     {
         CameraRoute route = L();
         (Vector3 position, Vector3 target) = route.At(seconds);
@@ -35,7 +35,7 @@ public class CameraRouteTests
     }
 
     [Fact]
-    public void Length_and_duration_skip_repeated_points_and_a_route_of_one_point_cannot_be_walked()
+    public void LengthAndDurationSkipRepeatedPointsAndARouteOfOnePointCannotBeWalked()
     {
         CameraRoute route = L();
         Assert.Equal(3, route.Points.Count);

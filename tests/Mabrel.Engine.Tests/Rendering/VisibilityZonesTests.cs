@@ -60,7 +60,7 @@ public class VisibilityZonesTests
     [InlineData(0f, 1.5f, 6f, 0f, "BC")]
     [InlineData(4f, 1.5f, 2f, 270f, "D")]       // D sees nothing through its wall
     [InlineData(0f, 1.5f, -5f, 0f, "ABCD")]     // an eye in no zone sees everything
-    public void The_eye_sees_its_room_and_what_shows_through_the_doorways(float x, float y, float z, float yaw, string expected)
+    public void TheEyeSeesItsRoomAndWhatShowsThroughTheDoorways(float x, float y, float z, float yaw, string expected)
     {
         Assert.Equal(expected, Seen(Row(), new Vector3(x, y, z), yaw));
     }
@@ -68,7 +68,7 @@ public class VisibilityZonesTests
     [Theory]
     [InlineData(-0.5f, true)]
     [InlineData(0.5f, false)]
-    public void A_doorway_at_the_edge_of_the_view_shows_the_room_behind_it_until_it_leaves_the_view(float pastEdge, bool seen)
+    public void ADoorwayAtTheEdgeOfTheViewShowsTheRoomBehindItUntilItLeavesTheView(float pastEdge, bool seen)
     {
         // The doorway's nearest jamb is 0.5 m east and 2.9 m north of the eye; turning east by the
         // half-width of the view plus that angle puts the jamb on the view's left edge.
@@ -80,7 +80,7 @@ public class VisibilityZonesTests
     }
 
     [Fact]
-    public void An_eye_standing_in_a_doorway_sees_both_rooms_whichever_way_it_looks_along_the_wall()
+    public void AnEyeStandingInADoorwaySeesBothRoomsWhicheverWayItLooksAlongTheWall()
     {
         foreach (float yaw in new[] { 90f, 270f })
         {
@@ -89,7 +89,7 @@ public class VisibilityZonesTests
     }
 
     [Fact]
-    public void A_long_opening_that_runs_behind_the_eye_covers_the_view_out_to_the_edge_it_runs_off()
+    public void ALongOpeningThatRunsBehindTheEyeCoversTheViewOutToTheEdgeItRunsOff()
     {
         // A 4.8 m wide cage front along z 7; the eye stands 0.45 m in front of its east end, looking
         // west along it: the far end lies left of the middle, the near end passes behind the eye on
@@ -106,7 +106,7 @@ public class VisibilityZonesTests
     [InlineData(0f, 1.5f, 10f, false)] // two rooms away, behind an unseen room
     [InlineData(4f, 1.5f, 2f, false)]  // behind the wall
     [InlineData(0f, 1.5f, -5f, true)]  // in no zone
-    public void A_lamp_counts_when_its_room_is_seen_or_borders_a_seen_room(float x, float y, float z, bool reaches)
+    public void ALampCountsWhenItsRoomIsSeenOrBordersASeenRoom(float x, float y, float z, bool reaches)
     {
         VisibilityZones zones = Row();
         zones.Update(new Vector3(0f, 1.5f, 1f), Look(new Vector3(0f, 1.5f, 1f), 180f));
@@ -129,7 +129,7 @@ public class VisibilityZonesTests
     [InlineData(0f, 1f, -20f, 90f, true)]    // in no zone
     [InlineData(0f, 1f, 10f, 0f, true)]      // in C, in line with both doorways
     [InlineData(1.7f, 1f, 10f, 0f, false)]   // in C, but off to the side where the doorways show only wall
-    public void A_moving_renderer_is_drawn_when_it_shows_through_the_openings_of_a_seen_zone_or_touches_none(float x, float y, float z, float yaw, bool drawn)
+    public void AMovingRendererIsDrawnWhenItShowsThroughTheOpeningsOfASeenZoneOrTouchesNone(float x, float y, float z, float yaw, bool drawn)
     {
         VisibilityZones zones = Row();
         zones.Update(new Vector3(0f, 1.5f, 1f), Look(new Vector3(0f, 1.5f, 1f), yaw));
@@ -137,7 +137,7 @@ public class VisibilityZonesTests
     }
 
     [Fact]
-    public void A_frame_of_visibility_allocates_nothing()
+    public void AFrameOfVisibilityAllocatesNothing()
     {
         VisibilityZones zones = Row();
         var eye = new Vector3(0f, 1.5f, 1f);
@@ -156,7 +156,7 @@ public class VisibilityZonesTests
     }
 
     [Fact]
-    public void The_smallest_box_holding_a_point_decides_its_zone()
+    public void TheSmallestBoxHoldingAPointDecidesItsZone()
     {
         var zones = new VisibilityZones();
         zones.AddZone("grounds", new Bounds(new Vector3(-50f), new Vector3(50f)));
@@ -192,7 +192,7 @@ public class VisibilityZonesTests
     }
 
     [Fact]
-    public void Static_batches_are_merged_per_room_and_skipped_with_it()
+    public void StaticBatchesAreMergedPerRoomAndSkippedWithIt()
     {
         RenderWorld world = Boxes(zonesFirst: true);
         Assert.Equal(new[] { "0", "1" }, world.StaticBatches.Select(b => string.Join(',', b.Zones)).Order().ToArray());
@@ -201,7 +201,7 @@ public class VisibilityZonesTests
     }
 
     [Fact]
-    public void A_batch_merged_before_the_zones_came_takes_every_zone_its_members_touch()
+    public void ABatchMergedBeforeTheZonesCameTakesEveryZoneItsMembersTouch()
     {
         RenderWorld world = Boxes(zonesFirst: false);
         StaticBatch batch = Assert.Single(world.StaticBatches);
@@ -211,7 +211,7 @@ public class VisibilityZonesTests
     }
 
     [Fact]
-    public void Zones_tied_to_a_scene_object_go_with_its_scene()
+    public void ZonesTiedToASceneObjectGoWithItsScene()
     {
         var host = new HeadlessHost();
         host.LoadScene("house", b =>
@@ -229,7 +229,7 @@ public class VisibilityZonesTests
     }
 
     [Fact]
-    public void Wrong_declarations_are_refused_with_a_hint()
+    public void WrongDeclarationsAreRefusedWithAHint()
     {
         VisibilityZones zones = Row();
         Assert.Contains("unique", Assert.Throws<ArgumentException>(() => zones.AddZone("A", new Bounds(Vector3.Zero, Vector3.One))).Message);

@@ -145,6 +145,21 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(new[] { "settings.json" }, dir.Names());
     }
 
+    [Fact]
+    public void AFileSavedWithAByteOrderMarkIsReadAndKept()
+    {
+        // As an editor on Windows saves it: UTF-8 with the mark in front.
+        File.WriteAllText(dir.File("settings.json"), "{ \"format\": 1, \"ints\": { \"DiffData\": 3 }, \"strings\": { \"name\": \"ünï\" } }", new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+        Assert.Equal(0xEF, File.ReadAllBytes(dir.File("settings.json"))[0]);
+
+        SettingsStore store = SettingsStore.Open(dir.Path, log);
+
+        Assert.Equal(3, store.GetInt("DiffData"));
+        Assert.Equal("ünï", store.GetString("name"));
+        Assert.Empty(log.Lines);
+        Assert.Equal(new[] { "settings.json" }, dir.Names());
+    }
+
     [Theory]
     [InlineData("{ \"format\": 1, \"ints\": { \"DiffData\": 3 ")]
     [InlineData("not json at all")]

@@ -90,7 +90,7 @@ public sealed class AdSelectionTests
         Assert.Empty(world.Banners());
 
         world.Net(AdSlots.Orbix).SetReady(AdFormat.Banner, true);
-        world.Host.Advance(OrbixAds.BannerPollSeconds + 0.05f);
+        world.Host.Advance(0.5f + 0.05f);
         Assert.Equal(new[] { AdSlots.Orbix }, world.Banners());
         Assert.Equal(BannerPosition.Bottom, world.Net(AdSlots.Orbix).Banner.Position);
     }

@@ -136,4 +136,69 @@ public sealed class AdapterEventTests
         world.Host.Advance(2f);
         Assert.Empty(world.Banners());
     }
+
+    [Fact]
+    public void IronSourceWritesALineForEachOfferwallEventAndAnImpressionsDataWithoutItsIdsAndStopsWhenDisabled()
+    {
+        AdWorld world = QuickWorld();
+        SimulatedAdNetwork net = world.Net(AdSlots.IronSource);
+        string name = HouseAdNetworks.DisplayName(AdSlots.IronSource);
+        var impressions = new List<AdImpression>();
+        net.ImpressionRecorded += impressions.Add;
+        List<string> Lines() => world.Host.Log.Lines.Where(l => l.StartsWith("ironsads: ", StringComparison.Ordinal) && !l.Contains("interstitial", StringComparison.Ordinal)).ToList();
+        void Play()
+        {
+            net.SetOffersAvailable(true);
+            net.Offerwall.Show();
+            world.Host.Advance(0.1f);
+            net.CloseOfferwall(4);
+            net.FailOfferwallCredits(new AdError(AdError.NoFill, "no fill"));
+            net.SetOffersAvailable(false);
+            net.Offerwall.Show();
+            net.SetReady(AdFormat.Banner, true);
+            ironsads.instance!.ShowBanner();
+            world.Host.Advance(0.1f);
+        }
+
+        int before = Lines().Count;
+        Play();
+
+        Assert.Equal(
+            new[]
+            {
+                "ironsads: offerwall available",
+                "ironsads: offerwall opened",
+                "ironsads: offerwall credited 4, 4 in all",
+                "ironsads: offerwall closed",
+                "ironsads: offerwall credits failed, code 204, no fill",
+                "ironsads: offerwall not available",
+                "ironsads: offerwall failed to show, code 602, no offers",
+                $"ironsads: impression: banner by {name}, placement DefaultBanner, revenue 0 USD (house ad)",
+            },
+            Lines().Skip(before));
+        AdImpression seen = Assert.Single(impressions);
+        Assert.DoesNotContain(world.Host.Log.Lines, l => l.Contains(seen.AuctionId, StringComparison.Ordinal) || l.Contains(seen.InstanceId, StringComparison.Ordinal));
+
+        // Every handler put on is taken off again: the same events write nothing more.
+        ironsads.instance!.Enabled = false;
+        ironsads.instance.HideBanner();
+        int after = Lines().Count;
+        Play();
+        Assert.Equal(after, Lines().Count);
+    }
+
+    [Fact]
+    public void TheVendorsAdapterListensToItsNetworkAndWhatItHearsChangesNothing()
+    {
+        AdWorld world = QuickWorld();
+        SimulatedAdNetwork net = world.Net(AdSlots.Orbix);
+        Assert.True(net.HasListener(OrbixAds.instance!), "the adapter is not its network's listener");
+
+        net.Interstitials.Load("");
+        net.RewardedVideos.Show("");
+        world.Host.Advance(0.5f);
+        Assert.True(net.Interstitials.IsReady(""));
+        Assert.Empty(world.FullScreen());
+        Assert.Empty(world.Banners());
+    }
 }

@@ -7,7 +7,7 @@ namespace Mabrel.Game.Tests.Audio;
 public class OneShotPlayerTests
 {
     [Fact]
-    public void The_day_title_sting_becomes_the_sources_clip_and_starts_over_on_each_morning()
+    public void TheDayTitleStingBecomesTheSourcesClipAndStartsOverOnEachMorning()
     {
         SoundEffectsPlayerInBed title = null!;
         var s = new SoundScene((b, content) =>
@@ -31,7 +31,7 @@ public class OneShotPlayerTests
     }
 
     [Fact]
-    public void The_menu_resets_speed_pause_and_volume_when_it_starts_and_clicks_on_its_own_source()
+    public void TheMenuResetsSpeedPauseAndVolumeWhenItStartsAndClicksOnItsOwnSource()
     {
         soundEffectsMenu menu = null!;
         var s = new SoundScene((b, content) => menu = SoundHub.BuildMenu(b, content), before: host =>
@@ -55,7 +55,7 @@ public class OneShotPlayerTests
     }
 
     [Fact]
-    public void The_guest_starts_with_the_sword_and_each_cry_replaces_the_last()
+    public void TheGuestStartsWithTheSwordAndEachCryReplacesTheLast()
     {
         soundEffects2 guest = null!;
         var s = new SoundScene((b, content) =>
@@ -82,7 +82,7 @@ public class OneShotPlayerTests
     }
 
     [Fact]
-    public void The_record_plays_once_from_the_gramophone()
+    public void TheRecordPlaysOnceFromTheGramophone()
     {
         playSkiva record = null!;
         var s = new SoundScene((b, content) =>
@@ -104,7 +104,7 @@ public class OneShotPlayerTests
     }
 
     [Fact]
-    public void Stop_all_sound_holds_every_voice_until_it_starts_them_again()
+    public void StopAllSoundHoldsEveryVoiceUntilItStartsThemAgain()
     {
         StopAllSound stopper = null!;
         soundEffects hub = null!;
@@ -131,7 +131,7 @@ public class OneShotPlayerTests
     }
 
     [Fact]
-    public void Slow_motion_slows_game_time_to_four_tenths_once_its_object_starts()
+    public void SlowMotionSlowsGameTimeToFourTenthsOnceItsObjectStarts()
     {
         var s = new SoundScene((b, _) => b.Create("slowmo").AddComponent<SlowMotion>());
         Assert.Equal(0.4f, s.Host.Runtime.Time.TimeScale);
@@ -145,7 +145,7 @@ public class OneShotPlayerTests
 
     [Theory]
     [MemberData(nameof(Players))]
-    public void A_player_without_a_source_or_with_an_empty_clip_stays_silent(string player)
+    public void APlayerWithoutASourceOrWithAnEmptyClipStaysSilent(string player)
     {
         foreach (bool withSource in new[] { false, true })
         {

@@ -22,7 +22,7 @@ public class SoundClipTests
     }
 
     [Fact]
-    public void Every_clip_field_gets_a_kit_sound_of_its_own()
+    public void EveryClipFieldGetsAKitSoundOfItsOwn()
     {
         Assert.Equal(24 + 1 + 1 + 1 + 3 + 1, Wired.Value.Count);
         foreach ((string field, AudioClip? clip) in Wired.Value)
@@ -36,7 +36,7 @@ public class SoundClipTests
     }
 
     [Fact]
-    public void The_clips_sound_different_from_each_other()
+    public void TheClipsSoundDifferentFromEachOther()
     {
         var clips = Wired.Value.Select(kv => (kv.Key, Value: SoundDistance.Features(kv.Value!))).ToList();
         var pairs = new List<(double D, string A, string B)>();
@@ -89,7 +89,7 @@ public class SoundClipTests
     [InlineData("soundEffects2.pain", 0.3, 1.0)]
     [InlineData("soundEffects2.die", 1.5, 3.5)]
     [InlineData("playSkiva.scarySound", 5.0, 10.0)]
-    public void Each_clip_lasts_about_as_long_as_what_it_sounds(string field, double min, double max)
+    public void EachClipLastsAboutAsLongAsWhatItSounds(string field, double min, double max)
     {
         AudioClip clip = Wired.Value[field]!;
         Assert.InRange(clip.Length, min, max);
@@ -100,7 +100,7 @@ public class SoundClipTests
     }
 
     [Fact]
-    public void The_wired_clips_come_out_the_same_from_one_seed_and_differ_with_another()
+    public void TheWiredClipsComeOutTheSameFromOneSeedAndDifferWithAnother()
     {
         var again = new ContentCache(ContentCache.DefaultSeed);
         var other = new ContentCache(ContentCache.DefaultSeed + 1);
@@ -112,7 +112,7 @@ public class SoundClipTests
     }
 
     [Fact]
-    public void The_nightmare_capture_is_longer_and_denser_than_the_plain_one()
+    public void TheNightmareCaptureIsLongerAndDenserThanThePlainOne()
     {
         AudioClip plain = Wired.Value["soundEffects.PCaught"]!;
         AudioClip nightmare = Wired.Value["soundEffects.PCaughtNightmare"]!;
@@ -121,7 +121,7 @@ public class SoundClipTests
     }
 
     [Fact]
-    public void The_day_title_starts_deep_and_its_tail_rises()
+    public void TheDayTitleStartsDeepAndItsTailRises()
     {
         float[] x = Wired.Value["SoundEffectsPlayerInBed.startText"]!.Samples;
         int second = 44100;
@@ -132,7 +132,7 @@ public class SoundClipTests
     }
 
     [Fact]
-    public void The_heavy_landing_is_lower_and_longer_than_the_light_one()
+    public void TheHeavyLandingIsLowerAndLongerThanTheLightOne()
     {
         AudioClip heavy = Wired.Value["soundEffects.landSound"]!;
         AudioClip light = Wired.Value["soundEffects.landBRSound"]!;

@@ -38,7 +38,7 @@ public class SoundHubTests
 
     [Theory]
     [MemberData(nameof(OperationNames))]
-    public void Each_operation_plays_its_own_clip_once_where_the_holder_stands_and_leaves_it_there(string operation)
+    public void EachOperationPlaysItsOwnClipOnceWhereTheHolderStandsAndLeavesItThere(string operation)
     {
         soundEffects hub = null!;
         var s = new SoundScene((b, content) => hub = SoundHub.Build(b, content));
@@ -62,7 +62,7 @@ public class SoundHubTests
     }
 
     [Fact]
-    public void The_nightmare_capture_plays_the_capture_and_the_nightmare_scream_together()
+    public void TheNightmareCapturePlaysTheCaptureAndTheNightmareScreamTogether()
     {
         soundEffects hub = null!;
         var s = new SoundScene((b, content) => hub = SoundHub.Build(b, content));
@@ -78,7 +78,7 @@ public class SoundHubTests
     }
 
     [Fact]
-    public void Effects_asked_for_in_one_frame_overlap_and_repeats_do_not_cut_each_other_off()
+    public void EffectsAskedForInOneFrameOverlapAndRepeatsDoNotCutEachOtherOff()
     {
         soundEffects hub = null!;
         var s = new SoundScene((b, content) => hub = SoundHub.Build(b, content));
@@ -95,7 +95,7 @@ public class SoundHubTests
     }
 
     [Fact]
-    public void An_empty_clip_plays_nothing_and_the_other_effects_still_play()
+    public void AnEmptyClipPlaysNothingAndTheOtherEffectsStillPlay()
     {
         soundEffects hub = null!;
         var s = new SoundScene((b, content) => hub = SoundHub.Build(b, content));
@@ -113,7 +113,7 @@ public class SoundHubTests
     }
 
     [Fact]
-    public void A_holder_without_an_audio_source_plays_nothing_and_says_so_once()
+    public void AHolderWithoutAnAudioSourcePlaysNothingAndSaysSoOnce()
     {
         soundEffects hub = null!;
         var s = new SoundScene((b, content) =>
@@ -133,7 +133,7 @@ public class SoundHubTests
     }
 
     [Fact]
-    public void A_bed_plays_its_capture_at_the_bed_and_it_stays_there()
+    public void ABedPlaysItsCaptureAtTheBedAndItStaysThere()
     {
         soundEffectsBeds bed = null!;
         var s = new SoundScene((b, content) =>

@@ -7,7 +7,7 @@ namespace Mabrel.Game.Tests.Content;
 public class BumpMapTests
 {
     [Fact]
-    public void Flat_image_gives_straight_up_normals()
+    public void FlatImageGivesStraightUpNormals()
     {
         var flat = new Texture2D("flat", 4, 4, Enumerable.Repeat((byte)90, 64).ToArray());
         Texture2D n = BumpMaps.FromBrightness(flat);
@@ -19,7 +19,7 @@ public class BumpMapTests
     }
 
     [Fact]
-    public void Slopes_lean_away_from_the_higher_side_and_wrap_at_the_edges()
+    public void SlopesLeanAwayFromTheHigherSideAndWrapAtTheEdges()
     {
         // Brightness rises to the right in the middle columns and drops back at the wrap.
         var tex = new Texture2D("ramp", 8, 8);
@@ -40,7 +40,7 @@ public class BumpMapTests
     }
 
     [Fact]
-    public void Brick_normal_map_still_tiles()
+    public void BrickNormalMapStillTiles()
     {
         Texture2D n = BumpMaps.FromBrightness(ProceduralTextures.Build("brick", 2));
         double seam = 0;

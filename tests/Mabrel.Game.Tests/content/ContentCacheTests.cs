@@ -5,7 +5,7 @@ namespace Mabrel.Game.Tests.Content;
 public class ContentCacheTests
 {
     [Fact]
-    public void Asking_twice_returns_the_same_object_and_build_all_keeps_them()
+    public void AskingTwiceReturnsTheSameObjectAndBuildAllKeepsThem()
     {
         var cache = new ContentCache(seed: 3);
         var planks = cache.Texture("wood_planks");
@@ -27,7 +27,7 @@ public class ContentCacheTests
     }
 
     [Fact]
-    public void Two_caches_with_one_seed_build_equal_but_separate_content()
+    public void TwoCachesWithOneSeedBuildEqualButSeparateContent()
     {
         var a = new ContentCache(8);
         var b = new ContentCache(8);
@@ -37,7 +37,7 @@ public class ContentCacheTests
     }
 
     [Fact]
-    public void Concurrent_requests_share_one_build()
+    public void ConcurrentRequestsShareOneBuild()
     {
         var cache = new ContentCache(11);
         var seen = Enumerable.Range(0, 16).AsParallel().Select(_ => cache.Texture("plaster")).Distinct().ToList();
@@ -49,7 +49,7 @@ public class ContentCacheTests
     [InlineData("sound")]
     [InlineData("mesh")]
     [InlineData("prop")]
-    public void Unknown_names_say_what_there_is(string kind)
+    public void UnknownNamesSayWhatThereIs(string kind)
     {
         var cache = new ContentCache();
         Action ask = kind switch

@@ -38,7 +38,7 @@ public class MeshTests
 
     [Theory]
     [MemberData(nameof(ClosedNames))]
-    public void Closed_mesh_is_well_formed_and_faces_outward(string name)
+    public void ClosedMeshIsWellFormedAndFacesOutward(string name)
     {
         Mesh m = Closed[name]();
 
@@ -48,7 +48,7 @@ public class MeshTests
     }
 
     [Fact]
-    public void Preview_sheet_shows_every_builder_from_the_front()
+    public void PreviewSheetShowsEveryBuilderFromTheFront()
     {
         byte[] png = MeshPreview.Render(Closed.Values.Select(f => f()).ToList());
         using var scratch = new TempFolder("content-preview");
@@ -70,7 +70,7 @@ public class MeshTests
     [InlineData("sphere", 1.4368, 0.08)]
     [InlineData("prism", 1.0, 0.001)]
     [InlineData("staircase", 0.6, 0.001)]
-    public void Solid_volume_matches_its_size(string name, double volume, double tolerance)
+    public void SolidVolumeMatchesItsSize(string name, double volume, double tolerance)
     {
         // Staircase: 4 columns of 1 x 0.3 m with heights 0.2 .. 0.8 m = 0.3 x (0.2 + 0.4 + 0.6 + 0.8).
         double v = MeshChecks.SignedVolume(Closed[name]());
@@ -79,7 +79,7 @@ public class MeshTests
 
     [Theory]
     [MemberData(nameof(BoundsCases))]
-    public void Bounds_are_as_documented(string name, Vector3 min, Vector3 max)
+    public void BoundsAreAsDocumented(string name, Vector3 min, Vector3 max)
     {
         Bounds b = Closed[name]().Bounds;
         Assert.True(Vector3.Distance(b.Min, min) < 1e-3f && Vector3.Distance(b.Max, max) < 1e-3f, $"{name}: bounds {b.Min}..{b.Max}, expected {min}..{max}");
@@ -101,7 +101,7 @@ public class MeshTests
     };
 
     [Fact]
-    public void Door_leaf_hinges_on_the_y_axis_with_handles_on_both_faces_near_the_free_edge()
+    public void DoorLeafHingesOnTheYAxisWithHandlesOnBothFacesNearTheFreeEdge()
     {
         Mesh door = Architecture.DoorLeaf(0.8f, 2f, 0.04f);
         Assert.Equal(0f, door.Bounds.Min.X, 3);
@@ -116,7 +116,7 @@ public class MeshTests
     }
 
     [Fact]
-    public void Hinged_parts_have_their_hinge_on_the_pivot_and_drawers_stack_without_overlap()
+    public void HingedPartsHaveTheirHingeOnThePivotAndDrawersStackWithoutOverlap()
     {
         PropModel wardrobe = Storage.Wardrobe();
         Assert.Equal(0f, wardrobe.Part("door_left").Mesh.Bounds.Min.X, 3);
@@ -136,7 +136,7 @@ public class MeshTests
     }
 
     [Fact]
-    public void Box_texture_coordinates_are_in_metres()
+    public void BoxTextureCoordinatesAreInMetres()
     {
         Mesh box = Shapes.Box(new Vector3(2f, 3f, 0.5f));
         Mesh tiled = Shapes.Box(new Vector3(2f, 3f, 0.5f), tileSize: 0.5f);
@@ -154,7 +154,7 @@ public class MeshTests
     }
 
     [Fact]
-    public void Builder_append_moves_normals_with_the_part_and_keeps_mirrored_parts_outward()
+    public void BuilderAppendMovesNormalsWithThePartAndKeepsMirroredPartsOutward()
     {
         var b = new MeshBuilder();
         Mesh cyl = Shapes.Cylinder(0.2f, 1f, 10);
@@ -172,7 +172,7 @@ public class MeshTests
     }
 
     [Fact]
-    public void Ground_dirt_darkens_the_bottom_and_leaves_the_top()
+    public void GroundDirtDarkensTheBottomAndLeavesTheTop()
     {
         Mesh wardrobe = Storage.Wardrobe().Body;
         Color[] c = wardrobe.Colors!;
@@ -183,7 +183,7 @@ public class MeshTests
     }
 
     [Fact]
-    public void Open_shapes_face_the_documented_way()
+    public void OpenShapesFaceTheDocumentedWay()
     {
         Mesh plane = Shapes.Plane(2f, 3f);
         Mesh quad = Shapes.Quad(1f, 1f);
@@ -199,7 +199,7 @@ public class MeshTests
     [InlineData(0, 1f, 0.2f, 0.3f)]
     [InlineData(3, 0f, 0.2f, 0.3f)]
     [InlineData(3, 1f, -0.2f, 0.3f)]
-    public void Staircase_rejects_impossible_sizes(int steps, float width, float rise, float run)
+    public void StaircaseRejectsImpossibleSizes(int steps, float width, float rise, float run)
     {
         var e = Assert.Throws<ArgumentOutOfRangeException>(() => Architecture.Staircase(steps, width, rise, run));
         Assert.Contains("staircase", e.Message);

@@ -13,7 +13,7 @@ public class SoundTests
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void Clip_is_mono_44k_normalised_and_free_of_clicks(string name)
+    public void ClipIsMono44kNormalisedAndFreeOfClicks(string name)
     {
         AudioClip clip = All.Value[name];
         float[] x = clip.Samples;
@@ -61,14 +61,14 @@ public class SoundTests
     [InlineData("bell", 4.0)]
     [InlineData("shotgun_blast", 1.8)]
     [InlineData("footstep_wood_2", 0.32)]
-    public void Clip_has_its_length(string name, double seconds)
+    public void ClipHasItsLength(string name, double seconds)
     {
         Assert.Equal(seconds, All.Value[name].Length, 2);
         Assert.Equal(ProceduralSounds.IsLoop(name), name is "drone" or "wind" or "crickets" or "cogs" or "car_idle" or "heartbeat");
     }
 
     [Fact]
-    public void Same_seed_gives_the_same_samples_and_another_seed_does_not()
+    public void SameSeedGivesTheSameSamplesAndAnotherSeedDoesNot()
     {
         foreach (string name in new[] { "footstep_wood_0", "wind", "glass_break", "shriek" })
         {
@@ -81,7 +81,7 @@ public class SoundTests
     }
 
     [Fact]
-    public void Different_sounds_differ_in_envelope_or_spectrum()
+    public void DifferentSoundsDifferInEnvelopeOrSpectrum()
     {
         var features = All.Value.ToDictionary(kv => kv.Key, kv => Features(kv.Value));
         var worst = new List<(double D, string A, string B)>();
@@ -98,7 +98,7 @@ public class SoundTests
     }
 
     [Fact]
-    public void Variations_of_one_family_are_not_copies()
+    public void VariationsOfOneFamilyAreNotCopies()
     {
         foreach (string family in new[] { "footstep_wood", "footstep_gravel", "footstep_water", "creak_floor" })
         {
@@ -115,7 +115,7 @@ public class SoundTests
     }
 
     [Fact]
-    public void Heavy_thump_is_lower_and_longer_than_light_thump()
+    public void HeavyThumpIsLowerAndLongerThanLightThump()
     {
         AudioClip heavy = All.Value["thump_heavy"];
         AudioClip light = All.Value["thump_light"];
@@ -126,14 +126,14 @@ public class SoundTests
     }
 
     [Fact]
-    public void Unknown_sound_name_lists_the_known_ones()
+    public void UnknownSoundNameListsTheKnownOnes()
     {
         var e = Assert.Throws<KeyNotFoundException>(() => ProceduralSounds.Build("kazoo", 1));
         Assert.Contains("door_open", e.Message);
     }
 
     [Fact]
-    public void Preview_wavs_are_written_for_listening_checks()
+    public void PreviewWavsAreWrittenForListeningChecks()
     {
         using var scratch = new TempFolder("content-preview");
         foreach (string name in ProceduralSounds.Names)

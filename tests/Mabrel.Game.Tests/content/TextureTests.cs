@@ -10,7 +10,7 @@ public class TextureTests
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void Texture_is_power_of_two_opaque_and_tiles(string name)
+    public void TextureIsPowerOfTwoOpaqueAndTiles(string name)
     {
         Texture2D t = ProceduralTextures.Build(name, 1234);
 
@@ -34,7 +34,7 @@ public class TextureTests
     }
 
     [Fact]
-    public void Same_seed_paints_the_same_pixels_and_another_seed_does_not()
+    public void SameSeedPaintsTheSamePixelsAndAnotherSeedDoesNot()
     {
         foreach (string name in ProceduralTextures.Names)
         {
@@ -47,7 +47,7 @@ public class TextureTests
     }
 
     [Fact]
-    public void Textures_differ_from_each_other_in_colour_and_structure()
+    public void TexturesDifferFromEachOtherInColourAndStructure()
     {
         var textures = ProceduralTextures.Names.Select(n => ProceduralTextures.Build(n, 1)).ToList();
         using var scratch = new TempFolder("content-preview");
@@ -59,14 +59,14 @@ public class TextureTests
     }
 
     [Fact]
-    public void Unknown_texture_name_lists_the_known_ones()
+    public void UnknownTextureNameListsTheKnownOnes()
     {
         var e = Assert.Throws<KeyNotFoundException>(() => ProceduralTextures.Build("marble", 1));
         Assert.Contains("wood_planks", e.Message);
     }
 
     [Fact]
-    public void Png_preview_round_trips_the_pixels()
+    public void PngPreviewRoundTripsThePixels()
     {
         Texture2D t = ProceduralTextures.Build("brick", 3);
         using var scratch = new TempFolder("content-preview");

@@ -222,7 +222,7 @@ internal sealed class DayScene
         sense.AddComponent<saveSensitivityData>();
         Day.savedValue = sense;
 
-        for (int n = 1; n <= 5; n++)
+        for (int n = 1; n <= ItemLayouts.Count; n++)
         {
             WireLayout(b, n);
         }
@@ -297,11 +297,9 @@ internal sealed class DayScene
 
     private void WireLayout(SceneBuilder b, int n)
     {
-        int size = new[] { 7, 5, 6, 7, 7 }[n - 1];
-        for (int i = 1; i <= size; i++)
+        foreach (string name in ItemLayouts.GroupNames(n))
         {
-            string name = i == 1 ? $"OP{n}" : $"OP{n}_{i}";
-            typeof(startNewDay).GetField(name)!.SetValue(Day, Off(b, name));
+            Day.SetLayoutGroup(name, Off(b, name));
         }
     }
 

@@ -10,7 +10,7 @@ public sealed class FirstMorningTests
     private const double Exact = DayScene.Frame / 2;
 
     [Fact]
-    public void Day_one_runs_to_its_timetable_frame_by_frame()
+    public void DayOneRunsToItsTimetableFrameByFrame()
     {
         var s = new DayScene(ads: net =>
         {
@@ -58,7 +58,7 @@ public sealed class FirstMorningTests
     [InlineData(3, false, true, false, false)]
     [InlineData(4, true, false, true, true)]
     [InlineData(5, true, false, false, false)]
-    public void Difficulty_sets_the_creaking_floors_the_painting_and_the_practice_notice(int difficulty, bool creaking, bool creakingExtreme, bool painting, bool notice)
+    public void DifficultySetsTheCreakingFloorsThePaintingAndThePracticeNotice(int difficulty, bool creaking, bool creakingExtreme, bool painting, bool notice)
     {
         var s = new DayScene(st => st.SetInt(SettingsKeys.DiffData, difficulty)).Begin();
 
@@ -76,7 +76,7 @@ public sealed class FirstMorningTests
     }
 
     [Fact]
-    public void The_painting_piece_place_comes_from_the_seeded_randomness()
+    public void ThePaintingPiecePlaceComesFromTheSeededRandomness()
     {
         int[] PlacesFor(int[] seeds) => seeds.Select(seed => (int)new DayScene(seed: seed).Begin().Day.RandomNRTavelbitar).ToArray();
         int[] seeds = Enumerable.Range(1, 24).ToArray();
@@ -92,7 +92,7 @@ public sealed class FirstMorningTests
     [InlineData(4, 4, 5)]
     [InlineData(5, 5, 1)]
     [InlineData(7, 0, 7)]
-    public void The_stored_layout_is_used_and_advanced(int stored, int layout, int next)
+    public void TheStoredLayoutIsUsedAndAdvanced(int stored, int layout, int next)
     {
         var s = new DayScene(st => st.SetInt(SettingsKeys.RandomNR, stored)).Begin();
         Assert.Equal(next, s.Settings.GetInt(SettingsKeys.RandomNR));
@@ -104,7 +104,7 @@ public sealed class FirstMorningTests
     }
 
     [Fact]
-    public void A_first_game_draws_its_layout_and_keeps_it_for_the_next()
+    public void AFirstGameDrawsItsLayoutAndKeepsItForTheNext()
     {
         var drawn = new HashSet<int>();
         for (int seed = 1; seed <= 30; seed++)
@@ -125,7 +125,7 @@ public sealed class FirstMorningTests
     [InlineData(1, 0, true, 35f)]
     [InlineData(0, 1, true, 18f)]
     [InlineData(1, 1, true, 18f)]
-    public void Fog_and_far_clipping_follow_the_options(int fogExtreme, int fogOption, bool fog, float far)
+    public void FogAndFarClippingFollowTheOptions(int fogExtreme, int fogOption, bool fog, float far)
     {
         var s = new DayScene(st =>
         {
@@ -144,7 +144,7 @@ public sealed class FirstMorningTests
     [InlineData(1, 0, 0, "musicHolderNightmare")]
     [InlineData(0, 1, 0, null)]
     [InlineData(1, 1, 1, null)]
-    public void Nightmare_and_music_options_dress_the_first_morning(int nightmare, int musicOff, int sensitivity, string? music)
+    public void NightmareAndMusicOptionsDressTheFirstMorning(int nightmare, int musicOff, int sensitivity, string? music)
     {
         var s = new DayScene(st =>
         {

@@ -11,7 +11,7 @@ public sealed class GameOverTests
     [InlineData(2, "endScene2", 3)]
     [InlineData(3, "cam1", 0)]
     [InlineData(9, null, 9)]
-    public void The_game_overs_take_turns_outside_practice(int stored, string? set, int next)
+    public void TheGameOversTakeTurnsOutsidePractice(int stored, string? set, int next)
     {
         var s = CaughtOnTheLastDay(0, stored);
         Assert.Equal(next, s.Settings.GetInt(SettingsKeys.DiffGOsceneData));
@@ -26,7 +26,7 @@ public sealed class GameOverTests
     }
 
     [Fact]
-    public void Practice_has_its_plain_game_over_and_leaves_the_turn_alone()
+    public void PracticeHasItsPlainGameOverAndLeavesTheTurnAlone()
     {
         var s = CaughtOnTheLastDay(4, 2);
         Assert.Equal(2, s.Settings.GetInt(SettingsKeys.DiffGOsceneData));
@@ -41,7 +41,7 @@ public sealed class GameOverTests
     [InlineData(0, 1, 30.5, 8)]
     [InlineData(0, 2, 22.5, 6)]
     [InlineData(0, 3, 25.9, 10)]
-    public void Each_game_over_ends_in_the_menu_at_normal_speed(int difficulty, int stored, double seconds, int waits)
+    public void EachGameOverEndsInTheMenuAtNormalSpeed(int difficulty, int stored, double seconds, int waits)
     {
         var s = CaughtOnTheLastDay(difficulty, stored);
         double start = s.Elapsed;
@@ -53,10 +53,10 @@ public sealed class GameOverTests
     }
 
     [Fact]
-    public void A_cut_scene_removes_a_lying_ragdoll_and_puts_mabrel_out_of_play()
+    public void ACutSceneRemovesALyingRagdollAndPutsMabrelOutOfPlay()
     {
-        var s = CaughtOnTheLastDay(0, 2, house => house.Runtime.Scenes.Create(playerDead.RagdollName));
-        Assert.Null(s.Runtime.Scenes.Find(playerDead.RagdollName));
+        var s = CaughtOnTheLastDay(0, 2, house => house.Runtime.Scenes.Create("MabrelRagdoll(Clone)"));
+        Assert.Null(s.Runtime.Scenes.Find("MabrelRagdoll(Clone)"));
         Assert.True(s.Dead.endSceneRunning);
         Assert.False(s.Day.Mabrel!.ActiveSelf);
         Assert.False(s.Dead.cellarDoor!.ActiveSelf);
@@ -66,7 +66,7 @@ public sealed class GameOverTests
     }
 
     [Fact]
-    public void Past_the_last_day_nothing_more_happens()
+    public void PastTheLastDayNothingMoreHappens()
     {
         var s = new DayScene(st => st.SetInt(SettingsKeys.DiffGOsceneData, 1)).PlayFirstMorning();
         s.Day.daysCounter = 7f;

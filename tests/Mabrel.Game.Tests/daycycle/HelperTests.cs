@@ -10,7 +10,7 @@ namespace Mabrel.Game.Tests.Daycycle;
 public sealed class HelperTests
 {
     [Fact]
-    public void Random_places_activate_the_drawn_place_only_and_cover_all_places()
+    public void RandomPlacesActivateTheDrawnPlaceOnlyAndCoverAllPlaces()
     {
         var keys = new HashSet<int>();
         var crowbars = new HashSet<int>();
@@ -49,7 +49,7 @@ public sealed class HelperTests
     }
 
     [Fact]
-    public void A_destroy_text_is_gone_three_seconds_after_it_starts()
+    public void ADestroyTextIsGoneThreeSecondsAfterItStarts()
     {
         var host = new HeadlessHost();
         SceneObject text = null!;
@@ -68,7 +68,7 @@ public sealed class HelperTests
     [Theory]
     [InlineData(typeof(TextInactivate), 14.15f)]
     [InlineData(typeof(TextInactive2), 14.27f)]
-    public void A_sinking_text_travels_a_thousandth_a_frame_for_three_seconds_then_resets(Type kind, float height)
+    public void ASinkingTextTravelsAThousandthAFrameForThreeSecondsThenResets(Type kind, float height)
     {
         foreach (float frame in new[] { 1f / 64f, 1f / 32f })
         {
@@ -104,7 +104,7 @@ public sealed class HelperTests
     }
 
     [Fact]
-    public void The_ambience_fades_up_to_a_tenth_down_to_silence_and_up_wins_when_both_are_asked()
+    public void TheAmbienceFadesUpToATenthDownToSilenceAndUpWinsWhenBothAreAsked()
     {
         var host = new HeadlessHost();
         backgroundSound fader = null!;

@@ -13,7 +13,7 @@ public sealed class MorningTests
     [InlineData(3, 1.0)]
     [InlineData(4, 0.0)]
     [InlineData(5, 1.0)]
-    public void A_morning_runs_to_its_timetable_frame_by_frame(int day, double adPause)
+    public void AMorningRunsToItsTimetableFrameByFrame(int day, double adPause)
     {
         var s = new DayScene(st => st.SetInt(SettingsKeys.DiffData, 2)).PlayFirstMorning();
         s.Day.daysCounter = day - 1;
@@ -33,7 +33,7 @@ public sealed class MorningTests
     }
 
     [Fact]
-    public void The_interstitial_waits_for_a_first_game_to_reach_day_three()
+    public void TheInterstitialWaitsForAFirstGameToReachDayThree()
     {
         var first = new DayScene().PlayFirstMorning();
         int adLines = AdLines(first);
@@ -62,7 +62,7 @@ public sealed class MorningTests
     [InlineData(2, true, true)]
     [InlineData(3, true, true)]
     [InlineData(4, true, false)]
-    public void Day_five_shows_the_last_day_title_unless_a_sixth_day_follows(int difficulty, bool piecesPlaced, bool lastDayTitle)
+    public void DayFiveShowsTheLastDayTitleUnlessASixthDayFollows(int difficulty, bool piecesPlaced, bool lastDayTitle)
     {
         var s = new DayScene(st => st.SetInt(SettingsKeys.DiffData, difficulty)).PlayFirstMorning();
         for (int day = 2; day <= 4; day++)
@@ -78,7 +78,7 @@ public sealed class MorningTests
     }
 
     [Fact]
-    public void Pieces_placed_on_day_five_earn_a_sixth_day_which_is_the_last()
+    public void PiecesPlacedOnDayFiveEarnASixthDayWhichIsTheLast()
     {
         var s = new DayScene().PlayFirstMorning();
         for (int day = 2; day <= 5; day++)
@@ -106,7 +106,7 @@ public sealed class MorningTests
     }
 
     [Fact]
-    public void Without_the_pieces_being_caught_on_day_five_ends_the_game()
+    public void WithoutThePiecesBeingCaughtOnDayFiveEndsTheGame()
     {
         var s = new DayScene().PlayFirstMorning();
         for (int day = 2; day <= 5; day++)
@@ -124,7 +124,7 @@ public sealed class MorningTests
     }
 
     [Fact]
-    public void The_extra_day_notice_shows_once_for_five_seconds_when_the_fourth_piece_is_placed()
+    public void TheExtraDayNoticeShowsOnceForFiveSecondsWhenTheFourthPieceIsPlaced()
     {
         var s = new DayScene().Begin();
         s.Day.tavelbit1 = s.Day.tavelbit2 = s.Day.tavelbit3 = true;
@@ -145,22 +145,22 @@ public sealed class MorningTests
     }
 
     [Fact]
-    public void A_teddy_left_in_the_house_goes_home_as_a_fresh_copy_renamed_after_half_a_second()
+    public void ATeddyLeftInTheHouseGoesHomeAsAFreshCopyRenamedAfterHalfASecond()
     {
         var s = new DayScene().PlayFirstMorning();
         SceneObject left = s.Runtime.Scenes.Spawn(s.Day.Teddy!, new Vector3(9f, 0f, 9f));
         left.SetActive(true);
         s.EndDay();
         double removed = s.Until(() => left.IsDestroyed, 10f, "the old teddy going");
-        SceneObject fresh = s.Runtime.Scenes.Find(startNewDay.TeddyCopyName)!;
+        SceneObject fresh = s.Runtime.Scenes.Find("Teddy(Clone)")!;
         Assert.NotNull(fresh);
         Assert.Equal(s.Day.TeddyPos!.Position, fresh.Transform.Position);
         Assert.True(Quaternion.Dot(s.Day.TeddyPos.Rotation, fresh.Transform.Rotation) > 0.9999f);
         Assert.Equal("teddy", fresh.Tag);
 
-        double renamed = s.Until(() => fresh.Name == startNewDay.TeddyName, 2f, "the rename");
+        double renamed = s.Until(() => fresh.Name == "Teddy", 2f, "the rename");
         Assert.Equal(0.5, renamed - removed, 3);
-        Assert.Null(s.Runtime.Scenes.Find(startNewDay.TeddyCopyName));
+        Assert.Null(s.Runtime.Scenes.Find("Teddy(Clone)"));
         s.Until(() => s.Awake, 30f, "the wake-up");
 
         // The renamed teddy is not found again: the next morning moves nothing.
@@ -171,7 +171,7 @@ public sealed class MorningTests
     }
 
     [Fact]
-    public void No_teddy_moves_once_it_lay_in_the_cradle()
+    public void NoTeddyMovesOnceItLayInTheCradle()
     {
         var s = new DayScene().PlayFirstMorning();
         SceneObject left = s.Runtime.Scenes.Spawn(s.Day.Teddy!, new Vector3(9f, 0f, 9f));
@@ -180,14 +180,14 @@ public sealed class MorningTests
         NextMorning(s);
         Assert.False(left.IsDestroyed);
         Assert.Equal(new Vector3(9f, 0f, 9f), left.Transform.Position);
-        Assert.Single(s.Runtime.Scenes.FindAllByNameIncludingInactive(startNewDay.TeddyCopyName));
+        Assert.Single(s.Runtime.Scenes.FindAllByNameIncludingInactive("Teddy(Clone)"));
     }
 
     [Theory]
     [InlineData(0, "innerdoorLocked")]
     [InlineData(3, "innerdoorLocked")]
     [InlineData(4, "innerdoorClosed")]
-    public void Day_three_locks_the_room_door_except_in_practice(int difficulty, string tag)
+    public void DayThreeLocksTheRoomDoorExceptInPractice(int difficulty, string tag)
     {
         var s = new DayScene(st => st.SetInt(SettingsKeys.DiffData, difficulty)).PlayFirstMorning();
         NextMorning(s);
@@ -197,7 +197,7 @@ public sealed class MorningTests
     }
 
     [Fact]
-    public void Waking_up_puts_mabrel_her_eyes_and_the_walk_of_the_day_back()
+    public void WakingUpPutsMabrelHerEyesAndTheWalkOfTheDayBack()
     {
         var s = new DayScene().PlayFirstMorning();
         Dirty(s);
@@ -238,7 +238,7 @@ public sealed class MorningTests
         Assert.Equal(15f, s.Mabrel.bastuTimer);
         Assert.Equal(20f, s.Mabrel.bastuDoorTimer);
         Assert.Equal(200f, s.Eye.seeRange);
-        Assert.Equal(startNewDay.EyeColor, s.Day.MabrelEyeColor!.GetComponent<MeshRenderer>()!.Material!.Color);
+        Assert.Equal(new Color(0.588f, 0.588f, 0.588f, 1f), s.Day.MabrelEyeColor!.GetComponent<MeshRenderer>()!.Material!.Color);
     }
 
     /// <summary>Ends the day as the day end does and plays the next morning to the wake-up.</summary>

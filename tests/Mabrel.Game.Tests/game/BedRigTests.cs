@@ -16,7 +16,7 @@ public class BedRigTests
     [InlineData("PlayerInBed", false)]
     [InlineData("PlayerInBed2", false)]
     [InlineData("PlayerInBed3", true)]
-    public void Each_wake_up_lies_then_sits_and_ends_standing_at_the_players_eyes(string clip, bool upAtOnce)
+    public void EachWakeUpLiesThenSitsAndEndsStandingAtThePlayersEyes(string clip, bool upAtOnce)
     {
         var host = new HeadlessHost();
         SceneObject rig = null!;

@@ -20,7 +20,7 @@ public class BenchWalkTests
     });
 
     [Fact]
-    public void The_walk_visits_the_rooms_in_order_at_a_walking_pace()
+    public void TheWalkVisitsTheRoomsInOrderAtAWalkingPace()
     {
         CameraRoute route = Walked.Value.Route;
         (string Room, Vector3 Feet)[] visits =
@@ -51,7 +51,7 @@ public class BenchWalkTests
     }
 
     [Fact]
-    public void Every_point_stands_over_a_floor_on_the_navigation_mesh_and_every_stretch_is_clear_of_walls()
+    public void EveryPointStandsOverAFloorOnTheNavigationMeshAndEveryStretchIsClearOfWalls()
     {
         (GameWorld w, CameraRoute route) = Walked.Value;
         PhysicsWorld physics = w.Host.Runtime.Physics;

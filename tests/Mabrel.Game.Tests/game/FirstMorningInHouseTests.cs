@@ -21,7 +21,7 @@ public class FirstMorningInHouseTests
     private const double Tolerance = 0.15;
 
     [Fact]
-    public void The_first_morning_plays_in_order_and_gets_the_player_up_at_the_day_start_times()
+    public void TheFirstMorningPlaysInOrderAndGetsThePlayerUpAtTheDayStartTimes()
     {
         var w = new GameWorld();
         w.Host.Frame(GameWorld.Step);
@@ -38,7 +38,7 @@ public class FirstMorningInHouseTests
         Assert.Equal(1f, black.Alpha);
 
         Assert.True(w.Until(() => day1.Alpha > 0f, 10f), "the title never showed");
-        Assert.InRange(Elapsed(), startNewDay.FirstTitleDelay - Tolerance, startNewDay.FirstTitleDelay + Tolerance);
+        Assert.InRange(Elapsed(), 5.0 - Tolerance, 5.0 + Tolerance);
         Assert.True(w.Until(() => !w.Object("day1Text").ActiveSelf, 10f), "the title was never taken away");
         Assert.InRange(Elapsed(), 10.0 - Tolerance, 10.0 + Tolerance);
         Assert.True(bed.IsPlaying("PlayerInBed"));
@@ -66,7 +66,7 @@ public class FirstMorningInHouseTests
     }
 
     [Fact]
-    public void The_games_scene_list_builds_the_played_house_as_Scene()
+    public void TheGamesSceneListBuildsThePlayedHouseAsScene()
     {
         var host = new Engine.Host.HeadlessHost();
         GameScenes.RegisterAll(host.Runtime, GameConfig.Defaults());
@@ -78,7 +78,7 @@ public class FirstMorningInHouseTests
     }
 
     [Fact]
-    public void The_wake_up_clip_ends_where_the_player_then_stands_and_looks()
+    public void TheWakeUpClipEndsWhereThePlayerThenStandsAndLooks()
     {
         var w = new GameWorld();
         Transform bedView = w.Object("BedCamera").Transform;
@@ -111,7 +111,7 @@ public class FirstMorningInHouseTests
     [Theory]
     [InlineData(0, false, 35f)]
     [InlineData(1, true, 18f)]
-    public void Fog_and_the_far_clip_follow_the_fog_option(int fogOption, bool fog, float farClip)
+    public void FogAndTheFarClipFollowTheFogOption(int fogOption, bool fog, float farClip)
     {
         var w = new GameWorld(settings: s => s.SetInt(SettingsKeys.FogOnOff, fogOption)).Wake();
         Assert.Equal(fog, w.Host.Runtime.Rendering.Fog.Enabled);
@@ -120,7 +120,7 @@ public class FirstMorningInHouseTests
     }
 
     [Fact]
-    public void The_option_button_pauses_the_game_and_frees_the_cursor_until_it_is_pressed_again()
+    public void TheOptionButtonPausesTheGameAndFreesTheCursorUntilItIsPressedAgain()
     {
         var w = new GameWorld().Wake();
         RenderWorld rendering = w.Host.Runtime.Rendering;

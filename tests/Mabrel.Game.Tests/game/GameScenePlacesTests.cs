@@ -8,7 +8,7 @@ namespace Mabrel.Game.Tests.Game;
 public class GameScenePlacesTests
 {
     [Fact]
-    public void The_game_scene_makes_no_stand_ins_and_a_teddy_lies_at_home_from_the_start()
+    public void TheGameSceneMakesNoStandInsAndATeddyLiesAtHomeFromTheStart()
     {
         var w = new GameWorld();
         w.Host.Frame(GameWorld.Step);

@@ -9,7 +9,7 @@ namespace Mabrel.Game.Tests.Game;
 public class NoStandingTests
 {
     [Fact]
-    public void The_crouch_button_is_gone_inside_each_low_place_and_back_outside()
+    public void TheCrouchButtonIsGoneInsideEachLowPlaceAndBackOutside()
     {
         GameWorld w = new GameWorld().Wake();
         w.Press(GameButton.Crouch);

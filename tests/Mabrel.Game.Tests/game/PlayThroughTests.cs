@@ -22,7 +22,7 @@ public class PlayThroughTests
     private static readonly Vector3 AtticStairFoot = new(16.2f, 3f, 2.2f);
 
     [Fact]
-    public void From_bed_to_the_exit_door_the_cellar_the_garage_the_backyard_and_the_attic()
+    public void FromBedToTheExitDoorTheCellarTheGarageTheBackyardAndTheAttic()
     {
         GameWorld w = Awake();
         var bot = new PathBot(w);
@@ -48,7 +48,7 @@ public class PlayThroughTests
     [Theory]
     [InlineData("BackyardDoor", 9f, 0f, 1.4f, 10.5f, 0f, -6f)]
     [InlineData("PlankaVind", 16.2f, 3f, 2.2f, 14f, 6f, 9f)]
-    public void A_locked_or_nailed_way_stops_the_player_though_the_navigation_mesh_runs_through_it(string barrier, float x0, float y0, float z0, float x1, float y1, float z1)
+    public void ALockedOrNailedWayStopsThePlayerThoughTheNavigationMeshRunsThroughIt(string barrier, float x0, float y0, float z0, float x1, float y1, float z1)
     {
         GameWorld w = Awake();
         var bot = new PathBot(w);
@@ -63,7 +63,7 @@ public class PlayThroughTests
     [Theory]
     [InlineData(1, 16)]
     [InlineData(17, 19)]
-    public void Every_waypoint_is_reachable_from_every_other_of_its_group(int first, int last)
+    public void EveryWaypointIsReachableFromEveryOtherOfItsGroup(int first, int last)
     {
         GameWorld w = new();
         w.Seconds(0.1f);

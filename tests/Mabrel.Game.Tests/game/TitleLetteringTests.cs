@@ -20,7 +20,7 @@ public class TitleLetteringTests
     }
 
     [Fact]
-    public void A_title_is_pale_words_in_the_middle_of_a_transparent_picture()
+    public void ATitleIsPaleWordsInTheMiddleOfATransparentPicture()
     {
         Texture2D day1 = TitleLettering.Draw("day1", "DAY 1", 400, 120);
         Assert.Equal(0f, InkIn(day1, 0, 0, 8, 8));
@@ -31,7 +31,7 @@ public class TitleLetteringTests
     }
 
     [Fact]
-    public void Different_days_and_a_second_line_draw_different_pictures()
+    public void DifferentDaysAndASecondLineDrawDifferentPictures()
     {
         Texture2D day1 = TitleLettering.Draw("day1", "DAY 1", 400, 120);
         Texture2D day2 = TitleLettering.Draw("day2", "DAY 2", 400, 120);
@@ -44,7 +44,7 @@ public class TitleLetteringTests
     }
 
     [Fact]
-    public void A_picture_too_small_to_letter_is_refused()
+    public void APictureTooSmallToLetterIsRefused()
     {
         var e = Assert.Throws<ArgumentOutOfRangeException>(() => TitleLettering.Draw("tiny", "DAY 1", 8, 8));
         Assert.Contains("at least 16 x 16", e.Message);

@@ -8,14 +8,14 @@ public class HouseChainTests(ITestOutputHelper output)
     private static readonly string[] Difficulties = ["Normal", "Easy", "Hard", "Extreme", "Practice"];
 
     [Fact]
-    public void The_chain_table_names_only_what_the_plan_has_and_declares_every_doorway()
+    public void TheChainTableNamesOnlyWhatThePlanHasAndDeclaresEveryDoorway()
     {
         var checker = new PlanChecker(HouseWorld.PlanRows, ChainTable.Rules);
         Assert.Empty(checker.Problems);
     }
 
     [Fact]
-    public void Every_layout_can_be_won_both_ways_on_every_difficulty_with_the_extra_locks_off_and_on()
+    public void EveryLayoutCanBeWonBothWaysOnEveryDifficultyWithTheExtraLocksOffAndOn()
     {
         var checker = new PlanChecker(HouseWorld.PlanRows, ChainTable.Rules);
         var table = new StringBuilder();
@@ -71,7 +71,7 @@ public class HouseChainTests(ITestOutputHelper output)
 
     [Theory]
     [MemberData(nameof(Faults))]
-    public void A_fault_in_the_plan_makes_a_chain_fail(string fault, int layout, string goal)
+    public void AFaultInThePlanMakesAChainFail(string fault, int layout, string goal)
     {
         IReadOnlyList<string[]> plan = fault switch
         {
@@ -91,21 +91,21 @@ public class HouseChainTests(ITestOutputHelper output)
     [InlineData("PlankaLos")]
     [InlineData("tryckplattaTunnel")]
     [InlineData("DoorBedroom1")]
-    public void A_place_the_table_needs_but_the_plan_lacks_is_reported(string place)
+    public void APlaceTheTableNeedsButThePlanLacksIsReported(string place)
     {
         var checker = new PlanChecker(HouseWorld.PlanRows.Where(r => r[0] != place).ToList(), ChainTable.Rules);
         Assert.Contains(checker.Problems, p => p.Contains($"'{place}'", StringComparison.Ordinal));
     }
 
     [Fact]
-    public void A_doorway_the_table_does_not_declare_is_reported()
+    public void ADoorwayTheTableDoesNotDeclareIsReported()
     {
         var checker = new PlanChecker(HouseWorld.PlanRows, ChainTable.Rules.Where(r => r.Name != "DoorBoxRoom").ToList());
         Assert.Contains(checker.Problems, p => p.Contains("'DoorBoxRoom'", StringComparison.Ordinal));
     }
 
     [Fact]
-    public void The_old_house_can_be_left_through_the_tunnel()
+    public void TheOldHouseCanBeLeftThroughTheTunnel()
     {
         var checker = new PlanChecker(HouseWorld.PlanRows, ChainTable.Rules);
         HashSet<string> usable = checker.Play(4, 0, false, checker.Draws(4).First()).Usable;

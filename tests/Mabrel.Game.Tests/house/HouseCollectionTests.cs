@@ -5,7 +5,7 @@ namespace Mabrel.Game.Tests.House;
 public class HouseCollectionTests
 {
     [Fact]
-    public void Every_test_class_that_reads_the_shared_house_is_in_its_collection()
+    public void EveryTestClassThatReadsTheSharedHouseIsInItsCollection()
     {
         // A call of HouseWorld.Instance in a method body: the call opcode and the getter's token.
         int token = typeof(HouseWorld).GetProperty(nameof(HouseWorld.Instance))!.GetMethod!.MetadataToken;

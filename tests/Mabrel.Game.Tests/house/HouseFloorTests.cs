@@ -22,7 +22,7 @@ public class HouseFloorTests
 
     [Theory]
     [MemberData(nameof(Waypoints))]
-    public void The_floor_under_each_waypoint_carries_its_tag(string name, float x, float y, float z, string tag)
+    public void TheFloorUnderEachWaypointCarriesItsTag(string name, float x, float y, float z, string tag)
     {
         RaycastHit[] hits = HouseWorld.Instance.Down(new Vector3(x, y + 0.5f, z), 1f);
         Assert.True(hits.Length > 0, $"Nothing under {name}.");
@@ -31,7 +31,7 @@ public class HouseFloorTests
     }
 
     [Fact]
-    public void Every_room_of_the_plan_has_floor_under_every_spot()
+    public void EveryRoomOfThePlanHasFloorUnderEverySpot()
     {
         // Holes the plan cuts: the three stair wells, the tunnel stair well, the pond.
         (float X0, float X1, float Z0, float Z1, float Y)[] holes =
@@ -72,7 +72,7 @@ public class HouseFloorTests
     [InlineData(13.3f, 8.95f, 1.3f)]
     [InlineData(13.3f, 6.85f, 2.7f)]
     [InlineData(15.2f, 4.3f, -1.47f)]
-    public void Stairs_are_walked_on_a_ramp_through_the_nosings(float x, float z, float expected)
+    public void StairsAreWalkedOnARampThroughTheNosings(float x, float z, float expected)
     {
         RaycastHit hit = HouseWorld.Instance.Down(new Vector3(x, expected + 1.2f, z))[0];
         Assert.Equal("StairColliderC", hit.Collider.SceneObject.Name);

@@ -14,7 +14,7 @@ public class HouseLightTests
     private static bool OnWestWall(Vector3 p) => MathF.Abs(p.X + 0.05f) < 0.1f;
 
     [Fact]
-    public void Every_window_towards_the_moon_lets_a_cold_beam_fall_in_and_down()
+    public void EveryWindowTowardsTheMoonLetsAColdBeamFallInAndDown()
     {
         // The moon stands in the south-west: the panes of the house's south and west walls see it.
         Vector3[] windows = Scenes.FindAllByNameIncludingInactive("Window").Select(w => w.Transform.Position)
@@ -44,7 +44,7 @@ public class HouseLightTests
     [InlineData("GroundFloor", "UpperFloor")]
     [InlineData("UpperFloor", "Attic")]
     [InlineData("GroundFloor", "Attic")]
-    public void Two_storeys_share_no_material_so_each_is_merged_and_lit_apart(string a, string b)
+    public void TwoStoreysShareNoMaterialSoEachIsMergedAndLitApart(string a, string b)
     {
         HashSet<Material> Of(string root) => Scenes.Find(root)!.GetComponentsInChildren<MeshRenderer>(includeInactive: true)
             .Select(r => r.SharedMaterial).OfType<Material>().ToHashSet();

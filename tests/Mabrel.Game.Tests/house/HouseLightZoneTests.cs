@@ -15,7 +15,7 @@ public class HouseLightZoneTests
     }
 
     [Fact]
-    public void Every_light_of_the_house_stands_in_a_zone()
+    public void EveryLightOfTheHouseStandsInAZone()
     {
         // A light in no zone would light every room of the house.
         string[] loose = World.Lights.Where(l => World.Zones.ZoneOf(l) < 0)
@@ -37,7 +37,7 @@ public class HouseLightZoneTests
     [InlineData("LampaVR", "G1")]
     [InlineData("CageLamp", "Outside")]
     [InlineData("MoonLight", "Outside")]
-    public void A_lamp_lights_the_room_it_hangs_in(string lamp, string zone)
+    public void ALampLightsTheRoomItHangsIn(string lamp, string zone)
     {
         SceneObject root = Assert.Single(HouseWorld.Instance.Host.Scenes.FindAllByNameIncludingInactive(lamp));
         Light light = Assert.Single(root.GetComponentsInChildren<Light>(includeInactive: true));

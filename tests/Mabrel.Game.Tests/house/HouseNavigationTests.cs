@@ -9,7 +9,7 @@ public class HouseNavigationTests
     private static Vector3 Waypoint(string name) => HouseWorld.PositionOf(HouseWorld.PlanRows.Single(r => r[0] == name));
 
     [Fact]
-    public void Mabrel_can_walk_between_every_pair_of_her_waypoints()
+    public void MabrelCanWalkBetweenEveryPairOfHerWaypoints()
     {
         NavigationSystem nav = HouseWorld.Instance.Host.Runtime.Navigation;
         var path = new NavMeshPath();
@@ -37,7 +37,7 @@ public class HouseNavigationTests
     }
 
     [Fact]
-    public void The_old_house_is_an_island_of_its_own_cut_off_at_the_sliding_door()
+    public void TheOldHouseIsAnIslandOfItsOwnCutOffAtTheSlidingDoor()
     {
         NavigationSystem nav = HouseWorld.Instance.Host.Runtime.Navigation;
         var path = new NavMeshPath();

@@ -22,7 +22,7 @@ public class HousePlacesTests
 
     [Theory]
     [MemberData(nameof(Places))]
-    public void Every_named_place_of_the_plan_stands_at_its_position(string name, string kind, float x, float y, float z)
+    public void EveryNamedPlaceOfThePlanStandsAtItsPosition(string name, string kind, float x, float y, float z)
     {
         var at = new Vector3(x, y, z);
         List<SceneObject> found = HouseWorld.Instance.Resolve(name).ToList();
@@ -32,7 +32,7 @@ public class HousePlacesTests
     }
 
     [Fact]
-    public void Layout_groups_start_inactive_and_hold_tagged_items()
+    public void LayoutGroupsStartInactiveAndHoldTaggedItems()
     {
         HouseWorld world = HouseWorld.Instance;
         string[] groups = HouseWorld.PlanRows.Where(r => r[1] == "layout item").Select(r => r[0].Split('/')[0]).Distinct().ToArray();
@@ -54,7 +54,7 @@ public class HousePlacesTests
     [InlineData("ExitDoor", "exitdoor")]
     [InlineData("door10", "smalldoorClosed")]
     [InlineData("JumpWindow", "window")]
-    public void Doors_carry_their_tags_and_turn_on_a_hinge_at_a_jamb(string name, string tag)
+    public void DoorsCarryTheirTagsAndTurnOnAHingeAtAJamb(string name, string tag)
     {
         SceneObject door = Assert.Single(HouseWorld.Instance.Host.Scenes.FindAllByNameIncludingInactive(name));
         Assert.Equal(tag, door.Tag);
@@ -79,7 +79,7 @@ public class HousePlacesTests
     }
 
     [Fact]
-    public void The_plan_tables_the_house_is_built_from_and_the_places_file_list_the_same_rows()
+    public void ThePlanTablesTheHouseIsBuiltFromAndThePlacesFileListTheSameRows()
     {
         static string Number(float v) => v.ToString("0.####", CultureInfo.InvariantCulture);
         string[] built = HousePlan.All.Select(p => string.Join('\t', p.Name, p.Kind, p.Area, Number(p.X), Number(p.Y), Number(p.Z), Number(p.Yaw), p.Size, p.Tag ?? "-", p.Inactive ? "inactive" : "-")).ToArray();
@@ -102,7 +102,7 @@ public class HousePlacesTests
 
     [Theory]
     [MemberData(nameof(StartingStates))]
-    public void Every_place_starts_with_the_plans_tag_and_switched_on_or_off_as_the_plan_says(string name, string tag, bool inactive)
+    public void EveryPlaceStartsWithThePlansTagAndSwitchedOnOrOffAsThePlanSays(string name, string tag, bool inactive)
     {
         SceneObject o = HouseWorld.Instance.Resolve(name).First();
         if (tag != "-")
@@ -114,7 +114,7 @@ public class HousePlacesTests
     }
 
     [Fact]
-    public void The_house_stands_in_for_exactly_the_places_listed_in_stand_ins_txt()
+    public void TheHouseStandsInForExactlyThePlacesListedInStandInsTxt()
     {
         string path = Path.Combine(HouseWorld.RepositoryRoot, "tests", "Mabrel.Game.Tests", "house", "stand-ins.txt");
         string[] pinned = File.ReadAllLines(path).Where(l => l.Length > 0 && !l.StartsWith('#')).ToArray();
@@ -135,7 +135,7 @@ public class HousePlacesTests
     [InlineData("loda3", "Loda")]
     [InlineData("loda5", "ByroLoda")]
     [InlineData("loda7", "ByroLoda")]
-    public void A_drawer_that_holds_an_item_has_a_body_the_noise_objects_ride_on(string drawer, string body)
+    public void ADrawerThatHoldsAnItemHasABodyTheNoiseObjectsRideOn(string drawer, string body)
     {
         SceneObject d = Assert.Single(HouseWorld.Instance.Host.Scenes.FindAllByNameIncludingInactive(drawer));
         Transform b = d.Transform.Find(body)!;
@@ -145,7 +145,7 @@ public class HousePlacesTests
     }
 
     [Fact]
-    public void Every_item_place_in_a_drawer_lies_inside_that_drawers_body()
+    public void EveryItemPlaceInADrawerLiesInsideThatDrawersBody()
     {
         var inDrawer = HouseWorld.PlanRows
             .Select(r => (Row: r, Match: System.Text.RegularExpressions.Regex.Match(r[9], @"drawer (loda\d+)$")))

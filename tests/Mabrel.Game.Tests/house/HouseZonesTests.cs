@@ -25,7 +25,7 @@ public class HouseZonesTests
 
     [Theory]
     [MemberData(nameof(StandingPlaces))]
-    public void Every_room_waypoint_and_doorway_lies_in_a_zone_at_crouching_and_standing_eye_height(string name, string kind, float x, float y, float z)
+    public void EveryRoomWaypointAndDoorwayLiesInAZoneAtCrouchingAndStandingEyeHeight(string name, string kind, float x, float y, float z)
     {
         foreach (float h in new[] { 0.9f, EyeHeight })
         {
@@ -83,7 +83,7 @@ public class HouseZonesTests
     [InlineData("A2", "G", false)]
     [InlineData("C1", "G7", true)]   // up the cellar stair
     [InlineData("T1", "O1", true)]   // up the tunnel stair into the old house
-    public void Rooms_see_each_other_only_through_their_openings(string from, string seenPrefix, bool expected)
+    public void RoomsSeeEachOtherOnlyThroughTheirOpenings(string from, string seenPrefix, bool expected)
     {
         HashSet<string> seen = SeenFrom(from);
         bool any = seen.Any(s => s == seenPrefix || (seenPrefix.Length == 1 && s.StartsWith(seenPrefix, StringComparison.Ordinal) && s != "Outside"));
@@ -91,7 +91,7 @@ public class HouseZonesTests
     }
 
     [Fact]
-    public void The_living_room_shows_from_the_front_hall_only_when_the_eye_faces_its_doorway()
+    public void TheLivingRoomShowsFromTheFrontHallOnlyWhenTheEyeFacesItsDoorway()
     {
         var eye = new Vector3(11f, EyeHeight, 8.5f);
         Assert.Contains("G1", SeenLooking(eye, 270f, 0f));

@@ -1,4 +1,3 @@
-using System.Net;
 using System.Text;
 using Mabrel.Testing;
 
@@ -30,9 +29,8 @@ internal sealed class LocalConfigServer : LoopbackHttpServer
 
     public int DocumentRequests => Volatile.Read(ref documentRequests);
 
-    protected override async Task<bool> AnswerMore(string path, HttpListenerContext context, CancellationToken stop)
+    protected override async Task<bool> AnswerMore(string path, LoopbackResponse response, CancellationToken stop)
     {
-        HttpListenerResponse response = context.Response;
         if (path == "/doc")
         {
             Interlocked.Increment(ref documentRequests);

@@ -35,8 +35,7 @@ public sealed class OptionPanelTests
 
     private static readonly string[] Keys =
     [
-        SettingsKeys.DiffData, SettingsKeys.FogOnExtreme, SettingsKeys.FogOnOff, SettingsKeys.TwoLocksOnOff,
-        SettingsKeys.NightMareOnOff, SettingsKeys.MusikOnOff, SettingsKeys.SlideData, SettingsKeys.GraphSettings,
+        "DiffData", "fogOnExtreme", "fogOnOff", "twoLocksOnOff", "NightMareOnOff", "musikOnOff", "slideData", "graphSettings",
     ];
 
     private static readonly string[] Lines =
@@ -71,7 +70,7 @@ public sealed class OptionPanelTests
         Assert.Equal(lines, string.Join(" ", Lines.Where(n => Hands.Find(n).ActiveInHierarchy)));
 
         // Showing a stored option stores nothing new (the forced Extreme toggles least of all).
-        foreach (string k in Keys.Where(k => k != SettingsKeys.SlideData && k != SettingsKeys.GraphSettings))
+        foreach (string k in Keys.Where(k => k != "slideData" && k != "graphSettings"))
         {
             Assert.True(!before[k].Item1 || before[k] == (Settings.HasKey(k), Settings.GetInt(k)), $"{k} changed from {before[k].Item2} to {Settings.GetInt(k)} on opening");
         }
@@ -106,7 +105,7 @@ public sealed class OptionPanelTests
         Hands.Tap("FogToggle");
         Hands.Tap("LocksToggle");
         Assert.True(Control<Toggle>("FogToggle").IsOn && Control<Toggle>("LocksToggle").IsOn, "a greyed-out toggle turned off");
-        Assert.Equal((0, 1), (Settings.GetInt(SettingsKeys.FogOnOff), Settings.GetInt(SettingsKeys.TwoLocksOnOff)));
+        Assert.Equal((0, 1), (Settings.GetInt("fogOnOff"), Settings.GetInt("twoLocksOnOff")));
 
         Hands.Choose("DifficultyDropdown", 1);
         Host.Frame();
@@ -114,7 +113,7 @@ public sealed class OptionPanelTests
         Assert.True(Control<Toggle>("LocksToggle").IsOn);
         Hands.Tap("FogToggle");
         Hands.Tap("LocksToggle");
-        Assert.Equal((1, 0), (Settings.GetInt(SettingsKeys.FogOnOff), Settings.GetInt(SettingsKeys.TwoLocksOnOff)));
+        Assert.Equal((1, 0), (Settings.GetInt("fogOnOff"), Settings.GetInt("twoLocksOnOff")));
     }
 
     [Fact]
@@ -122,10 +121,10 @@ public sealed class OptionPanelTests
     {
         OpenOptions();
         Hands.Tap("NightmareToggle");
-        Assert.Equal(1, Settings.GetInt(SettingsKeys.NightMareOnOff));
+        Assert.Equal(1, Settings.GetInt("NightMareOnOff"));
         Assert.True(Hands.Find("extraScaryText").ActiveInHierarchy);
         Hands.Tap("NightmareToggle");
-        Assert.Equal(0, Settings.GetInt(SettingsKeys.NightMareOnOff));
+        Assert.Equal(0, Settings.GetInt("NightMareOnOff"));
         Assert.False(Hands.Find("extraScaryText").ActiveInHierarchy);
     }
 

@@ -1,5 +1,6 @@
 using Mabrel.Engine.Net;
 using Mabrel.Game.Startup;
+using Mabrel.Testing;
 
 namespace Mabrel.Game.Tests.Startup;
 
@@ -47,7 +48,8 @@ public sealed class ProbeTests : IDisposable
     [Fact]
     public void ARefusedConnectionIsNoConnectivity()
     {
-        StartupWorld world = Launch($"http://127.0.0.1:{LocalConfigServer.FreePort()}/", probeTimeout: 5);
+        using var refusing = new RefusingPort();
+        StartupWorld world = Launch(refusing.Url, probeTimeout: 5);
         Assert.Contains("no internet ", world.Log.Lines);
         Assert.Equal(0, server.DocumentRequests);
         Assert.InRange(world.RunUntilScene(SceneNames.Menu, 3f), 1.9, 2.1);

@@ -11,6 +11,13 @@ public sealed class RemoteDocumentTests
     private const string Probe = "https://probe.test/";
     private const string Doc = "https://config.test/ads.json";
 
+    /// <summary>The document's fifteen text keys, as the configuration's authors write them.</summary>
+    private static readonly string[] TextKeys =
+    {
+        "ironsdk", "ironbanner", "ironinter", "ironreward", "admobbannerId", "admobInterId", "admobReward",
+        "applovinsdk", "applovinbanner", "applovininter", "applovinreward", "orbixid", "orbixbanner", "orbixinter", "orbixreward",
+    };
+
     [Theory]
     [InlineData("{\"adsSwitch\":2}", 2)]
     [InlineData("{\"adsSwitch\":\"3\"}", 3)]
@@ -40,12 +47,12 @@ public sealed class RemoteDocumentTests
     [Fact]
     public void EveryTextKeyReachesTheFieldOfItsNameAndNumbersKeepTheirText()
     {
-        string document = "{" + string.Join(",", RemoteDocument.TextKeys.Select(k => $"\"{k}\":\"v-{k}\"")) + ",\"version\":7.10,\"orbixid\":12345}";
+        string document = "{" + string.Join(",", TextKeys.Select(k => $"\"{k}\":\"v-{k}\"")) + ",\"version\":7.10,\"orbixid\":12345}";
         StartupWorld world = Launch(document);
         world.Host.Frame();
 
         remoteAds ads = remoteAds.instance!;
-        foreach (string key in RemoteDocument.TextKeys.Where(k => k != "orbixid"))
+        foreach (string key in TextKeys.Where(k => k != "orbixid"))
         {
             object? value = typeof(remoteAds).GetField(key)!.GetValue(ads);
             Assert.Equal("v-" + key, value);

@@ -50,10 +50,10 @@ public sealed class RestoreStateTests
             t.Cam2 = cam2;
         });
         host.Frame();
-        Assert.Equal(StartTrailer.SlowScale, host.Runtime.Time.TimeScale);
+        Assert.Equal(0.13f, host.Runtime.Time.TimeScale);
 
         host.Advance(38f);
-        Assert.Equal(StartTrailer.SlowScale, host.Runtime.Time.TimeScale);
+        Assert.Equal(0.13f, host.Runtime.Time.TimeScale);
         host.Advance(0.6f);
         Assert.Equal(1f, host.Runtime.Time.TimeScale);
         Assert.True(cam2!.ActiveSelf);

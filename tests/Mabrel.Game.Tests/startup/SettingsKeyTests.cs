@@ -12,6 +12,22 @@ public sealed class SettingsKeyTests
 
     private HeadlessHost Host => world.Host;
 
+    [Fact]
+    public void TheKeysAndSceneNamesAreTheOnesPlayersFilesAndTheScenesCarry()
+    {
+        // A renamed key would lose every player's stored options; a renamed scene would not load.
+        (string Constant, string Name)[] names =
+        [
+            (SettingsKeys.DiffData, "DiffData"), (SettingsKeys.FogOnExtreme, "fogOnExtreme"), (SettingsKeys.FogOnOff, "fogOnOff"),
+            (SettingsKeys.TwoLocksOnOff, "twoLocksOnOff"), (SettingsKeys.NightMareOnOff, "NightMareOnOff"), (SettingsKeys.MusikOnOff, "musikOnOff"),
+            (SettingsKeys.SlideData, "slideData"), (SettingsKeys.GraphSettings, "graphSettings"), (SettingsKeys.Gdpr, "gdpr"),
+            (SettingsKeys.RandomNR, "randomNR"), (SettingsKeys.ShowAds, "showads"), (SettingsKeys.DiffGOsceneData, "DiffGOsceneData"),
+            (SettingsKeys.TeddyInPlace, "teddyInPlace"), (SettingsKeys.Version, "version"),
+            (SceneNames.Loader, "Loader"), (SceneNames.Menu, "Menu"), (SceneNames.House, "Scene"), (SceneNames.EndScene, "EndScene"),
+        ];
+        Assert.All(names, n => Assert.Equal(n.Name, n.Constant));
+    }
+
     [Theory]
     [InlineData(null, 150f)]
     [InlineData(0, 150f)]

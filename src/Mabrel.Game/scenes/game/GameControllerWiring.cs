@@ -115,14 +115,11 @@ internal static class GameControllerWiring
     /// <summary>The five layouts' group objects OP1 ... OP5_7 of the house, onto the fields of the same names.</summary>
     private static void WireLayouts(startNewDay day, HousePlaces places)
     {
-        int[] sizes = [7, 5, 6, 7, 7];
-        for (int n = 1; n <= sizes.Length; n++)
+        for (int n = 1; n <= ItemLayouts.Count; n++)
         {
-            for (int i = 1; i <= sizes[n - 1]; i++)
+            foreach (string name in ItemLayouts.GroupNames(n))
             {
-                string name = i == 1 ? $"OP{n}" : $"OP{n}_{i}";
-                FieldInfo field = typeof(startNewDay).GetField(name) ?? throw new InvalidOperationException($"startNewDay has no layout field '{name}'.");
-                field.SetValue(day, places.Required(name));
+                day.SetLayoutGroup(name, places.Required(name));
             }
         }
     }

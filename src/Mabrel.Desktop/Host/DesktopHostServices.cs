@@ -1,7 +1,9 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using Mabrel.Engine;
+using Mabrel.Engine.Host;
 
-namespace Mabrel.Engine.Host;
+namespace Mabrel.Desktop.Host;
 
 /// <summary>
 /// The desktop host: opens addresses with the system's opener (<c>xdg-open</c> on Linux, <c>open</c>
