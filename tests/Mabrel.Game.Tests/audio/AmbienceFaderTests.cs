@@ -25,7 +25,7 @@ public sealed class AmbienceFaderTests
 
     [Theory]
     [MemberData(nameof(AmbienceCases))]
-    public void The_ambience_fades_at_its_rate_to_its_limit(float start, bool up, bool down, int frames, float end)
+    public void TheAmbienceFadesAtItsRateToItsLimit(float start, bool up, bool down, int frames, float end)
     {
         backgroundSound fader = null!;
         var s = new FaderScene((_, b) => fader = Fader<backgroundSound>(b, "ambience", start));
@@ -50,7 +50,7 @@ public sealed class AmbienceFaderTests
     }
 
     [Fact]
-    public void An_ambience_switch_fades_one_loop_out_and_the_other_in_and_the_attic_one_arms_the_landing()
+    public void AnAmbienceSwitchFadesOneLoopOutAndTheOtherInAndTheAtticOneArmsTheLanding()
     {
         backgroundSound house = null!, cellar = null!, attic = null!;
         fadeBGsounds stair = null!;
@@ -84,7 +84,7 @@ public sealed class AmbienceFaderTests
     }
 
     [Fact]
-    public void The_night_swells_in_over_eight_seconds()
+    public void TheNightSwellsInOverEightSeconds()
     {
         FadeNightSound night = null!;
         var s = new FaderScene((_, b) => night = Fader<FadeNightSound>(b, "night", 0f));
@@ -94,7 +94,7 @@ public sealed class AmbienceFaderTests
     }
 
     [Fact]
-    public void A_fade_down_in_the_first_seconds_stops_at_the_inside_level_and_is_pushed_back_up()
+    public void AFadeDownInTheFirstSecondsStopsAtTheInsideLevelAndIsPushedBackUp()
     {
         FadeNightSound night = null!;
         var s = new FaderScene((_, b) => night = Fader<FadeNightSound>(b, "night", 0.31f));
@@ -114,7 +114,7 @@ public sealed class AmbienceFaderTests
     }
 
     [Fact]
-    public void Night_requests_that_cannot_act_wait_and_low_wins_over_high()
+    public void NightRequestsThatCannotActWaitAndLowWinsOverHigh()
     {
         FadeNightSound night = null!;
         var s = new FaderScene((_, b) => night = Fader<FadeNightSound>(b, "night", 0f));
@@ -150,7 +150,7 @@ public sealed class AmbienceFaderTests
     }
 
     [Fact]
-    public void Stepping_out_raises_the_night_and_stepping_in_lowers_it()
+    public void SteppingOutRaisesTheNightAndSteppingInLowersIt()
     {
         FadeNightSound night = null!;
         TriggerNightSoundHigh outside = null!;
@@ -176,7 +176,7 @@ public sealed class AmbienceFaderTests
     }
 
     [Fact]
-    public void The_crickets_wait_seven_seconds_then_swell_to_full()
+    public void TheCricketsWaitSevenSecondsThenSwellToFull()
     {
         fadecrickers crickets = null!;
         var s = new FaderScene((_, b) => crickets = Fader<fadecrickers>(b, "crickets", 0f));
@@ -193,7 +193,7 @@ public sealed class AmbienceFaderTests
     [InlineData(new[] { 0.0 }, 30.0)]
     [InlineData(new[] { 0.0, 10.0 }, 30.0)]
     [InlineData(new[] { 0.0, 10.0, 29.0 }, 30.0)]
-    public void The_forest_goes_quiet_thirty_seconds_after_the_earliest_entry(double[] entries, double off)
+    public void TheForestGoesQuietThirtySecondsAfterTheEarliestEntry(double[] entries, double off)
     {
         triggerForestSound wall = null!;
         var forest = new Engine.Scenes.SceneObject[1];
@@ -224,7 +224,7 @@ public sealed class AmbienceFaderTests
     }
 
     [Fact]
-    public void The_puddle_splashes_once_per_arming()
+    public void ThePuddleSplashesOncePerArming()
     {
         plaskLjudTrigger puddle = null!;
         activatePlaskTrigger arm = null!;

@@ -10,7 +10,7 @@ namespace Mabrel.Game.Tests.Audio;
 public sealed class MusicFaderTests
 {
     [Fact]
-    public void The_teddy_music_swells_while_carried_dies_away_after_and_starts_again_from_its_first_note()
+    public void TheTeddyMusicSwellsWhileCarriedDiesAwayAfterAndStartsAgainFromItsFirstNote()
     {
         fadeUpDownTeddyMusic teddy = null!;
         var s = new FaderScene((_, b) => teddy = Fader<fadeUpDownTeddyMusic>(b, "teddyMusicHolder", 0f, playing: false));
@@ -45,7 +45,7 @@ public sealed class MusicFaderTests
     }
 
     [Fact]
-    public void A_hunt_fades_the_background_music_out_and_its_end_brings_it_back_from_the_start_at_0_3()
+    public void AHuntFadesTheBackgroundMusicOutAndItsEndBringsItBackFromTheStartAt03()
     {
         fadeMusic music = null!;
         var s = new FaderScene((_, b) => music = Fader<fadeMusic>(b, "musicHolder", 0.35f, playing: false));
@@ -71,7 +71,7 @@ public sealed class MusicFaderTests
     }
 
     [Fact]
-    public void Screen_music_starts_with_its_object_and_steps_once_per_call()
+    public void ScreenMusicStartsWithItsObjectAndStepsOncePerCall()
     {
         PlayMusic screen = null!;
         var s = new FaderScene((_, b) => screen = Fader<PlayMusic>(b, "screenMusic", 0.5f, playing: false));
@@ -88,7 +88,7 @@ public sealed class MusicFaderTests
     }
 
     [Fact]
-    public void The_play_buttons_glow_stops_just_under_half_and_then_the_other_buttons_show()
+    public void ThePlayButtonsGlowStopsJustUnderHalfAndThenTheOtherButtonsShow()
     {
         fadeText fade = null!;
         Image glow = null!;
@@ -117,7 +117,7 @@ public sealed class MusicFaderTests
     }
 
     [Fact]
-    public void While_its_menu_is_open_the_glow_starts_again_every_frame()
+    public void WhileItsMenuIsOpenTheGlowStartsAgainEveryFrame()
     {
         fadeText fade = null!;
         Image glow = null!;
@@ -142,7 +142,7 @@ public sealed class MusicFaderTests
     }
 
     [Fact]
-    public void The_menus_cover_waits_two_seconds_then_fades_away_in_a_second()
+    public void TheMenusCoverWaitsTwoSecondsThenFadesAwayInASecond()
     {
         Image cover = null!;
         var s = new FaderScene((_, b) =>

@@ -17,7 +17,7 @@ public sealed class ClipFaultTests
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void Clip_has_no_click_no_hard_stop_no_seam_and_does_not_clip(string name)
+    public void ClipHasNoClickNoHardStopNoSeamAndDoesNotClip(string name)
     {
         (float[] x, bool loop) = All.Value[name];
         var faults = new List<string>(ClipFaults.HardStops(x, loop));
@@ -53,7 +53,7 @@ public sealed class ClipFaultTests
     [InlineData("loop cut mid-cycle", true)]
     [InlineData("loop level jump", true)]
     [InlineData("hard clip", true)]
-    public void The_checks_find_each_fault_in_a_small_fixture(string fault, bool faulty)
+    public void TheChecksFindEachFaultInASmallFixture(string fault, bool faulty)
     {
         var rng = new Random(5);
         float[] x = Fixture(fault, rng, out bool loop);

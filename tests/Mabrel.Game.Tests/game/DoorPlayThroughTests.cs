@@ -12,7 +12,7 @@ namespace Mabrel.Game.Tests.Game;
 public sealed class DoorPlayThroughTests
 {
     [Fact]
-    public void The_player_walks_to_the_living_room_opens_its_door_with_F_and_walks_through()
+    public void ThePlayerWalksToTheLivingRoomOpensItsDoorWithFAndWalksThrough()
     {
         GameWorld w = new GameWorld().Wake();
         var bot = new PathBot(w);
@@ -36,7 +36,7 @@ public sealed class DoorPlayThroughTests
     }
 
     [Fact]
-    public void In_the_kitchen_F_pulls_the_top_drawer_out()
+    public void InTheKitchenFPullsTheTopDrawerOut()
     {
         GameWorld w = new GameWorld().Wake();
         var bot = new PathBot(w);

@@ -12,7 +12,7 @@ namespace Mabrel.Game.Tests.Game;
 public sealed class HouseDoorTests
 {
     [Fact]
-    public void Every_door_swings_clear_of_the_house_and_its_open_leaf_leaves_the_way_through()
+    public void EveryDoorSwingsClearOfTheHouseAndItsOpenLeafLeavesTheWayThrough()
     {
         var w = new GameWorld();
         w.Seconds(0.1f);
@@ -73,7 +73,7 @@ public sealed class HouseDoorTests
     }
 
     [Fact]
-    public void Every_cupboard_door_and_drawer_of_the_house_opens_by_its_first_clip_to_its_open_tag()
+    public void EveryCupboardDoorAndDrawerOfTheHouseOpensByItsFirstClipToItsOpenTag()
     {
         var w = new GameWorld();
         w.Seconds(0.1f);

@@ -10,7 +10,7 @@ namespace Mabrel.Game.Tests.Game;
 public sealed class HouseSoundTests
 {
     [Fact]
-    public void The_house_lacks_only_these_sound_places_and_nothing_stands_in_for_them()
+    public void TheHouseLacksOnlyTheseSoundPlacesAndNothingStandsInForThem()
     {
         var w = new GameWorld();
         string[] missing = AmbienceWiring.Wanted.Where(n => w.Host.Scenes.FindAllByNameIncludingInactive(n).Count == 0).ToArray();
@@ -22,7 +22,7 @@ public sealed class HouseSoundTests
     }
 
     [Fact]
-    public void The_background_music_plays_from_the_morning_and_gives_way_to_a_hunt()
+    public void TheBackgroundMusicPlaysFromTheMorningAndGivesWayToAHunt()
     {
         GameWorld w = new GameWorld().Wake();
         AudioSource music = w.Component<AudioSource>("musicHolder");
@@ -37,7 +37,7 @@ public sealed class HouseSoundTests
     }
 
     [Fact]
-    public void The_tunnel_puddle_splashes_once_until_the_step_before_it_arms_it_again()
+    public void TheTunnelPuddleSplashesOnceUntilTheStepBeforeItArmsItAgain()
     {
         GameWorld w = new GameWorld().Wake();
         RecordingAudioBackend device = w.Host.Runtime.Audio.Recording!;

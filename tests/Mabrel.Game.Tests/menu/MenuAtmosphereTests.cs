@@ -12,7 +12,7 @@ public sealed class MenuAtmosphereTests
     [Theory]
     [InlineData(0, true)]
     [InlineData(1, false)]
-    public void The_theme_plays_unless_the_music_option_is_off(int musikOnOff, bool plays)
+    public void TheThemePlaysUnlessTheMusicOptionIsOff(int musikOnOff, bool plays)
     {
         var world = new StartupWorld(new OfflineNetwork());
         world.Runtime.Settings.SetInt(SettingsKeys.MusikOnOff, musikOnOff);
@@ -26,7 +26,7 @@ public sealed class MenuAtmosphereTests
     }
 
     [Fact]
-    public void When_the_buttons_show_the_play_glow_rises_to_just_under_half_and_the_cover_has_lifted()
+    public void WhenTheButtonsShowThePlayGlowRisesToJustUnderHalfAndTheCoverHasLifted()
     {
         var world = new StartupWorld(new OfflineNetwork()).Launch();
         world.RunUntilScene(SceneNames.Menu);

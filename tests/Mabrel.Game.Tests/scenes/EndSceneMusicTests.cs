@@ -11,7 +11,7 @@ public sealed class EndSceneMusicTests
     [Theory]
     [InlineData(0, true)]
     [InlineData(1, false)]
-    public void The_end_screen_music_follows_the_music_option(int musikOnOff, bool plays)
+    public void TheEndScreenMusicFollowsTheMusicOption(int musikOnOff, bool plays)
     {
         var host = new HeadlessHost();
         host.Runtime.Settings.SetInt(SettingsKeys.MusikOnOff, musikOnOff);

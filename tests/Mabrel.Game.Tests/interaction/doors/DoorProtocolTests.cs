@@ -18,7 +18,7 @@ public sealed class DoorProtocolTests
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void Each_kind_moves_by_its_clips_and_tells_its_state_in_its_tag(string name)
+    public void EachKindMovesByItsClipsAndTellsItsStateInItsTag(string name)
     {
         DoorKind kind = DoorKind.All[name];
         var s = new DoorScene(kind);
@@ -52,7 +52,7 @@ public sealed class DoorProtocolTests
     }
 
     [Fact]
-    public void A_door_that_starts_open_closes_on_the_first_press()
+    public void ADoorThatStartsOpenClosesOnTheFirstPress()
     {
         var s = new DoorScene(DoorKind.All["room door"], startTag: "innerdoorOpen");
         s.PressF();
@@ -65,7 +65,7 @@ public sealed class DoorProtocolTests
     [InlineData("room door", "steeldoorLocked", "InnerdoorLocked", 1f)]
     [InlineData("small door", "smalldoorLocked", "SmallDoorLocked", 1f)]
     [InlineData("attic door", "innerdoorLocked", "InnerdoorLocked", 1.3f)]
-    public void A_locked_door_rattles_with_one_sound_a_press_and_never_opens_for_the_player(string name, string tag, string rattle, float rattleSeconds)
+    public void ALockedDoorRattlesWithOneSoundAPressAndNeverOpensForThePlayer(string name, string tag, string rattle, float rattleSeconds)
     {
         var s = new DoorScene(DoorKind.All[name], startTag: tag);
         s.PressF();
@@ -88,7 +88,7 @@ public sealed class DoorProtocolTests
     }
 
     [Fact]
-    public void The_back_doors_own_rattle_sounds_once_for_1_3_s()
+    public void TheBackDoorsOwnRattleSoundsOnceFor13S()
     {
         var s = new DoorScene(DoorKind.All["back door"]);
         s.Clips.Play("BackDoorLocked");
@@ -104,7 +104,7 @@ public sealed class DoorProtocolTests
     [Theory]
     [InlineData("room door", "unlock")]
     [InlineData("small door", "open")]
-    public void A_locked_door_that_Mabrel_opens_sounds_as_its_kind_does(string name, string sound)
+    public void ALockedDoorThatMabrelOpensSoundsAsItsKindDoes(string name, string sound)
     {
         DoorKind kind = DoorKind.All[name];
         var s = new DoorScene(kind, startTag: name == "room door" ? "innerdoorLocked" : "smalldoorLocked");
@@ -116,7 +116,7 @@ public sealed class DoorProtocolTests
     [Theory]
     [InlineData("attic door", "InnerdoorClose")]
     [InlineData("back door", "BackDoorClose")]
-    public void The_attic_kind_door_shuts_itself_3_s_after_it_opened_and_is_locked_again_1_s_later(string name, string close)
+    public void TheAtticKindDoorShutsItself3SAfterItOpenedAndIsLockedAgain1SLater(string name, string close)
     {
         DoorKind kind = DoorKind.All[name];
         var s = new DoorScene(kind);
@@ -138,7 +138,7 @@ public sealed class DoorProtocolTests
     [InlineData("attic door", false)]
     [InlineData("small door", false)]
     [InlineData("back door", true)]
-    public void In_Practice_the_obstacle_is_off_from_the_start_except_the_back_doors(string name, bool kept)
+    public void InPracticeTheObstacleIsOffFromTheStartExceptTheBackDoors(string name, bool kept)
     {
         var practice = new DoorScene(DoorKind.All[name], st => st.SetInt(SettingsKeys.DiffData, 4));
         Assert.Equal(kept, practice.Obstacle.Enabled);
@@ -147,7 +147,7 @@ public sealed class DoorProtocolTests
     }
 
     [Fact]
-    public void The_locked_trunk_wants_the_car_key_a_hint_for_3_s_and_one_locked_sound_a_press()
+    public void TheLockedTrunkWantsTheCarKeyAHintFor3SAndOneLockedSoundAPress()
     {
         var s = new DoorScene(DoorKind.Trunk, startTag: "bakluckaLocked");
         s.PressF();
@@ -171,7 +171,7 @@ public sealed class DoorProtocolTests
     }
 
     [Fact]
-    public void A_press_made_while_the_ray_rests_on_an_item_waits_for_the_next_door_the_ray_finds()
+    public void APressMadeWhileTheRayRestsOnAnItemWaitsForTheNextDoorTheRayFinds()
     {
         var s = new DoorScene(DoorKind.All["room door"]);
         Assert.True(s.Button.ActiveSelf);
@@ -200,7 +200,7 @@ public sealed class DoorProtocolTests
     }
 
     [Fact]
-    public void While_the_player_is_caught_the_button_stays_hidden_and_no_door_moves()
+    public void WhileThePlayerIsCaughtTheButtonStaysHiddenAndNoDoorMoves()
     {
         var s = new DoorScene(DoorKind.All["room door"]);
         s.Ray.playerTaken = true;
@@ -219,7 +219,7 @@ public sealed class DoorProtocolTests
     [Theory]
     [InlineData("drawer 1", true)]
     [InlineData("drawer 2", false)]
-    public void Closing_drawer_2_takes_the_press_at_once(string name, bool pendingAfterClose)
+    public void ClosingDrawer2TakesThePressAtOnce(string name, bool pendingAfterClose)
     {
         DoorKind kind = DoorKind.All[name];
         var s = new DoorScene(kind, startTag: kind.OpenTag);
@@ -229,7 +229,7 @@ public sealed class DoorProtocolTests
     }
 
     [Fact]
-    public void A_swinging_door_passes_through_the_player_and_is_solid_for_him_again_once_still()
+    public void ASwingingDoorPassesThroughThePlayerAndIsSolidForHimAgainOnceStill()
     {
         var s = new DoorScene(DoorKind.All["room door"]);
         Collider body = s.Player.GetComponent<CharacterController>()!;
@@ -244,7 +244,7 @@ public sealed class DoorProtocolTests
     }
 
     [Fact]
-    public void A_blocked_old_door_stays_blocked_whatever_its_clips_do()
+    public void ABlockedOldDoorStaysBlockedWhateverItsClipsDo()
     {
         var s = new DoorScene(DoorKind.All["old door"], startTag: "doorLockedNoKey");
         ((OldDoor)s.Component!).DoorBlocked = true;
@@ -257,7 +257,7 @@ public sealed class DoorProtocolTests
     }
 
     [Fact]
-    public void The_locker_door_is_untagged_once_opened_and_only_notes_when_it_shuts()
+    public void TheLockerDoorIsUntaggedOnceOpenedAndOnlyNotesWhenItShuts()
     {
         var s = new DoorScene(DoorKind.Locker);
         var locker = (lockerdoorscript)s.Component!;
