@@ -181,24 +181,11 @@ internal static class GameControllerWiring
         return o;
     }
 
-    /// <summary>The teddy bear template "Teddy" (tag "teddy"), inactive: body, head and ears.</summary>
+    /// <summary>The teddy bear template "Teddy" (tag "teddy"), inactive; the item wiring gives it its model and body, as every dropped teddy's.</summary>
     private static SceneObject Teddy(SceneBuilder b)
     {
         SceneObject teddy = b.Create("Teddy");
         teddy.Tag = "teddy";
-        var fur = new Material("teddyFur") { Color = new Color(0.45f, 0.3f, 0.17f) };
-        (string Name, Vector3 At, float Radius)[] parts =
-        [
-            ("Body", new Vector3(0f, 0.1f, 0f), 0.09f), ("Head", new Vector3(0f, 0.24f, 0f), 0.065f),
-            ("EarL", new Vector3(-0.05f, 0.3f, 0f), 0.025f), ("EarR", new Vector3(0.05f, 0.3f, 0f), 0.025f),
-        ];
-        foreach ((string name, Vector3 at, float radius) in parts)
-        {
-            SceneObject o = b.Create(name, teddy);
-            o.Transform.LocalPosition = at;
-            o.AddComponent(new MeshRenderer { Mesh = Shapes.Sphere(radius, 10, 6, "teddy" + name), SharedMaterial = fur });
-        }
-
         teddy.SetActive(false);
         return teddy;
     }

@@ -58,6 +58,7 @@ public static class GameScene
         GameHud hud = GameHud.Build(b);
         var parts = new GameSceneParts(b, places, rig, bed, hud, mabrel, hub);
         GameControllerWiring.Build(parts, content, sense);
+        parts.Inventory = ItemWiring.Build(parts, content);
         NoStandingVolumes.Build(parts);
 
         // The player lies in bed until the morning is over.
