@@ -31,26 +31,34 @@ internal static class ItemWiring
     /// <summary>Where the middle of a held item sits in the camera's view (right, down, ahead), before its length is added.</summary>
     public static readonly Vector3 HandAt = new(0.2f, -0.2f, 0.32f);
 
+    /// <summary>Builds the items into the played house and returns the inventory.</summary>
     public static InventoryController Build(GameSceneParts parts, ContentCache content)
     {
-        SceneBuilder b = parts.Builder;
-        var models = new ItemModels(b);
+        var models = new ItemModels(parts.Builder);
         ItemPlaces.Build(parts, models);
+        return BuildRig(parts.Builder, content, models, parts.Controller, parts.Mabrel.SceneObject, parts.Player, parts.Hub.SceneObject, parts.Day.Teddy).Inventory;
+    }
 
-        SceneObject controller = parts.Controller;
+    /// <summary>
+    /// The inventory on <paramref name="controller"/>, the ray on a hand holder under the player's
+    /// camera, the screen, the held items, the drop points and the drop templates (the teddy's is
+    /// <paramref name="teddyTemplate"/> when the scene has one for its mornings).
+    /// </summary>
+    public static (InventoryController Inventory, PickUp Ray) BuildRig(SceneBuilder b, ContentCache content, ItemModels models, SceneObject controller, SceneObject mabrel, PlayerRig player, SceneObject soundHub, SceneObject? teddyTemplate)
+    {
         InventoryController inventory = controller.AddComponent<InventoryController>();
         controller.AddComponent<checkTheCar>();
         inventory.gameController = controller;
-        inventory.Mabrel = parts.Mabrel.SceneObject;
+        inventory.Mabrel = mabrel;
 
         ItemHud hud = ItemHud.Build(b);
-        SceneObject hand = b.Create("HandHolder", parts.Player.Camera);
+        SceneObject hand = b.Create("HandHolder", player.Camera);
         hand.AddComponent(new AudioSource { SpatialBlend = 0f });
         PickUp ray = hand.AddComponent<PickUp>();
         ray.gameController = controller;
-        ray.Mabrel = parts.Mabrel.SceneObject;
-        ray.SeeRay = parts.Player.Camera;
-        ray.soundHolder = parts.Hub.SceneObject;
+        ray.Mabrel = mabrel;
+        ray.SeeRay = player.Camera;
+        ray.soundHolder = soundHub;
         ray.plockaUppObject = content.Sound("pickup_object");
         ray.plockaUppNyckel = content.Sound("pickup_key");
         ray.plockaUppCrossbow = content.Sound("pickup_crossbow");
@@ -59,10 +67,10 @@ internal static class ItemWiring
 
         WireButtons(inventory, ray, hud, hand, controller);
         WireLabels(inventory, ray, hud);
-        WireDropPoints(b, inventory, ray, parts.Player.Body);
+        WireDropPoints(b, inventory, ray, player.Body);
         WireHeld(b, models, inventory, ray, hand);
-        WireTemplates(b, models, inventory, ray, parts.Day);
-        return inventory;
+        WireTemplates(b, models, inventory, ray, teddyTemplate);
+        return (inventory, ray);
     }
 
     private static void WireButtons(InventoryController inventory, PickUp ray, ItemHud hud, SceneObject hand, SceneObject controller)
@@ -211,7 +219,7 @@ internal static class ItemWiring
     }
 
     /// <summary>The drop templates: an inactive object per item, tagged, with its model, a fitted box and a body that falls.</summary>
-    private static void WireTemplates(SceneBuilder b, ItemModels models, InventoryController inventory, PickUp ray, Daycycle.startNewDay day)
+    private static void WireTemplates(SceneBuilder b, ItemModels models, InventoryController inventory, PickUp ray, SceneObject? teddyTemplate)
     {
         foreach (ItemSlot slot in ItemSlots.All)
         {
@@ -220,7 +228,7 @@ internal static class ItemWiring
                 continue;
             }
 
-            SceneObject template = slot.Tag == "teddy" && day.Teddy is { } teddy ? teddy : b.Create(name);
+            SceneObject template = slot.Tag == "teddy" && teddyTemplate is not null ? teddyTemplate : b.Create(name);
             MakeFalling(template, slot.Tag, models);
             Set(inventory, name, template);
             if (slot.Tag == "arrow")
