@@ -101,13 +101,4 @@ internal sealed class ItemScene
         Input.Release(button);
         Steps(2);
     }
-
-    /// <summary>Turns the view up or down on the look pad for a second (positive looks up).</summary>
-    public void Pitch(float axis)
-    {
-        Input.Look = new Vector2(0f, axis);
-        Seconds(1f);
-        Input.Look = Vector2.Zero;
-        Steps(1);
-    }
 }
