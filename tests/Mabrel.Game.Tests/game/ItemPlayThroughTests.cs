@@ -37,7 +37,7 @@ public class ItemPlayThroughTests
         Collider under = w.Host.Runtime.Physics.RaycastAll(dropped.Transform.Position + new Vector3(0f, 0.5f, 0f), -Vector3.UnitY, 1.5f)
             .Select(h => h.Collider).First(c => c.SceneObject != dropped);
         Assert.Equal("golv", under.SceneObject.Tag);
-        Assert.InRange(dropped.Transform.Position.Y, 2.9f, 3.1f);
+        Assert.True(dropped.GetComponent<BoxCollider>()!.Bounds.Max.Y > 3.01f, $"the remote control sank into the floor: {dropped.GetComponent<BoxCollider>()!.Bounds}");
         Assert.False(inventory.haveremote);
 
         SceneObject handle = Item(w, "OP1_2", "brunnsvevpickup");

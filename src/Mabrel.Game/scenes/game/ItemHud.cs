@@ -16,7 +16,7 @@ namespace Mabrel.Game.Scenes.Game;
 internal sealed class ItemHud
 {
     /// <summary>Where a name label sits, below the centre dot (canvas pixels from the centre).</summary>
-    public static readonly Vector2 NameAt = new(0f, -44f);
+    public static readonly Vector2 NameAt = new(0f, -62f);
 
     /// <summary>Where a hint sits, further below the centre.</summary>
     public static readonly Vector2 HintAt = new(0f, -150f);

@@ -29,7 +29,7 @@ internal static class ItemWiring
     public static readonly Vector3 FreezeTrapDropLocal = new(0f, -0.5f, 1.3f);
 
     /// <summary>Where the middle of a held item sits in the camera's view (right, down, ahead), before its length is added.</summary>
-    public static readonly Vector3 HandAt = new(0.2f, -0.2f, 0.32f);
+    public static readonly Vector3 HandAt = new(0.13f, -0.15f, 0.3f);
 
     /// <summary>Builds the items into the played house and returns the inventory.</summary>
     public static InventoryController Build(GameSceneParts parts, ContentCache content)
@@ -157,7 +157,7 @@ internal static class ItemWiring
     private static void Hold(SceneObject held, Bounds bounds)
     {
         held.Transform.LocalPosition = HandAt + new Vector3(0f, -bounds.Size.Y * 0.3f, bounds.Size.Z * 0.5f);
-        held.Transform.LocalEulerAngles = new Vector3(6f, -12f, 0f);
+        held.Transform.LocalEulerAngles = new Vector3(-18f, -14f, 0f);
     }
 
     private static void HeldCrossbow(SceneBuilder b, ItemModels models, InventoryController inventory, PickUp ray, SceneObject hand)
@@ -245,6 +245,7 @@ internal static class ItemWiring
         Bounds box = models.Mesh(tag).Bounds;
         float volume = box.Size.X * box.Size.Y * box.Size.Z;
         o.AddComponent(new Rigidbody { Mass = Math.Clamp(volume * 400f, 0.05f, 15f), AngularDrag = 0.3f });
+        o.AddComponent<FallingItem>();
         o.SetActive(false);
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mabrel.Engine.Input;
 using Mabrel.Engine.Physics;
+using Mabrel.Engine.Rendering;
 using Mabrel.Engine.Scenes;
 using Mabrel.Game.Car;
 using Mabrel.Game.Interaction.Items;
@@ -99,6 +100,33 @@ public class InventoryTests
         Assert.Equal("golv", under.SceneObject.Tag);
     }
 
+    [Theory]
+    [InlineData("carkey")]
+    [InlineData("wrench")]
+    [InlineData("book")]
+    public void An_item_dropped_from_high_lands_on_a_floor_as_thin_as_the_house_s_and_not_in_it(string tag)
+    {
+        // A 6 cm board at 1 m (the house's floors are 6 cm slabs), the map's floor 1 m under it.
+        var s = new ItemScene(
+            b =>
+            {
+                SceneObject board = b.Create("board");
+                board.Tag = "golv";
+                board.Transform.Position = new Vector3(0f, 0.97f, 1.35f);
+                board.AddComponent(new BoxCollider { Size = new Vector3(2f, 0.06f, 2f) });
+            },
+            tag);
+        s.Press(GameButton.Use);
+        s.Object("dropPoint").Transform.Position += new Vector3(0f, 3f, 0f);
+        s.Press(GameButton.Drop);
+        SceneObject dropped = s.All(s.Inventory.GetType().GetField(Slot(tag))!.GetValue(s.Inventory) is SceneObject t ? t.Name + "(Clone)" : "?").Single();
+
+        Rigidbody body = dropped.GetComponent<Rigidbody>()!;
+        Assert.True(s.Until(() => body.IsSleeping, 6f), $"it never came to rest: {dropped.Transform.Position}");
+        Bounds box = dropped.GetComponent<BoxCollider>()!.Bounds;
+        Assert.True(box.Max.Y > 1.01f && box.Min.Y > 0.97f, $"it lies at {box.Min.Y:F3}..{box.Max.Y:F3}, in or under the board whose top is at 1.0");
+    }
+
     [Fact]
     public void Dropping_the_car_key_and_the_teddy_clears_what_the_car_and_Mabrel_know()
     {
@@ -118,6 +146,8 @@ public class InventoryTests
         var box = o.GetComponent<BoxCollider>()!;
         return box.Bounds.Min.Y < 0.03f;
     }
+
+    private static string Slot(string tag) => ItemSlots.Find(tag)!.TemplateName!;
 
     private static void Set(InventoryController inventory, string field, bool value) =>
         typeof(InventoryController).GetField(field)!.SetValue(inventory, value);

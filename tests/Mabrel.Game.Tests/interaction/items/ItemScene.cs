@@ -25,6 +25,12 @@ internal sealed class ItemScene
     private static readonly ContentCache Content = new();
 
     public ItemScene(params string[] row)
+        : this(null, row)
+    {
+    }
+
+    /// <summary>The scene with more of its own built by <paramref name="extra"/>.</summary>
+    public ItemScene(Action<SceneBuilder>? extra, params string[] row)
     {
         Host = new HeadlessHost();
         Host.LoadScene("items", b =>
@@ -36,6 +42,7 @@ internal sealed class ItemScene
             SceneObject controller = b.Create("GameController");
             var models = new ItemModels(b);
             (Inventory, Ray) = ItemWiring.BuildRig(b, Content, models, controller, Mabrel.SceneObject, Rig, Hub.SceneObject, null);
+            extra?.Invoke(b);
             for (int i = 0; i < row.Length; i++)
             {
                 SceneObject item = b.Create(row[i]);
