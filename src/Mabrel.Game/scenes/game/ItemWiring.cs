@@ -29,7 +29,10 @@ internal static class ItemWiring
     public static readonly Vector3 FreezeTrapDropLocal = new(0f, -0.5f, 1.3f);
 
     /// <summary>Where the middle of a held item sits in the camera's view (right, down, ahead), before its length is added.</summary>
-    public static readonly Vector3 HandAt = new(0.13f, -0.15f, 0.3f);
+    public static readonly Vector3 HandAt = new(0.11f, -0.12f, 0.3f);
+
+    /// <summary>How far a dropped item's box reaches below its model, in metres (what a resting body sinks in, and a rug's thickness).</summary>
+    public const float SettleDepth = 0.02f;
 
     /// <summary>Builds the items into the played house and returns the inventory.</summary>
     public static InventoryController Build(GameSceneParts parts, ContentCache content)
@@ -242,6 +245,12 @@ internal static class ItemWiring
     public static void MakeFalling(SceneObject o, string tag, ItemModels models)
     {
         models.Dress(o, tag);
+
+        // Resting bodies settle about a centimetre into what they lie on; the box reaches that far
+        // below the model, so a flat thing still shows above the floor and above a rug on it.
+        BoxCollider collider = o.GetComponent<BoxCollider>()!;
+        collider.Size += new Vector3(0f, SettleDepth, 0f);
+        collider.Center -= new Vector3(0f, SettleDepth * 0.5f, 0f);
         Bounds box = models.Mesh(tag).Bounds;
         float volume = box.Size.X * box.Size.Y * box.Size.Z;
         o.AddComponent(new Rigidbody { Mass = Math.Clamp(volume * 400f, 0.05f, 15f), AngularDrag = 0.3f });

@@ -125,6 +125,10 @@ public class InventoryTests
         Assert.True(s.Until(() => body.IsSleeping, 6f), $"it never came to rest: {dropped.Transform.Position}");
         Bounds box = dropped.GetComponent<BoxCollider>()!.Bounds;
         Assert.True(box.Max.Y > 1.01f && box.Min.Y > 0.97f, $"it lies at {box.Min.Y:F3}..{box.Max.Y:F3}, in or under the board whose top is at 1.0");
+
+        // What is drawn lies on the board, not sunk into it (a rug on a floor is 1.4 cm thick).
+        Bounds drawn = dropped.GetComponentInChildren<MeshRenderer>()!.WorldBounds;
+        Assert.True(drawn.Min.Y > 0.997f, $"the model's lowest point is at {drawn.Min.Y:F4}, below the board's top");
     }
 
     [Fact]
