@@ -73,6 +73,8 @@ internal static class ItemWiring
         WireDropPoints(b, inventory, ray, player.Body);
         WireHeld(b, models, inventory, ray, hand);
         WireTemplates(b, models, inventory, ray, teddyTemplate);
+        player.Caught.seeHolder = hand;
+        player.Caught.gameController = controller;
         return (inventory, ray);
     }
 

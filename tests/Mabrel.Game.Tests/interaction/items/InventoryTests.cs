@@ -145,6 +145,21 @@ public class InventoryTests
         Assert.False(s.Mabrel.playerHaveTeddy);
     }
 
+    [Fact]
+    public void A_deadly_fall_drops_the_carried_item_and_stops_the_ray()
+    {
+        var s = new ItemScene("hammer", "book");
+        s.Press(GameButton.Use);
+        s.Rig.Caught.StartSequence(s.Rig.Caught.fallingDead());
+        s.Steps(2);
+        Assert.False(s.Inventory.haveHammare);
+        Assert.Single(s.All("newHammare(Clone)"));
+        Assert.True(s.Ray.playerTaken);
+
+        s.Press(GameButton.Use);
+        Assert.False(s.Inventory.havebook, "the dead player picked up the book");
+    }
+
     private static bool RestsOnFloor(ItemScene s, SceneObject o)
     {
         var box = o.GetComponent<BoxCollider>()!;
