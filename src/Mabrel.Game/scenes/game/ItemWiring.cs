@@ -158,10 +158,19 @@ internal static class ItemWiring
         HeldShotgun(b, models, inventory, ray, hand);
     }
 
-    /// <summary>Puts a held item's middle in the lower right of the view, its near end a hand's breadth from the eye.</summary>
+    /// <summary>
+    /// Puts a held item's middle in the lower right of the view, along <see cref="HandAt"/>: a small
+    /// thing a hand's breadth from the eye, a bulky one further out, so that it covers about the same
+    /// share of the view (its width and height about 0.6 of its distance), and a long one with its
+    /// near end a hand's breadth away.
+    /// </summary>
     private static void Hold(SceneObject held, Bounds bounds)
     {
-        held.Transform.LocalPosition = HandAt + new Vector3(0f, -bounds.Size.Y * 0.3f, bounds.Size.Z * 0.5f);
+        float across = MathF.Max(bounds.Size.X, bounds.Size.Y);
+        float lengthwise = HandAt.Z + (bounds.Size.Z * 0.5f);
+        held.Transform.LocalPosition = across * 1.7f > lengthwise
+            ? HandAt * (across * 1.7f / HandAt.Z)
+            : HandAt + new Vector3(0f, -bounds.Size.Y * 0.3f, bounds.Size.Z * 0.5f);
         held.Transform.LocalEulerAngles = new Vector3(-18f, -14f, 0f);
     }
 
