@@ -2,6 +2,7 @@ using System.Numerics;
 using Mabrel.Engine.Animation;
 using Mabrel.Engine.Input;
 using Mabrel.Engine.Scenes;
+using Mabrel.Game.Interaction.Items;
 using AnimationPlayer = Mabrel.Engine.Animation.Animation;
 
 namespace Mabrel.Game.Tests.Interaction.Items;
@@ -180,4 +181,34 @@ public class PickUpTests
 
     /// <summary>The shells lying in the world (the shell shown in the gun has no item tag).</summary>
     private static List<SceneObject> Shells(ItemScene s) => s.All("ammo").Where(o => o.Tag == "ammo").ToList();
+
+    [Theory]
+    [InlineData("Untagged", false, false, false)]
+    [InlineData("golv", false, false, false)]
+    [InlineData("doorClosed", false, false, false)]
+    [InlineData("smalldoorLocked", false, true, false)]
+    [InlineData("prisondoorlocked", true, false, true)]
+    public void What_the_ray_meets_in_front_of_an_item_decides_what_stays_on_screen(string tag, bool button, bool ring, bool label)
+    {
+        SceneObject screen = null!;
+        var s = new ItemScene(
+            b =>
+            {
+                screen = b.Create("screen");
+                screen.Tag = tag;
+                screen.Transform.Position = new Vector3(0f, 1.5f, 0.8f);
+                screen.AddComponent(new Engine.Physics.BoxCollider { Size = new Vector3(1f, 1f, 0.05f) });
+                screen.SetActive(false);
+            },
+            "remotecontrol");
+        Assert.True(s.Shows("pickUpButton") && s.Shows("mittenRing") && s.Shows("RemoteControlText"));
+        // A click of the pick-up button waits while something comes in front of the item.
+        s.Object("pickUpButton").GetComponent<SeeObjects>()!.Press();
+        screen.SetActive(true);
+        s.Steps(1);
+
+        Assert.Equal((button, ring, label), (s.Shows("pickUpButton"), s.Shows("mittenRing"), s.Shows("RemoteControlText")));
+        Assert.Equal(tag != "prisondoorlocked", s.Ray.pickUp);
+        Assert.False(s.Inventory.haveremote);
+    }
 }
