@@ -3,6 +3,8 @@ using Mabrel.Engine.Animation;
 using Mabrel.Engine.Input;
 using Mabrel.Engine.Scenes;
 using Mabrel.Game.Interaction.Items;
+using Mabrel.Game.Player;
+using Mabrel.Game.Scenes.Game;
 using AnimationPlayer = Mabrel.Engine.Animation.Animation;
 
 namespace Mabrel.Game.Tests.Interaction.Items;
@@ -210,5 +212,43 @@ public class PickUpTests
         Assert.Equal((button, ring, label), (s.Shows("pickUpButton"), s.Shows("mittenRing"), s.Shows("RemoteControlText")));
         Assert.Equal(tag != "prisondoorlocked", s.Ray.pickUp);
         Assert.False(s.Inventory.haveremote);
+    }
+
+    [Theory]
+    [InlineData("layer 8", true)]
+    [InlineData("trigger", true)]
+    [InlineData("solid", false)]
+    public void The_ray_passes_layer_8_and_trigger_volumes_but_not_a_solid(string kind, bool seen)
+    {
+        var s = new ItemScene(
+            b =>
+            {
+                SceneObject screen = b.Create("screen");
+                screen.Transform.Position = new Vector3(0f, 1.5f, 0.8f);
+                screen.Layer = kind == "layer 8" ? 8 : 0;
+                screen.AddComponent(new Engine.Physics.BoxCollider { Size = new Vector3(1f, 1f, 0.05f), IsTrigger = kind == "trigger" });
+            },
+            "book");
+        Assert.Equal(seen, s.Shows("pickUpButton") && s.Shows("bookText"));
+    }
+
+    [Theory]
+    [InlineData(4.8f, true)]
+    [InlineData(5.2f, false)]
+    public void The_ray_reaches_5_metres(float distance, bool seen)
+    {
+        var s = new ItemScene(
+            b =>
+            {
+                SceneObject book = b.Create("farBook");
+                book.Transform.Position = new Vector3(0f, playerCrawl.StandingEyeHeight - 0.02f, distance);
+                new ItemModels(b).Dress(book, "book");
+            });
+
+        // The eye sits a little ahead of the body's axis; measure from the eye to the book's near face.
+        float near = s.Object("farBook").GetComponent<Engine.Physics.BoxCollider>()!.Bounds.Min.Z - s.Rig.Camera.Transform.Position.Z;
+        Assert.InRange(near, distance - 0.2f, distance + 0.2f);
+        Assert.Equal(near < 5f, seen);
+        Assert.Equal(seen, s.Shows("bookText"));
     }
 }
