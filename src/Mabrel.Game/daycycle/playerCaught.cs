@@ -2,6 +2,7 @@ using System.Collections;
 using Mabrel.Engine.Scenes;
 using Mabrel.Engine.Sequences;
 using Mabrel.Engine.UI;
+using Mabrel.Game.Interaction.Items;
 using Mabrel.Game.Player;
 using AnimationPlayer = Mabrel.Engine.Animation.Animation;
 
@@ -9,8 +10,8 @@ namespace Mabrel.Game.Daycycle;
 
 /// <summary>
 /// The capture component on the player object. A deadly fall starts <see cref="fallingDead"/>: the
-/// player stops, stands up, loses his controls and the view drops in the death animation; the
-/// capture requests are cleared 0.2 seconds later.
+/// player stops, stands up, loses his controls and the carried item, the interaction ray stops, and
+/// the view drops in the death animation; the capture requests are cleared 0.2 seconds later.
 /// </summary>
 public sealed class playerCaught : Component
 {
@@ -71,6 +72,12 @@ public sealed class playerCaught : Component
     /// <summary>The object whose clip player holds the death view "PlayerDie".</summary>
     public SceneObject? MainCam;
 
+    /// <summary>The hand holder with the interaction ray, stopped during a capture.</summary>
+    public SceneObject? seeHolder;
+
+    /// <summary>"GameController", whose inventory drops the carried item during a capture.</summary>
+    public SceneObject? gameController;
+
     protected override void Awake()
     {
         playerStop = Runtime.Scenes.Find("Main Camera");
@@ -102,6 +109,12 @@ public sealed class playerCaught : Component
         }
 
         Hide(trapBar, bedButton1, bedButton2, bedButton3);
+        if (seeHolder?.GetComponent<PickUp>() is PickUp ray)
+        {
+            ray.playerTaken = true;
+        }
+
+        gameController?.GetComponent<InventoryController>()?.CheckInventory();
         if (MainCam?.GetComponent<AnimationPlayer>() is AnimationPlayer death)
         {
             death["PlayerDie"].Speed = 1f;

@@ -111,6 +111,11 @@ public static class ProceduralSounds
         r["car_door_out"] = (DeviceSounds.CarDoorOut, false);
         r["remote_beep"] = (DeviceSounds.RemoteBeep, false);
         r["record_warped"] = (RecordSounds.Warped, false);
+        r["pickup_object"] = (PickUpSounds.Object, false);
+        r["pickup_key"] = (PickUpSounds.Key, false);
+        r["pickup_crossbow"] = (PickUpSounds.Crossbow, false);
+        r["pickup_teddy"] = (PickUpSounds.Teddy, false);
+        r["pickup_gascan"] = (PickUpSounds.Gascan, false);
         return r;
     }
 

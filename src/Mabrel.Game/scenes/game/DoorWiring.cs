@@ -8,6 +8,7 @@ using Mabrel.Engine.Scenes;
 using Mabrel.Engine.UI;
 using Mabrel.Game.Content;
 using Mabrel.Game.Interaction.Doors;
+using Mabrel.Game.Interaction.Items;
 using Mabrel.Game.Player;
 using Mabrel.Game.Startup;
 
@@ -159,6 +160,8 @@ internal static class DoorWiring
         ray.needCarkeyText = Hint(ui, root, "needCarkeyText", "The trunk is locked. I need the car key.");
         ray.garageportLockedText = Hint(ui, root, "garageportLockedText", "The garage port is locked.");
         ray.bakluckaLocked = sounds.Rattle;
+        InventoryController inventory = parts.Inventory;
+        ray.haveCarKey = () => inventory.havecarKey;
         button.SceneObject.AddComponent(new pressOpenDoor { doorScriptHolder = rig.Body, btn1 = button });
         button.SceneObject.AddComponent<ButtonShortcut>().Key = GameButton.OpenDoor;
         button.SceneObject.AddComponent(new DoorPrompt { ray = ray, caption = caption });

@@ -74,11 +74,8 @@ internal static class GameControllerWiring
         day.tavelBitPlace1 = places.Required("tavelBitPlace1");
         day.tavelBitPlace2 = places.Required("tavelBitPlace2");
         day.tavelBitPlace3 = places.Required("tavelBitPlace3");
-        day.Teddy = Teddy(b, active: false);
+        day.Teddy = Teddy(b);
         day.TeddyPos = places.Required("TeddyPos").Transform;
-        SceneObject homeTeddy = Teddy(b, active: true);
-        homeTeddy.Transform.Position = day.TeddyPos.Position;
-        homeTeddy.Transform.Rotation = day.TeddyPos.Rotation;
         day.bloodHanging = Blood(places.Required("bloodHanging"), new Vector3(0.05f, 1.2f, 0.05f));
         day.rats = places.Required("rats");
         day.bloodOnBed = Blood(places.Required("bloodOnBed"), new Vector3(0.7f, 0.01f, 0.5f));
@@ -184,31 +181,12 @@ internal static class GameControllerWiring
         return o;
     }
 
-    /// <summary>
-    /// A teddy bear "Teddy" (tag "teddy"): body, head and ears, a collider the interaction ray finds
-    /// and a light body so that it falls. The inactive one is the template that the morning reset and
-    /// a drop copy, so a dropped teddy is "Teddy(Clone)"; the active one lies at home from the start.
-    /// </summary>
-    private static SceneObject Teddy(SceneBuilder b, bool active)
+    /// <summary>The teddy bear template "Teddy" (tag "teddy"), inactive; the item wiring gives it its model and body, as every dropped teddy's.</summary>
+    private static SceneObject Teddy(SceneBuilder b)
     {
         SceneObject teddy = b.Create("Teddy");
         teddy.Tag = "teddy";
-        var fur = new Material("teddyFur") { Color = new Color(0.45f, 0.3f, 0.17f) };
-        (string Name, Vector3 At, float Radius)[] parts =
-        [
-            ("Body", new Vector3(0f, 0.1f, 0f), 0.09f), ("Head", new Vector3(0f, 0.24f, 0f), 0.065f),
-            ("EarL", new Vector3(-0.05f, 0.3f, 0f), 0.025f), ("EarR", new Vector3(0.05f, 0.3f, 0f), 0.025f),
-        ];
-        foreach ((string name, Vector3 at, float radius) in parts)
-        {
-            SceneObject o = b.Create(name, teddy);
-            o.Transform.LocalPosition = at;
-            o.AddComponent(new MeshRenderer { Mesh = Shapes.Sphere(radius, 10, 6, "teddy" + name), SharedMaterial = fur });
-        }
-
-        teddy.AddComponent(new BoxCollider { Size = new Vector3(0.18f, 0.34f, 0.16f), Center = new Vector3(0f, 0.17f, 0f) });
-        teddy.AddComponent(new Rigidbody { Mass = 0.4f });
-        teddy.SetActive(active);
+        teddy.SetActive(false);
         return teddy;
     }
 

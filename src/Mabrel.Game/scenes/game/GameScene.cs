@@ -108,6 +108,7 @@ public static class GameScene
         GameHud hud = GameHud.Build(b);
         var parts = new GameSceneParts(b, places, rig, bed, hud, mabrel, hub);
         GameControllerWiring.Build(parts, content, sense);
+        parts.Inventory = ItemWiring.Build(parts, content);
         InGameMenuWiring.Build(parts, sense);
         NightmareWalls.Build(b);
         parts.Controller.AddComponent<setGameQuality>();

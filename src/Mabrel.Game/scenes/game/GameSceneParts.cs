@@ -2,6 +2,7 @@ using Mabrel.Engine.Scenes;
 using Mabrel.Game.Antagonist;
 using Mabrel.Game.Audio;
 using Mabrel.Game.Daycycle;
+using Mabrel.Game.Interaction.Items;
 using Mabrel.Game.Player;
 
 namespace Mabrel.Game.Scenes.Game;
@@ -46,6 +47,9 @@ public sealed class GameSceneParts
 
     /// <summary>The game-over sequences on "GameController".</summary>
     public playerDead Dead { get; internal set; } = null!;
+
+    /// <summary>What the player carries, on "GameController".</summary>
+    public InventoryController Inventory { get; internal set; } = null!;
 
     /// <summary>The "GameController" object.</summary>
     public SceneObject Controller { get; internal set; } = null!;
