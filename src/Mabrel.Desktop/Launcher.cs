@@ -43,7 +43,8 @@ public static class Launcher
 
         int seed = options.SeedGiven ? options.Seed : Environment.TickCount;
         var manual = options.Headless ? new ManualClock() : null;
-        IClock clock = manual ?? (IClock)new WallClock();
+        FrameClock? frameClock = manual is null ? FrameClock.For(options, new WallClock()) : null;
+        IClock clock = manual ?? (IClock)frameClock!;
         var runtime = new Runtime(clock, seed);
         var host = new Engine.Host.DesktopHostServices(runtime.Log);
         runtime.Host = host;
@@ -68,7 +69,7 @@ public static class Launcher
         runtime.Scenes.Load(scene);
         int exitCode = manual is not null
             ? HeadlessLoop.Run(runtime, manual, host, options)
-            : new WindowHost(runtime, host, options).Run();
+            : new WindowHost(runtime, frameClock!, host, options).Run();
 
         // The store keeps what the game wrote since start-up: write it out as the game ends.
         runtime.Settings.Save();

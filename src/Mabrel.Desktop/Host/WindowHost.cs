@@ -21,15 +21,17 @@ internal sealed class WindowHost
     private const int BenchWarmupFrames = 30;
 
     private readonly Runtime runtime;
+    private readonly FrameClock clock;
     private readonly IHostServices host;
     private readonly LaunchOptions options;
     private readonly StatsOverlay overlay = new();
     private double lastPresentMs;
     private double lastLayersMs;
 
-    public WindowHost(Runtime runtime, IHostServices host, LaunchOptions options)
+    public WindowHost(Runtime runtime, FrameClock clock, IHostServices host, LaunchOptions options)
     {
         this.runtime = runtime;
+        this.clock = clock;
         this.host = host;
         this.options = options;
     }
@@ -98,7 +100,7 @@ internal sealed class WindowHost
             bool timeUp = options.QuitAfter is { } limit && runtime.Time.RealtimeSinceStartup >= limit;
             HandleWindowKeys();
             input.BeforeFrame();
-            runtime.RunFrame();
+            RunFrame();
             HoldView();
             Draw(renderer, last: closing || timeUp);
             long now = Stopwatch.GetTimestamp();
@@ -110,6 +112,13 @@ internal sealed class WindowHost
                 return 0;
             }
         }
+    }
+
+    /// <summary>Runs one frame of the game, on the fixed step when the run asks for it.</summary>
+    private void RunFrame()
+    {
+        clock.BeforeFrame();
+        runtime.RunFrame();
     }
 
     /// <summary>Puts the active camera at the pose of <c>--view</c>, after the game has moved it this frame.</summary>
@@ -193,8 +202,8 @@ internal sealed class WindowHost
     private int Bench(SceneRenderer renderer, DesktopInput input)
     {
         // The first frame loads the scene; its components start on the second.
-        runtime.RunFrame();
-        runtime.RunFrame();
+        RunFrame();
+        RunFrame();
         if (runtime.Rendering.ActiveCamera is not { } first)
         {
             runtime.Log.Write("bench: the scene has no enabled camera to fly");
@@ -221,7 +230,7 @@ internal sealed class WindowHost
                 long start = Stopwatch.GetTimestamp();
                 double cpuStart = ThreadClock.Milliseconds();
                 input.BeforeFrame();
-                runtime.RunFrame();
+                RunFrame();
                 if (runtime.Rendering.ActiveCamera is { } camera)
                 {
                     // The scene may hand over to another camera on the way (the wake-up view to the player's eyes).
@@ -262,7 +271,7 @@ internal sealed class WindowHost
         runtime.Rendering.QualityLevel = startQuality;
         if (options.Screenshot is { } path)
         {
-            runtime.RunFrame();
+            RunFrame();
             Draw(renderer, last: true);
         }
 
