@@ -41,6 +41,11 @@ public static class Launcher
             return 1;
         }
 
+        if (!options.Headless)
+        {
+            CodeWarmer.Start();
+        }
+
         int seed = options.SeedGiven ? options.Seed : Environment.TickCount;
         var manual = options.Headless ? new ManualClock() : null;
         FrameClock? frameClock = manual is null ? FrameClock.For(options, new WallClock()) : null;

@@ -19,6 +19,7 @@ namespace Mabrel.Desktop.Host;
 internal sealed class WindowHost
 {
     private const int BenchWarmupFrames = 30;
+    private const int SlowestNamed = 5;
 
     private readonly Runtime runtime;
     private readonly FrameClock clock;
@@ -27,6 +28,7 @@ internal sealed class WindowHost
     private readonly StatsOverlay overlay = new();
     private double lastPresentMs;
     private double lastLayersMs;
+    private double lastSceneMs;
 
     public WindowHost(Runtime runtime, FrameClock clock, IHostServices host, LaunchOptions options)
     {
@@ -136,7 +138,9 @@ internal sealed class WindowHost
         Raylib.BeginDrawing();
         int w = Raylib.GetScreenWidth();
         int h = Raylib.GetScreenHeight();
+        long sceneStart = Stopwatch.GetTimestamp();
         renderer.Render(w, h);
+        lastSceneMs = Stopwatch.GetElapsedTime(sceneStart).TotalMilliseconds;
 
         // The UI canvas and other flat layers are drawn here, over the 3D view.
         long layersStart = Stopwatch.GetTimestamp();
@@ -223,12 +227,15 @@ internal sealed class WindowHost
             var presentTimes = new List<double>(walker.Frames);
             var layerTimes = new List<double>(walker.Frames);
             var cpuTimes = new List<double>(walker.Frames);
-            var drawsPerFrame = new List<int>(walker.Frames);
+            var notes = new List<FrameNote>(walker.Frames);
             int draws = 0;
             for (int i = -BenchWarmupFrames; i < walker.Frames; i++)
             {
                 long start = Stopwatch.GetTimestamp();
                 double cpuStart = ThreadClock.Milliseconds();
+                int collections = GC.CollectionCount(0);
+                TimeSpan jit = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
+                (int uploads, int programs) = renderer.FirstUses;
                 input.BeforeFrame();
                 RunFrame();
                 if (runtime.Rendering.ActiveCamera is { } camera)
@@ -249,7 +256,8 @@ internal sealed class WindowHost
                     layerTimes.Add(lastLayersMs);
                     cpuTimes.Add(ThreadClock.Milliseconds() - cpuStart);
                     draws += renderer.DrawCalls;
-                    drawsPerFrame.Add(renderer.DrawCalls);
+                    (int uploadsNow, int programsNow) = renderer.FirstUses;
+                    notes.Add(new FrameNote(renderer.DrawCalls, loopTimes[^1], lastSceneMs, lastPresentMs, GC.CollectionCount(0) - collections, uploadsNow - uploads, programsNow - programs, (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jit).TotalMilliseconds));
                 }
 
                 if (Raylib.WindowShouldClose())
@@ -263,8 +271,8 @@ internal sealed class WindowHost
             double fps = times.Count / (times.Sum() / 1000.0);
             runtime.Log.Write($"bench {scene} {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} quality {q}: {times.Count} frames, median {median:0.00} ms, p99 {p99:0.00} ms, {fps:0} fps, {draws / (double)times.Count:0.0} draw calls a frame (median game loop {FrameStats.Median(loopTimes):0.00} ms, main thread busy {FrameStats.Median(cpuTimes):0.00} ms, screen layers {FrameStats.Median(layerTimes):0.00} ms, buffer swap {FrameStats.Median(presentTimes):0.00} ms)");
             // Where the walk is slowest, so that a developer knows which view to look at.
-            IEnumerable<string> slowest = Enumerable.Range(0, times.Count).OrderByDescending(f => times[f]).Take(3)
-                .Select(f => $"frame {f} at {walker.At(f).Position.X:0.0},{walker.At(f).Position.Y:0.0},{walker.At(f).Position.Z:0.0}: {times[f]:0.0} ms, {drawsPerFrame[f]} draws");
+            IEnumerable<string> slowest = Enumerable.Range(0, times.Count).OrderByDescending(f => times[f]).Take(SlowestNamed)
+                .Select(f => $"frame {f} at {walker.At(f).Position.X:0.0},{walker.At(f).Position.Y:0.0},{walker.At(f).Position.Z:0.0}: {times[f]:0.0} ms, {notes[f]}");
             runtime.Log.Write($"bench quality {q} slowest: {string.Join("; ", slowest)}");
         }
 
@@ -276,5 +284,15 @@ internal sealed class WindowHost
         }
 
         return 0;
+    }
+
+    /// <summary>What one measured frame of the bench did, for the log line that names the slowest.</summary>
+    private readonly record struct FrameNote(int Draws, double GameMs, double SceneMs, double SwapMs, int Collections, int Uploads, int Programs, double JitMs)
+    {
+        public override string ToString()
+        {
+            string firsts = (Uploads > 0 ? $", {Uploads} uploads" : string.Empty) + (Programs > 0 ? $", {Programs} new programs" : string.Empty) + (Collections > 0 ? ", a garbage collection" : string.Empty) + (JitMs >= 0.5 ? $", {JitMs:0.0} ms compiling code" : string.Empty);
+            return $"{Draws} draws (game {GameMs:0.0} ms, scene {SceneMs:0.0} ms, swap {SwapMs:0.0} ms{firsts})";
+        }
     }
 }

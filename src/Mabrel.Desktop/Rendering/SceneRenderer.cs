@@ -77,6 +77,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Renderers and batches skipped by culling in the last frame.</summary>
     public int Culled { get; private set; }
 
+    /// <summary>Meshes and textures uploaded and lit variants compiled so far: a frame that adds to them paid a first use.</summary>
+    public (int Uploads, int Programs) FirstUses => (gpu.Uploads, lit.Count);
+
     /// <summary>Width and height the 3D view was drawn at in the last frame.</summary>
     public (int Width, int Height) RenderSize { get; private set; }
 

@@ -1,0 +1,177 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Mabrel.Desktop.Host;
+
+/// <summary>
+/// Compiles the game's own code on a background thread while the window opens and the house loads,
+/// so that the first time play reaches a new path (the wake-up, the first door, the first sound of a
+/// kind) the frame does not stop to compile it: without this a frame that first runs a few hundred
+/// methods costs 10 to 20 ms more. Generic methods are readied for each value type of their own
+/// assembly that fits their constraints (the physics library's collision queries take a shape as a
+/// type argument: the player's first step sweeps a capsule); methods of open generic types and
+/// methods without a body are left to the usual compile on first call.
+/// </summary>
+internal static class CodeWarmer
+{
+    /// <summary>Starts compiling every method of the game's assemblies and of the physics library on a low-priority thread.</summary>
+    public static Thread Start()
+    {
+        Assembly[] assemblies =
+        [
+            typeof(CodeWarmer).Assembly,
+            typeof(Engine.Runtime).Assembly,
+            typeof(Game.GameScenes).Assembly,
+            typeof(Jitter2.World).Assembly,
+            typeof(Raylib_cs.Raylib).Assembly,
+        ];
+        var thread = new Thread(() => Warm(assemblies))
+        {
+            IsBackground = true,
+            Name = "code warmer",
+            Priority = ThreadPriority.BelowNormal,
+        };
+        thread.Start();
+        return thread;
+    }
+
+    /// <summary>Compiles every method with a body of the non-generic types of <paramref name="assemblies"/>; returns how many.</summary>
+    public static int Warm(IEnumerable<Assembly> assemblies)
+    {
+        const BindingFlags all = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
+        int count = 0;
+        foreach (Assembly assembly in assemblies)
+        {
+            Type[] types;
+            try
+            {
+                types = assembly.GetTypes();
+            }
+            catch (ReflectionTypeLoadException e)
+            {
+                types = e.Types.Where(t => t is not null).ToArray()!;
+            }
+
+            Type[]? valueTypes = null;
+            foreach (Type type in types)
+            {
+                if (type.ContainsGenericParameters)
+                {
+                    continue;
+                }
+
+                foreach (MethodBase method in type.GetMethods(all).Cast<MethodBase>().Concat(type.GetConstructors(all)))
+                {
+                    if (method.IsAbstract || (method.Attributes & MethodAttributes.PinvokeImpl) != 0
+                        || (method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) != 0)
+                    {
+                        continue;
+                    }
+
+                    if (!method.IsGenericMethodDefinition)
+                    {
+                        count += Prepare(method.MethodHandle);
+                        continue;
+                    }
+
+                    foreach (Type[] arguments in Instantiations((MethodInfo)method, valueTypes ??= ValueTypes(assembly, types)))
+                    {
+                        try
+                        {
+                            count += Prepare(((MethodInfo)method).MakeGenericMethod(arguments).MethodHandle);
+                        }
+                        catch (ArgumentException)
+                        {
+                            // The arguments break a constraint the check below does not read (such as new()).
+                        }
+                    }
+                }
+            }
+        }
+
+        return count;
+    }
+
+    private const int MostInstantiations = 100;
+
+    private static int Prepare(RuntimeMethodHandle method)
+    {
+        try
+        {
+            RuntimeHelpers.PrepareMethod(method);
+            return 1;
+        }
+        catch (Exception e) when (e is ArgumentException or BadImageFormatException or TypeLoadException or MissingMethodException or InvalidProgramException or NotSupportedException or FileNotFoundException)
+        {
+            // A method the runtime cannot ready ahead (a type it cannot load here) compiles on its first call, as usual.
+            return 0;
+        }
+    }
+
+    private static Type[] ValueTypes(Assembly assembly, Type[] types) =>
+        types.Where(t => t.IsValueType && !t.IsEnum && !t.ContainsGenericParameters && !t.IsByRefLike && t.Assembly == assembly).ToArray();
+
+    /// <summary>
+    /// Type arguments to ready a generic method with: for a parameter that must be a struct, each fitting
+    /// value type of the method's assembly; for any other, one reference type that fits (all reference
+    /// types share one compiled body). None when a parameter has no fitting type or there would be too many.
+    /// </summary>
+    private static IEnumerable<Type[]> Instantiations(MethodInfo method, Type[] valueTypes)
+    {
+        Type[] parameters = method.GetGenericArguments();
+        var choices = new List<Type[]>();
+        foreach (Type p in parameters)
+        {
+            Type[] constraints = p.GetGenericParameterConstraints();
+            if (constraints.Any(c => c.ContainsGenericParameters))
+            {
+                yield break;
+            }
+
+            GenericParameterAttributes kind = p.GenericParameterAttributes;
+            bool structOnly = (kind & GenericParameterAttributes.NotNullableValueTypeConstraint) != 0;
+            bool classOnly = (kind & GenericParameterAttributes.ReferenceTypeConstraint) != 0;
+            var fitting = new List<Type>();
+            if (!classOnly)
+            {
+                fitting.AddRange(valueTypes.Where(t => constraints.All(c => c == typeof(ValueType) || c.IsAssignableFrom(t))));
+            }
+
+            // Every reference type shares one body: an interface that is the only constraint stands for all.
+            if (!structOnly && (kind & GenericParameterAttributes.DefaultConstructorConstraint) == 0)
+            {
+                if (constraints.Length == 0)
+                {
+                    fitting.Add(typeof(object));
+                }
+                else if (constraints.Length == 1 && constraints[0].IsInterface)
+                {
+                    fitting.Add(constraints[0]);
+                }
+            }
+
+            if (fitting.Count == 0)
+            {
+                yield break;
+            }
+
+            choices.Add([.. fitting]);
+        }
+
+        if (choices.Aggregate(1L, (n, c) => n * c.Length) > MostInstantiations)
+        {
+            yield break;
+        }
+
+        IEnumerable<Type[]> combinations = [[]];
+        foreach (Type[] c in choices)
+        {
+            combinations = combinations.SelectMany(prefix => c.Select(t => prefix.Append(t).ToArray()));
+        }
+
+        foreach (Type[] arguments in combinations)
+        {
+            yield return arguments;
+        }
+    }
+}
