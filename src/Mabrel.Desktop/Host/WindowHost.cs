@@ -269,11 +269,13 @@ internal sealed class WindowHost
             double median = FrameStats.Median(times);
             double p99 = FrameStats.Percentile(times, 99);
             double fps = times.Count / (times.Sum() / 1000.0);
-            runtime.Log.Write($"bench {scene} {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} quality {q}: {times.Count} frames, median {median:0.00} ms, p99 {p99:0.00} ms, {fps:0} fps, {draws / (double)times.Count:0.0} draw calls a frame (median game loop {FrameStats.Median(loopTimes):0.00} ms, main thread busy {FrameStats.Median(cpuTimes):0.00} ms, screen layers {FrameStats.Median(layerTimes):0.00} ms, buffer swap {FrameStats.Median(presentTimes):0.00} ms)");
+            runtime.Log.Write($"bench {scene} {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} quality {q}: {times.Count} frames, median {median:0.00} ms, p99 {p99:0.00} ms, {fps:0} fps, {draws / (double)times.Count:0.0} draw calls a frame (median game loop {FrameStats.Median(loopTimes):0.00} ms, main thread busy {FrameStats.Median(cpuTimes):0.00} ms (p99 {FrameStats.Percentile(cpuTimes, 99):0.00} ms), screen layers {FrameStats.Median(layerTimes):0.00} ms, buffer swap {FrameStats.Median(presentTimes):0.00} ms)");
             // Where the walk is slowest, so that a developer knows which view to look at.
             IEnumerable<string> slowest = Enumerable.Range(0, times.Count).OrderByDescending(f => times[f]).Take(SlowestNamed)
                 .Select(f => $"frame {f} at {walker.At(f).Position.X:0.0},{walker.At(f).Position.Y:0.0},{walker.At(f).Position.Z:0.0}: {times[f]:0.0} ms, {notes[f]}");
             runtime.Log.Write($"bench quality {q} slowest: {string.Join("; ", slowest)}");
+            // What the walk paid for the first time: each is a hitch on a frame that a warm start avoids.
+            runtime.Log.Write($"bench quality {q} first uses: {notes.Count(n => n.JitMs >= 0.5)} frames compiled code ({notes.Sum(n => n.JitMs):0.0} ms in all), {notes.Sum(n => n.Uploads)} meshes or textures uploaded, {notes.Sum(n => n.Programs)} programs compiled, {notes.Sum(n => n.Collections)} garbage collections");
         }
 
         runtime.Rendering.QualityLevel = startQuality;
