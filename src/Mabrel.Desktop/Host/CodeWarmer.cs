@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -14,22 +15,25 @@ namespace Mabrel.Desktop.Host;
 /// </summary>
 internal static class CodeWarmer
 {
-    /// <summary>Starts compiling every method of the game's assemblies and of the physics library on a low-priority thread.</summary>
+    /// <summary>Starts compiling every method of the game's assemblies and of the physics library on a thread of its own (at the usual priority: on a busy machine a lower one is starved past the first minutes of play).</summary>
     public static Thread Start()
     {
         Assembly[] assemblies =
         [
-            typeof(CodeWarmer).Assembly,
             typeof(Engine.Runtime).Assembly,
             typeof(Game.GameScenes).Assembly,
+            typeof(CodeWarmer).Assembly,
             typeof(Jitter2.World).Assembly,
             typeof(Raylib_cs.Raylib).Assembly,
         ];
-        var thread = new Thread(() => Warm(assemblies))
+        var thread = new Thread(() =>
+        {
+            Warm(assemblies);
+            ExerciseNumerics();
+        })
         {
             IsBackground = true,
             Name = "code warmer",
-            Priority = ThreadPriority.BelowNormal,
         };
         thread.Start();
         return thread;
@@ -93,6 +97,34 @@ internal static class CodeWarmer
     }
 
     private const int MostInstantiations = 100;
+
+    /// <summary>
+    /// Runs the library's rotation and trigonometry through its tiers of compiled code: the ready-made
+    /// code of a turn built from angles is recompiled once it is called often, and the new code
+    /// compiles its vector helpers on first call (5 ms of a frame of the walk), so call it often here,
+    /// with pauses for the recompile.
+    /// </summary>
+    private static void ExerciseNumerics()
+    {
+        for (int round = 0; round < 4; round++)
+        {
+            for (int i = 0; i < 40; i++)
+            {
+                // Small and large angles take different paths through the trigonometry.
+                Turn(i * 2.9f);
+            }
+
+            Thread.Sleep(250);
+        }
+    }
+
+    private static void Turn(float angle)
+    {
+        Quaternion q = Quaternion.CreateFromYawPitchRoll(0.3f + angle, 0.2f, 0.1f);
+        Matrix4x4 m = Matrix4x4.CreateFromYawPitchRoll(0.3f, 0.2f + angle, 0.1f) * Matrix4x4.CreateFromQuaternion(Quaternion.Slerp(q, Quaternion.Identity, 0.5f));
+        (float sin, float cos) = MathF.SinCos(0.7f + angle);
+        GC.KeepAlive(Matrix4x4.Invert(m, out Matrix4x4 inverse) ? inverse.M11 + sin + cos : 0f);
+    }
 
     private static int Prepare(RuntimeMethodHandle method)
     {
