@@ -15,21 +15,31 @@ namespace Mabrel.Desktop.Host;
 /// </summary>
 internal static class CodeWarmer
 {
-    /// <summary>Starts compiling every method of the game's assemblies and of the physics library on a thread of its own (at the usual priority: on a busy machine a lower one is starved past the first minutes of play).</summary>
+    /// <summary>The assemblies warmed: the engine, the game, the executable, the physics library and raylib's bindings.</summary>
+    public static IReadOnlyList<Assembly> Assemblies { get; } =
+    [
+        typeof(Engine.Runtime).Assembly,
+        typeof(Game.GameScenes).Assembly,
+        typeof(CodeWarmer).Assembly,
+        typeof(Jitter2.World).Assembly,
+        typeof(Raylib_cs.Raylib).Assembly,
+    ];
+
+    /// <summary>Starts compiling every method of <see cref="Assemblies"/> on a thread of its own (at the usual priority: on a busy machine a lower one is starved past the first minutes of play).</summary>
     public static Thread Start()
     {
-        Assembly[] assemblies =
-        [
-            typeof(Engine.Runtime).Assembly,
-            typeof(Game.GameScenes).Assembly,
-            typeof(CodeWarmer).Assembly,
-            typeof(Jitter2.World).Assembly,
-            typeof(Raylib_cs.Raylib).Assembly,
-        ];
         var thread = new Thread(() =>
         {
-            Warm(assemblies);
-            ExerciseNumerics();
+            try
+            {
+                Warm(Assemblies);
+                ExerciseNumerics();
+            }
+            catch (Exception)
+            {
+                // Warming only saves time: whatever stops it, the code compiles on first call as before,
+                // and an exception left on this thread would end the game.
+            }
         })
         {
             IsBackground = true,
