@@ -15,6 +15,8 @@ namespace Mabrel.Desktop.Host;
 /// </summary>
 internal static class CodeWarmer
 {
+    private static Thread? running;
+
     /// <summary>The assemblies warmed: the engine, the game, the executable, the physics library and raylib's bindings.</summary>
     public static IReadOnlyList<Assembly> Assemblies { get; } =
     [
@@ -46,8 +48,17 @@ internal static class CodeWarmer
             Name = "code warmer",
         };
         thread.Start();
+        running = thread;
         return thread;
     }
+
+    /// <summary>
+    /// Waits up to <paramref name="limit"/> for the warming started by <see cref="Start"/> to finish
+    /// (at once if none was started); true if it has. A player reaches the house after the menus, by
+    /// when it is long done; the bench starts in the house and waits, so its first frames do not share
+    /// the machine with the compiler.
+    /// </summary>
+    public static bool Wait(TimeSpan limit) => running?.Join(limit) ?? true;
 
     /// <summary>Compiles every method with a body of the non-generic types of <paramref name="assemblies"/>; returns how many.</summary>
     public static int Warm(IEnumerable<Assembly> assemblies)

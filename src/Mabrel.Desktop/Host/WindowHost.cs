@@ -214,6 +214,11 @@ internal sealed class WindowHost
             return 1;
         }
 
+        long waitStart = Stopwatch.GetTimestamp();
+        bool warm = CodeWarmer.Wait(TimeSpan.FromSeconds(60));
+        runtime.Log.Write(warm
+            ? $"bench: the game's code is compiled ({Stopwatch.GetElapsedTime(waitStart).TotalSeconds:0.0} s waited for it)"
+            : "bench: the game's code is still compiling after 60 s; the first frames share the machine with it");
         BenchWalker walker = BenchWalker.For(runtime.Scenes.FindObjectOfType<Engine.Rendering.CameraRoute>(), BenchPath.SceneBounds(runtime.Rendering), first.Transform.Position.Y);
         runtime.Log.Write($"bench: {walker.Description}, {walker.Frames} frames a quality level");
         int startQuality = runtime.Rendering.QualityLevel;
