@@ -3,8 +3,9 @@
 # quality, a fresh settings folder, offline, a fixed seed) into docs/screenshots/. One picture a run:
 #   scripts/house-screenshots.sh              every picture
 #   scripts/house-screenshots.sh hall cellar  only these (names without "house-" and ".png")
-# The black screen and the title of day 1 are over at 15 s of game time and the player is up from the
-# bed at 20 s; the game's clock runs a little behind the window's (--quit-after) while the house loads.
+# The game steps its clock 1/60 s a frame (--fixed-step), so a picture shows the same moment on a busy
+# machine as on a quiet one: the black screen and the title of day 1 are over at 15 s of game time and
+# the player is up from the bed at 20 s.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 scripts/setup.sh
@@ -36,7 +37,7 @@ for entry in "${shots[@]}"; do
 
   rm -rf "${settings:?}"/*
   args=(--scene Scene --seed "$seed" --quality 1 --config "$bin/mabrel.offline.config.json" --settings-dir "$settings"
-        --quit-after "$seconds" --screenshot "$out/house-$name.png")
+        --fixed-step --quit-after "$seconds" --screenshot "$out/house-$name.png")
   if [ -n "$view" ]; then
     args+=(--view "$view")
   fi

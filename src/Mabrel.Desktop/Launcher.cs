@@ -48,9 +48,15 @@ public static class Launcher
             return 1;
         }
 
+        if (!options.Headless)
+        {
+            CodeWarmer.Start();
+        }
+
         int seed = options.SeedGiven ? options.Seed : Environment.TickCount;
         var manual = options.Headless ? new ManualClock() : null;
-        IClock clock = manual ?? (IClock)new WallClock();
+        FrameClock? frameClock = manual is null ? FrameClock.For(options, new WallClock()) : null;
+        IClock clock = manual ?? (IClock)frameClock!;
         var runtime = new Runtime(clock, seed);
         var host = new DesktopHostServices(runtime.Log);
         runtime.Host = host;
@@ -78,7 +84,7 @@ public static class Launcher
         using var signals = new QuitSignals();
         int exitCode = manual is not null
             ? HeadlessLoop.Run(runtime, manual, host, options, signals)
-            : new WindowHost(runtime, host, options, signals).Run();
+            : new WindowHost(runtime, frameClock!, host, options, signals).Run();
 
         // Whatever changed in the last moments (the loop saves soon after a change) is written as the game ends.
         runtime.Settings.Save();

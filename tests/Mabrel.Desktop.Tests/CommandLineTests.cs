@@ -24,6 +24,8 @@ public class CommandLineTests
         { "--fullscreen", o => o.Fullscreen, true },
         { "--config my.json", o => o.ConfigFile, "my.json" },
         { "--bench", o => o.Bench, true },
+        { "--fixed-step", o => o.FixedStep, true },
+        { "", o => o.FixedStep, false },
         { "--quality 2", o => o.Quality, 2 },
         { "", o => o.View, null },
         { "--view 10.5,1.6,6.3,90,-3", o => o.View, new ViewPose(new Vector3(10.5f, 1.6f, 6.3f), 90f, -3f) },
@@ -121,7 +123,7 @@ public class CommandLineTests
     {
         var output = new StringWriter();
         Assert.Equal(0, Launcher.Run(new[] { "--help" }, output, new StringWriter()));
-        foreach (string option in new[] { "--scene", "--settings-dir", "--seed", "--headless", "--quit-after", "--screenshot", "--size", "--fullscreen", "--config", "--bench", "--view", "--uncapped", "--touch" })
+        foreach (string option in new[] { "--scene", "--settings-dir", "--seed", "--headless", "--quit-after", "--screenshot", "--size", "--fullscreen", "--config", "--bench", "--view", "--uncapped", "--touch", "--fixed-step" })
         {
             Assert.Contains(option, output.ToString());
         }

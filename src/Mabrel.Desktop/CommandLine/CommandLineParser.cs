@@ -23,7 +23,10 @@ public static class CommandLineParser
           --quality N           graphics quality to start with: 0 low, 1 medium, 2 high
           --config FILE         configuration file instead of mabrel.config.json
           --bench               walk the camera through the scene (its own route if it has
-                                one) and print frame times; with --quality, at that level only
+                                one) and print frame times; with --quality, at that level only;
+                                the game runs on the fixed step of --fixed-step
+          --fixed-step          step the game's clock 1/60 s a frame, however long a frame takes,
+                                so that a run shows the same moments every time (screenshots)
           --view X,Y,Z,YAW,PITCH
                                 hold the camera at this pose from the first frame on: metres, and
                                 degrees (yaw 0 faces +Z, 90 faces +X; pitch up, negative looks down)
@@ -59,6 +62,9 @@ public static class CommandLineParser
                     break;
                 case "--bench":
                     o = o with { Bench = true };
+                    break;
+                case "--fixed-step":
+                    o = o with { FixedStep = true };
                     break;
                 case "--vsync":
                     o = o with { VSync = true };

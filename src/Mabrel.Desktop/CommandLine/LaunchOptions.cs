@@ -42,6 +42,9 @@ public sealed record LaunchOptions
     /// <summary>Fly the camera along a fixed path, print frame-time figures and quit.</summary>
     public bool Bench { get; init; }
 
+    /// <summary>Step the game's clock 1/60 s a frame whatever the wall clock does (a bench always does).</summary>
+    public bool FixedStep { get; init; }
+
     /// <summary>Pose the active camera is held at every frame (for screenshots and looking at places), or null.</summary>
     public ViewPose? View { get; init; }
 

@@ -20,8 +20,10 @@ namespace Mabrel.Desktop.Host;
 internal sealed class WindowHost
 {
     private const int BenchWarmupFrames = 30;
+    private const int SlowestNamed = 5;
 
     private readonly Runtime runtime;
+    private readonly FrameClock clock;
     private readonly IHostServices host;
     private readonly LaunchOptions options;
     private readonly StatsOverlay overlay = new();
@@ -29,10 +31,12 @@ internal sealed class WindowHost
     private readonly SettingsAutosave autosave;
     private double lastPresentMs;
     private double lastLayersMs;
+    private double lastSceneMs;
 
-    public WindowHost(Runtime runtime, IHostServices host, LaunchOptions options, QuitSignals signals)
+    public WindowHost(Runtime runtime, FrameClock clock, IHostServices host, LaunchOptions options, QuitSignals signals)
     {
         this.runtime = runtime;
+        this.clock = clock;
         this.host = host;
         this.options = options;
         this.signals = signals;
@@ -114,7 +118,7 @@ internal sealed class WindowHost
             bool timeUp = options.QuitAfter is { } limit && runtime.Time.RealtimeSinceStartup >= limit;
             input.BeforeFrame();
             HandleWindowKeys(input);
-            runtime.RunFrame();
+            RunFrame();
             autosave.Tick(runtime.Time.RealtimeSinceStartup);
             HoldView();
             Draw(renderer, last: closing || timeUp);
@@ -134,6 +138,13 @@ internal sealed class WindowHost
         }
     }
 
+    /// <summary>Runs one frame of the game, on the fixed step when the run asks for it.</summary>
+    private void RunFrame()
+    {
+        clock.BeforeFrame();
+        runtime.RunFrame();
+    }
+
     /// <summary>Puts the active camera at the pose of <c>--view</c>, after the game has moved it this frame.</summary>
     private void HoldView()
     {
@@ -149,7 +160,9 @@ internal sealed class WindowHost
         Raylib.BeginDrawing();
         int w = Raylib.GetScreenWidth();
         int h = Raylib.GetScreenHeight();
+        long sceneStart = Stopwatch.GetTimestamp();
         renderer.Render(w, h);
+        lastSceneMs = Stopwatch.GetElapsedTime(sceneStart).TotalMilliseconds;
 
         // The UI canvas and other flat layers are drawn here, over the 3D view.
         long layersStart = Stopwatch.GetTimestamp();
@@ -254,14 +267,19 @@ internal sealed class WindowHost
     private int Bench(SceneRenderer renderer, DesktopInput input)
     {
         // The first frame loads the scene; its components start on the second.
-        runtime.RunFrame();
-        runtime.RunFrame();
+        RunFrame();
+        RunFrame();
         if (runtime.Rendering.ActiveCamera is not { } first)
         {
             runtime.Log.Write("bench: the scene has no enabled camera to fly");
             return 1;
         }
 
+        long waitStart = Stopwatch.GetTimestamp();
+        bool warm = CodeWarmer.Wait(TimeSpan.FromSeconds(60));
+        runtime.Log.Write(warm
+            ? $"bench: the game's code is compiled ({Stopwatch.GetElapsedTime(waitStart).TotalSeconds:0.0} s waited for it)"
+            : "bench: the game's code is still compiling after 60 s; the first frames share the machine with it");
         BenchWalker walker = BenchWalker.For(runtime.Scenes.FindObjectOfType<Engine.Rendering.CameraRoute>(), BenchPath.SceneBounds(runtime.Rendering), first.Transform.Position.Y);
         runtime.Log.Write($"bench: {walker.Description}, {walker.Frames} frames a quality level");
         int startQuality = runtime.Rendering.QualityLevel;
@@ -275,14 +293,17 @@ internal sealed class WindowHost
             var presentTimes = new List<double>(walker.Frames);
             var layerTimes = new List<double>(walker.Frames);
             var cpuTimes = new List<double>(walker.Frames);
-            var drawsPerFrame = new List<int>(walker.Frames);
+            var notes = new List<FrameNote>(walker.Frames);
             int draws = 0;
             for (int i = -BenchWarmupFrames; i < walker.Frames; i++)
             {
                 long start = Stopwatch.GetTimestamp();
                 double cpuStart = ThreadClock.Milliseconds();
+                int collections = GC.CollectionCount(0);
+                TimeSpan jit = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
+                (int uploads, int programs) = renderer.FirstUses;
                 input.BeforeFrame();
-                runtime.RunFrame();
+                RunFrame();
                 if (runtime.Rendering.ActiveCamera is { } camera)
                 {
                     // The scene may hand over to another camera on the way (the wake-up view to the player's eyes).
@@ -301,7 +322,8 @@ internal sealed class WindowHost
                     layerTimes.Add(lastLayersMs);
                     cpuTimes.Add(ThreadClock.Milliseconds() - cpuStart);
                     draws += renderer.DrawCalls;
-                    drawsPerFrame.Add(renderer.DrawCalls);
+                    (int uploadsNow, int programsNow) = renderer.FirstUses;
+                    notes.Add(new FrameNote(renderer.DrawCalls, loopTimes[^1], lastSceneMs, lastPresentMs, GC.CollectionCount(0) - collections, uploadsNow - uploads, programsNow - programs, (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jit).TotalMilliseconds));
                 }
 
                 if (Raylib.WindowShouldClose())
@@ -313,20 +335,32 @@ internal sealed class WindowHost
             double median = FrameStats.Median(times);
             double p99 = FrameStats.Percentile(times, 99);
             double fps = times.Count / (times.Sum() / 1000.0);
-            runtime.Log.Write($"bench {scene} {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} quality {q}: {times.Count} frames, median {median:0.00} ms, p99 {p99:0.00} ms, {fps:0} fps, {draws / (double)times.Count:0.0} draw calls a frame (median game loop {FrameStats.Median(loopTimes):0.00} ms, main thread busy {FrameStats.Median(cpuTimes):0.00} ms, screen layers {FrameStats.Median(layerTimes):0.00} ms, buffer swap {FrameStats.Median(presentTimes):0.00} ms)");
+            runtime.Log.Write($"bench {scene} {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} quality {q}: {times.Count} frames, median {median:0.00} ms, p99 {p99:0.00} ms, {fps:0} fps, {draws / (double)times.Count:0.0} draw calls a frame (median game loop {FrameStats.Median(loopTimes):0.00} ms, main thread busy {FrameStats.Median(cpuTimes):0.00} ms (p99 {FrameStats.Percentile(cpuTimes, 99):0.00} ms), screen layers {FrameStats.Median(layerTimes):0.00} ms, buffer swap {FrameStats.Median(presentTimes):0.00} ms)");
             // Where the walk is slowest, so that a developer knows which view to look at.
-            IEnumerable<string> slowest = Enumerable.Range(0, times.Count).OrderByDescending(f => times[f]).Take(3)
-                .Select(f => $"frame {f} at {walker.At(f).Position.X:0.0},{walker.At(f).Position.Y:0.0},{walker.At(f).Position.Z:0.0}: {times[f]:0.0} ms, {drawsPerFrame[f]} draws");
+            IEnumerable<string> slowest = Enumerable.Range(0, times.Count).OrderByDescending(f => times[f]).Take(SlowestNamed)
+                .Select(f => $"frame {f} at {walker.At(f).Position.X:0.0},{walker.At(f).Position.Y:0.0},{walker.At(f).Position.Z:0.0}: {times[f]:0.0} ms, {notes[f]}");
             runtime.Log.Write($"bench quality {q} slowest: {string.Join("; ", slowest)}");
+            // What the walk paid for the first time: each is a hitch on a frame that a warm start avoids.
+            runtime.Log.Write($"bench quality {q} first uses: {notes.Count(n => n.JitMs >= 0.5)} frames compiled code ({notes.Sum(n => n.JitMs):0.0} ms in all), {notes.Sum(n => n.Uploads)} meshes or textures uploaded, {notes.Sum(n => n.Programs)} programs compiled, {notes.Sum(n => n.Collections)} garbage collections");
         }
 
         runtime.Rendering.QualityLevel = startQuality;
         if (options.Screenshot is { } path)
         {
-            runtime.RunFrame();
+            RunFrame();
             Draw(renderer, last: true);
         }
 
         return 0;
+    }
+
+    /// <summary>What one measured frame of the bench did, for the log line that names the slowest.</summary>
+    private readonly record struct FrameNote(int Draws, double GameMs, double SceneMs, double SwapMs, int Collections, int Uploads, int Programs, double JitMs)
+    {
+        public override string ToString()
+        {
+            string firsts = (Uploads > 0 ? $", {Uploads} uploads" : string.Empty) + (Programs > 0 ? $", {Programs} new programs" : string.Empty) + (Collections > 0 ? ", a garbage collection" : string.Empty) + (JitMs >= 0.5 ? $", {JitMs:0.0} ms compiling code" : string.Empty);
+            return $"{Draws} draws (game {GameMs:0.0} ms, scene {SceneMs:0.0} ms, swap {SwapMs:0.0} ms{firsts})";
+        }
     }
 }

@@ -25,6 +25,9 @@ internal sealed unsafe class GpuResources : IDisposable
 
     public int MeshCount => meshes.Count;
 
+    /// <summary>Meshes and textures uploaded or updated so far (the bench names frames that paid for one).</summary>
+    public int Uploads { get; private set; }
+
     /// <summary>Counts uploads and updates of textures (each leaves another texture bound).</summary>
     public int TextureChanges { get; private set; }
 
@@ -103,6 +106,7 @@ internal sealed unsafe class GpuResources : IDisposable
         }
 
         handle = Upload(mesh);
+        Uploads++;
         meshes[mesh] = new Entry<Raylib_cs.Mesh>(handle, mesh.Version);
         return true;
     }
@@ -126,6 +130,7 @@ internal sealed unsafe class GpuResources : IDisposable
 
                 e.Version = texture.Version;
                 TextureChanges++;
+                Uploads++;
             }
 
             return e.Handle;
@@ -151,6 +156,7 @@ internal sealed unsafe class GpuResources : IDisposable
         Raylib.SetTextureWrap(tex, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         textures[texture] = new Entry<Raylib_cs.Texture2D>(tex, texture.Version);
         TextureChanges++;
+        Uploads++;
         return tex;
     }
 

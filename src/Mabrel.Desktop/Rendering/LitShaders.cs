@@ -12,6 +12,9 @@ internal sealed class LitShaders : IDisposable
     /// <summary>Every variant compiled so far (for uniforms shared by all, such as fog).</summary>
     public IEnumerable<ShaderProgram> All => programs.Values;
 
+    /// <summary>Variants compiled so far.</summary>
+    public int Count => programs.Count;
+
     /// <summary>The variant for these counts, compiling it the first time.</summary>
     public ShaderProgram Get(int pixelLights, int vertexLights, bool textured, int specularLights, bool shadows, bool vertexColors, Action<ShaderProgram>? onCompiled = null)
     {

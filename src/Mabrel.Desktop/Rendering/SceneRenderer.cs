@@ -23,6 +23,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private static readonly int[] SpecularLightsPerObject = { 1, 1, 4 };
     private const int SweepEveryFrames = 300;
 
+    // Draws between flushes: sooner hands the rasteriser too little at a time, later leaves it idle longer
+    // (on software GL, 24 cut the house bench's median frame by about a sixth and the main thread's busiest by a third).
+    private const int FlushEveryDraws = 24;
+
     private readonly Runtime runtime;
     private readonly GpuResources gpu;
     private readonly LitShaders lit = new();
@@ -76,6 +80,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>Renderers and batches skipped by culling in the last frame.</summary>
     public int Culled { get; private set; }
+
+    /// <summary>Meshes and textures uploaded and lit variants compiled so far: a frame that adds to them paid a first use.</summary>
+    public (int Uploads, int Programs) FirstUses => (gpu.Uploads, lit.Count);
 
     /// <summary>Width and height the 3D view was drawn at in the last frame.</summary>
     public (int Width, int Height) RenderSize { get; private set; }
@@ -418,7 +425,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         p.DrawBound(mesh, GlMatrices.Model(item.LocalToWorld), frameViewProjection);
-        DrawCalls++;
+        if (++DrawCalls % FlushEveryDraws == 0)
+        {
+            GlFlush.Now();
+        }
     }
 
     /// <summary>Hands the GL state back to raylib after the scene's draws (its batch binds its own).</summary>

@@ -1,0 +1,230 @@
+using System.Numerics;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Mabrel.Desktop.Host;
+
+/// <summary>
+/// Compiles the game's own code on a background thread while the window opens and the house loads,
+/// so that the first time play reaches a new path (the wake-up, the first door, the first sound of a
+/// kind) the frame does not stop to compile it: without this a frame that first runs a few hundred
+/// methods costs 10 to 20 ms more. Generic methods are readied for each value type of their own
+/// assembly that fits their constraints (the physics library's collision queries take a shape as a
+/// type argument: the player's first step sweeps a capsule); methods of open generic types and
+/// methods without a body are left to the usual compile on first call.
+/// </summary>
+internal static class CodeWarmer
+{
+    private static Thread? running;
+
+    /// <summary>The assemblies warmed: the engine, the game, the executable, the physics library and raylib's bindings.</summary>
+    public static IReadOnlyList<Assembly> Assemblies { get; } =
+    [
+        typeof(Engine.Runtime).Assembly,
+        typeof(Game.GameScenes).Assembly,
+        typeof(CodeWarmer).Assembly,
+        typeof(Jitter2.World).Assembly,
+        typeof(Raylib_cs.Raylib).Assembly,
+    ];
+
+    /// <summary>Starts compiling every method of <see cref="Assemblies"/> on a thread of its own (at the usual priority: on a busy machine a lower one is starved past the first minutes of play).</summary>
+    public static Thread Start()
+    {
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                Warm(Assemblies);
+                ExerciseNumerics();
+            }
+            catch (Exception)
+            {
+                // Warming only saves time: whatever stops it, the code compiles on first call as before,
+                // and an exception left on this thread would end the game.
+            }
+        })
+        {
+            IsBackground = true,
+            Name = "code warmer",
+        };
+        thread.Start();
+        running = thread;
+        return thread;
+    }
+
+    /// <summary>
+    /// Waits up to <paramref name="limit"/> for the warming started by <see cref="Start"/> to finish
+    /// (at once if none was started); true if it has. A player reaches the house after the menus, by
+    /// when it is long done; the bench starts in the house and waits, so its first frames do not share
+    /// the machine with the compiler.
+    /// </summary>
+    public static bool Wait(TimeSpan limit) => running?.Join(limit) ?? true;
+
+    /// <summary>Compiles every method with a body of the non-generic types of <paramref name="assemblies"/>; returns how many.</summary>
+    public static int Warm(IEnumerable<Assembly> assemblies)
+    {
+        const BindingFlags all = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
+        int count = 0;
+        foreach (Assembly assembly in assemblies)
+        {
+            Type[] types;
+            try
+            {
+                types = assembly.GetTypes();
+            }
+            catch (ReflectionTypeLoadException e)
+            {
+                types = e.Types.Where(t => t is not null).ToArray()!;
+            }
+
+            Type[]? valueTypes = null;
+            foreach (Type type in types)
+            {
+                if (type.ContainsGenericParameters)
+                {
+                    continue;
+                }
+
+                foreach (MethodBase method in type.GetMethods(all).Cast<MethodBase>().Concat(type.GetConstructors(all)))
+                {
+                    if (method.IsAbstract || (method.Attributes & MethodAttributes.PinvokeImpl) != 0
+                        || (method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) != 0)
+                    {
+                        continue;
+                    }
+
+                    if (!method.IsGenericMethodDefinition)
+                    {
+                        count += Prepare(method.MethodHandle);
+                        continue;
+                    }
+
+                    foreach (Type[] arguments in Instantiations((MethodInfo)method, valueTypes ??= ValueTypes(assembly, types)))
+                    {
+                        try
+                        {
+                            count += Prepare(((MethodInfo)method).MakeGenericMethod(arguments).MethodHandle);
+                        }
+                        catch (ArgumentException)
+                        {
+                            // The arguments break a constraint the check below does not read (such as new()).
+                        }
+                    }
+                }
+            }
+        }
+
+        return count;
+    }
+
+    private const int MostInstantiations = 100;
+
+    /// <summary>
+    /// Runs the library's rotation and trigonometry through its tiers of compiled code: the ready-made
+    /// code of a turn built from angles is recompiled once it is called often, and the new code
+    /// compiles its vector helpers on first call (5 ms of a frame of the walk), so call it often here,
+    /// with pauses for the recompile.
+    /// </summary>
+    private static void ExerciseNumerics()
+    {
+        for (int round = 0; round < 4; round++)
+        {
+            for (int i = 0; i < 40; i++)
+            {
+                // Small and large angles take different paths through the trigonometry.
+                Turn(i * 2.9f);
+            }
+
+            Thread.Sleep(250);
+        }
+    }
+
+    private static void Turn(float angle)
+    {
+        Quaternion q = Quaternion.CreateFromYawPitchRoll(0.3f + angle, 0.2f, 0.1f);
+        Matrix4x4 m = Matrix4x4.CreateFromYawPitchRoll(0.3f, 0.2f + angle, 0.1f) * Matrix4x4.CreateFromQuaternion(Quaternion.Slerp(q, Quaternion.Identity, 0.5f));
+        (float sin, float cos) = MathF.SinCos(0.7f + angle);
+        GC.KeepAlive(Matrix4x4.Invert(m, out Matrix4x4 inverse) ? inverse.M11 + sin + cos : 0f);
+    }
+
+    private static int Prepare(RuntimeMethodHandle method)
+    {
+        try
+        {
+            RuntimeHelpers.PrepareMethod(method);
+            return 1;
+        }
+        catch (Exception e) when (e is ArgumentException or BadImageFormatException or TypeLoadException or MissingMethodException or InvalidProgramException or NotSupportedException or FileNotFoundException)
+        {
+            // A method the runtime cannot ready ahead (a type it cannot load here) compiles on its first call, as usual.
+            return 0;
+        }
+    }
+
+    private static Type[] ValueTypes(Assembly assembly, Type[] types) =>
+        types.Where(t => t.IsValueType && !t.IsEnum && !t.ContainsGenericParameters && !t.IsByRefLike && t.Assembly == assembly).ToArray();
+
+    /// <summary>
+    /// Type arguments to ready a generic method with: for a parameter that must be a struct, each fitting
+    /// value type of the method's assembly; for any other, one reference type that fits (all reference
+    /// types share one compiled body). None when a parameter has no fitting type or there would be too many.
+    /// </summary>
+    private static IEnumerable<Type[]> Instantiations(MethodInfo method, Type[] valueTypes)
+    {
+        Type[] parameters = method.GetGenericArguments();
+        var choices = new List<Type[]>();
+        foreach (Type p in parameters)
+        {
+            Type[] constraints = p.GetGenericParameterConstraints();
+            if (constraints.Any(c => c.ContainsGenericParameters))
+            {
+                yield break;
+            }
+
+            GenericParameterAttributes kind = p.GenericParameterAttributes;
+            bool structOnly = (kind & GenericParameterAttributes.NotNullableValueTypeConstraint) != 0;
+            bool classOnly = (kind & GenericParameterAttributes.ReferenceTypeConstraint) != 0;
+            var fitting = new List<Type>();
+            if (!classOnly)
+            {
+                fitting.AddRange(valueTypes.Where(t => constraints.All(c => c == typeof(ValueType) || c.IsAssignableFrom(t))));
+            }
+
+            // Every reference type shares one body: an interface that is the only constraint stands for all.
+            if (!structOnly && (kind & GenericParameterAttributes.DefaultConstructorConstraint) == 0)
+            {
+                if (constraints.Length == 0)
+                {
+                    fitting.Add(typeof(object));
+                }
+                else if (constraints.Length == 1 && constraints[0].IsInterface)
+                {
+                    fitting.Add(constraints[0]);
+                }
+            }
+
+            if (fitting.Count == 0)
+            {
+                yield break;
+            }
+
+            choices.Add([.. fitting]);
+        }
+
+        if (choices.Aggregate(1L, (n, c) => n * c.Length) > MostInstantiations)
+        {
+            yield break;
+        }
+
+        IEnumerable<Type[]> combinations = [[]];
+        foreach (Type[] c in choices)
+        {
+            combinations = combinations.SelectMany(prefix => c.Select(t => prefix.Append(t).ToArray()));
+        }
+
+        foreach (Type[] arguments in combinations)
+        {
+            yield return arguments;
+        }
+    }
+}
