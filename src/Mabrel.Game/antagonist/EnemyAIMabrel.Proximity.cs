@@ -1,0 +1,41 @@
+using Mabrel.Engine.Physics;
+
+namespace Mabrel.Game.Antagonist;
+
+/// <summary>Her proximity volume: a player who stands in it unhidden makes her hunt at once, seen or not.</summary>
+public sealed partial class EnemyAIMabrel
+{
+    /// <summary>The line written when the player comes into her proximity volume.</summary>
+    public const string PlayerNearLine = "Plyaer near";
+
+    /// <inheritdoc/>
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (KnockedOut || playerHiding || !IsPlayer(other))
+        {
+            return;
+        }
+
+        if (!MabrelGonnaSmack)
+        {
+            Runtime.Log.Write(PlayerNearLine);
+        }
+
+        playerNearMabrel = true;
+        MabrelGonnaSmack = true;
+        playerStartCar = true;
+        target = player;
+    }
+
+    /// <inheritdoc/>
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (IsPlayer(other))
+        {
+            MabrelGonnaSmack = false;
+            playerStartCar = false;
+        }
+    }
+
+    private static bool IsPlayer(Collider other) => other.SceneObject.CompareTag("Player");
+}
