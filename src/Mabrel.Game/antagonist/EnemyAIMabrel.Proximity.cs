@@ -5,7 +5,7 @@ namespace Mabrel.Game.Antagonist;
 /// <summary>Her proximity volume: a player who stands in it unhidden makes her hunt at once, seen or not.</summary>
 public sealed partial class EnemyAIMabrel
 {
-    /// <summary>The line written when the player comes into her proximity volume.</summary>
+    /// <summary>The line written when the player comes into her proximity volume (again once he has been more than 6 metres away).</summary>
     public const string PlayerNearLine = "Plyaer near";
 
     /// <inheritdoc/>
@@ -16,7 +16,9 @@ public sealed partial class EnemyAIMabrel
             return;
         }
 
-        if (!MabrelGonnaSmack)
+        // Logged when he comes near, not on every flicker of the volume's edge: the flag it keys on
+        // falls only once he is more than 6 metres away again.
+        if (!playerNearMabrel)
         {
             Runtime.Log.Write(PlayerNearLine);
         }

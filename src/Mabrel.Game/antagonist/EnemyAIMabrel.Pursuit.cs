@@ -313,7 +313,11 @@ public sealed partial class EnemyAIMabrel
         }
 
         Quaternion wanted = MathX.LookRotation(Vector3.Normalize(to));
-        Transform.Rotation = MathX.RotateTowards(Transform.Rotation, wanted, maxRadians * (180f / MathF.PI));
+        Quaternion now = Transform.Rotation;
+        if (MathX.QuaternionAngle(now, wanted) > 0.01f)
+        {
+            Transform.Rotation = MathX.RotateTowards(now, wanted, maxRadians * (180f / MathF.PI));
+        }
     }
 
     /// <summary>Her capture of the player: asks the player's capture component to take him.</summary>

@@ -76,8 +76,12 @@ public sealed partial class EnemyAIMabrel
         if (!KnockedOut)
         {
             Quaternion q = Transform.Rotation;
-            q.X = 0f;
-            Transform.Rotation = Quaternion.Normalize(q);
+            if (q.X != 0f)
+            {
+                q.X = 0f;
+                Transform.Rotation = Quaternion.Normalize(q);
+            }
+
             if (target is not null)
             {
                 distanceWaypoint = Vector3.Distance(Transform.Position, target.Position);
