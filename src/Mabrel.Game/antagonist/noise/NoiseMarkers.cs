@@ -67,6 +67,16 @@ public static class NoiseMarkers
         return Spawn(scenes, template, at);
     }
 
-    private static SceneObject? Spawn(SceneManager scenes, SceneObject? template, Transform at) =>
-        template is null ? null : scenes.Spawn(template, at.Position, at.Rotation);
+    // The template may be kept switched off (so that nothing takes it for a marker); its copies are live.
+    private static SceneObject? Spawn(SceneManager scenes, SceneObject? template, Transform at)
+    {
+        if (template is null)
+        {
+            return null;
+        }
+
+        SceneObject marker = scenes.Spawn(template, at.Position, at.Rotation);
+        marker.SetActive(true);
+        return marker;
+    }
 }
