@@ -62,6 +62,7 @@ public static class GameScene
         NightmareWalls.Build(b);
         parts.Controller.AddComponent<setGameQuality>();
         NoStandingVolumes.Build(parts);
+        NoiseProps.Build(b, content);
 
         // The player lies in bed until the morning is over.
         rig.CrouchButton.SceneObject.SetActive(false);
