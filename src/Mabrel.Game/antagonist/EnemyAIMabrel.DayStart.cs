@@ -46,6 +46,7 @@ public sealed partial class EnemyAIMabrel
         resetSafeTimer = false;
         mabrelSeeDoor = mabrelSeeLockedDoor = stopSeeLockedDoor = false;
         seeClosedDoorTimer = 0f;
+        stoppedForDoor = false;
         droppingBeartrap = false;
         stopWalk = false;
         SetFade(MabrelHuntMusicHolder, false);

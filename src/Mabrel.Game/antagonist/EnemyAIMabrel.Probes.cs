@@ -29,6 +29,8 @@ public sealed partial class EnemyAIMabrel
     private const float LockedOpensAt = 4f;
     private const float LockedGivesUpAt = 10f;
 
+    private bool stoppedForDoor;
+
     private void DoorProbe(float dt)
     {
         if (doorRay is null)
@@ -39,6 +41,7 @@ public sealed partial class EnemyAIMabrel
         if (!Runtime.Physics.Raycast(doorRay.Position, doorRay.Forward, out RaycastHit hit, DoorProbeLength, ProbeMask))
         {
             mabrelSeeDoor = mabrelSeeLockedDoor = stopSeeLockedDoor = false;
+            LeftDoor();
             if (!KnockedOut && Moving)
             {
                 Fade("Walk");
@@ -75,12 +78,32 @@ public sealed partial class EnemyAIMabrel
                 break;
             case SceneObject.Untagged:
                 mabrelSeeDoor = mabrelSeeLockedDoor = stopSeeLockedDoor = false;
+                LeftDoor();
                 if (Moving)
                 {
                     Fade("Walk");
                 }
 
                 break;
+            default:
+                // The door she waited at is no longer closed (it opened a moment after her own
+                // opening, or someone else opened it): she walks on instead of standing there.
+                if (stoppedForDoor)
+                {
+                    mabrelSeeDoor = mabrelSeeLockedDoor = false;
+                    LeftDoor();
+                }
+
+                break;
+        }
+    }
+
+    /// <summary>A stop made for a door ends when the door is no longer in her way.</summary>
+    private void LeftDoor()
+    {
+        if (stoppedForDoor && !KnockedOut)
+        {
+            Resume();
         }
     }
 
@@ -256,10 +279,15 @@ public sealed partial class EnemyAIMabrel
 
     private IMabrelFootstep? Footsteps() => animationHolder?.GetComponent<IMabrelFootstep>();
 
-    private void Stop() => SetAgentSpeed(0f);
+    private void Stop()
+    {
+        SetAgentSpeed(0f);
+        stoppedForDoor = true;
+    }
 
     private void Resume()
     {
+        stoppedForDoor = false;
         if (!mabrelIsFollow)
         {
             SetAgentSpeed(PatrolSpeed);

@@ -76,6 +76,19 @@ public class EnemyAIMabrelProbeTests
     }
 
     [Fact]
+    public void A_door_opened_while_she_waits_at_it_lets_her_walk_on()
+    {
+        MabrelYard yard = AtDoor();
+        (SceneObject door, _) = Door(yard, "innerdoorClosed");
+        yard.Seconds(1f);
+        Assert.Equal(0f, yard.Agent.Speed);
+        door.Tag = "innerdoorOpen";
+        yard.Steps(1);
+        Assert.Equal(1.2f, yard.Agent.Speed);
+        Assert.False(yard.Mabrel.mabrelSeeDoor);
+    }
+
+    [Fact]
     public void Time_spent_at_one_door_counts_at_the_next()
     {
         MabrelYard yard = AtDoor();

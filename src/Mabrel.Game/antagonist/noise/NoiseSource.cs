@@ -33,7 +33,7 @@ public abstract class NoiseSource : Component
     private bool warned;
 
     /// <summary>The antagonist's component, or null when she is not in the scene.</summary>
-    protected EnemyAIMabrel? Her => Mabrel?.GetComponent<EnemyAIMabrel>();
+    protected EnemyAIMabrel? Her => (Mabrel ??= Runtime.Scenes.Find("MabrelParent"))?.GetComponent<EnemyAIMabrel>();
 
     /// <inheritdoc/>
     protected override void Awake()

@@ -75,13 +75,32 @@ public static class NoiseProps
 
         foreach ((string name, Kind kind, string sound, bool hangs) in Props)
         {
-            foreach (SceneObject prop in b.Runtime.Scenes.FindAllByNameIncludingInactive(name).ToArray())
+            foreach (SceneObject prop in Find(b, name))
             {
                 Equip(b, prop, kind, content.Sound(sound), hangs, template);
             }
         }
 
         return template;
+    }
+
+    /// <summary>The prop of that name; the vases stand in each of the five item layouts "OP1" … "OP5".</summary>
+    private static IEnumerable<SceneObject> Find(SceneBuilder b, string name)
+    {
+        if (name.StartsWith("vas", StringComparison.Ordinal))
+        {
+            for (int layout = 1; layout <= 5; layout++)
+            {
+                if (b.Find($"OP{layout}")?.Transform.Find(name) is Transform vase)
+                {
+                    yield return vase.SceneObject;
+                }
+            }
+        }
+        else if (b.Find(name) is SceneObject prop)
+        {
+            yield return prop;
+        }
     }
 
     private static void Equip(SceneBuilder b, SceneObject prop, Kind kind, AudioClip clip, bool hangs, SceneObject template)
