@@ -192,6 +192,10 @@ public sealed partial class EnemyAIMabrel
 
         timerBed = 0f;
         safeTimer = 0f;
+
+        // The capture has begun: the steps that would start it again are skipped from now on.
+        playerGetCaught = true;
+        attackingPlayer = true;
         StartSequence(Playercaught());
     }
 

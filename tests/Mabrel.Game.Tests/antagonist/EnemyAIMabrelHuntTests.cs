@@ -145,6 +145,36 @@ public class EnemyAIMabrelHuntTests
         Assert.True(yard.Clips.IsPlaying("lookBed"));
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_player_seen_getting_into_the_car_is_taken_after_three_seconds_beside_it_unless_it_drives(bool carMoving, bool taken)
+    {
+        var yard = new MabrelYard();
+        SceneObject controller = yard.Host.Scenes.Create("GameController");
+        controller.AddComponent(new CarState { carMoving = carMoving });
+        yard.Mabrel.gameController = controller;
+        SceneObject spot = yard.Host.Scenes.Create("cartargetTemp");
+        spot.Transform.Position = new Vector3(0f, 0f, 6f);
+        yard.Mabrel.cartargetTemp = spot.Transform;
+        yard.Player.Transform.Position = new Vector3(0f, 0.9f, 12f);
+        yard.Mabrel.seePlayer = true;
+        yard.Steps(2);
+        yard.Mabrel.playerHidingInCar = yard.Mabrel.hidingInCar = yard.Mabrel.mabrelStandBesideCar = true;
+        yard.Steps(1);
+        Assert.Same(spot.Transform, yard.Mabrel.target);
+        yard.Until(() => yard.Mabrel.distanceWaypoint < 4f, 10f, "her walk to the car");
+        yard.Seconds(2.9f);
+        Assert.False(yard.Player.GetComponent<playerCaught>()!.mabrelTakePlayer);
+        yard.Seconds(0.2f);
+        Assert.Equal(taken, yard.Player.GetComponent<playerCaught>()!.mabrelTakePlayer);
+    }
+
+    private sealed class CarState : Component, Mabrel.Game.Antagonist.Holders.ICarState
+    {
+        public bool carMoving { get; set; }
+    }
+
     [Fact]
     public void A_new_morning_ends_yesterdays_hunt_and_search_and_gives_her_a_waypoint()
     {

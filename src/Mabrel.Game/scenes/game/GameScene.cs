@@ -63,6 +63,7 @@ public static class GameScene
         parts.Controller.AddComponent<setGameQuality>();
         NoStandingVolumes.Build(parts);
         NoiseProps.Build(b, content);
+        MabrelWiring.Build(parts);
 
         // The player lies in bed until the morning is over.
         rig.CrouchButton.SceneObject.SetActive(false);
