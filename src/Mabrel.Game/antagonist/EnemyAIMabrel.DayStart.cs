@@ -26,4 +26,40 @@ public sealed partial class EnemyAIMabrel
 
     /// <summary>The sauna door has been turned into a locked inner door; cleared each morning.</summary>
     public bool bastuTimeOff;
+
+    /// <summary>
+    /// Puts her awareness back for a new morning: no hunt, sight, forced awareness, hearing, search,
+    /// pause or door in front of her is carried over from the day before, the hunt music is faded
+    /// down, and she takes a new waypoint. Called by the morning once she is back at her start.
+    /// </summary>
+    public void StartOfDay()
+    {
+        huntPlayer = mabrelIsFollow = seePlayer = seePlayerTimer = playerStartCar = MabrelGonnaSmack = false;
+        timerSee = 0f;
+        ClearHearing();
+        startTimerSearch = MabrelSearching = false;
+        timerSearch = 0f;
+        waypointStop = false;
+        waypointStart = true;
+        timer = 0f;
+        safeTimer = 0f;
+        resetSafeTimer = false;
+        mabrelSeeDoor = mabrelSeeLockedDoor = stopSeeLockedDoor = false;
+        seeClosedDoorTimer = 0f;
+        stoppedForDoor = false;
+        droppingBeartrap = false;
+        stopWalk = false;
+        SetFade(MabrelHuntMusicHolder, false);
+        if (navComponent is not null)
+        {
+            navComponent.StoppingDistance = 0f;
+            navComponent.ResetPath();
+        }
+
+        lastDestination = new System.Numerics.Vector3(float.NaN);
+        DrawNumber();
+        SetWalkSpeed(PatrolAnimSpeed);
+        SetAgentSpeed(PatrolSpeed);
+        target = navs[WaypointOf(number) - 1] ?? target;
+    }
 }

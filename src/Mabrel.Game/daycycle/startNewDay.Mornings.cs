@@ -219,6 +219,7 @@ public sealed partial class startNewDay
             ai.bastuTimer = 15f;
             ai.bastuDoorTimer = 20f;
             ai.bastuTimeOff = false;
+            ai.StartOfDay();
         }
 
         if (day is 3 or 5)

@@ -90,6 +90,9 @@ public class PlayThroughTests
     {
         GameWorld w = new GameWorld().Wake();
         Assert.False(w.Component<playerCrawl>("CrouchButton").PlayerHukarSig);
+
+        // These tests walk the house's ways; Mabrel, who would hunt the bot on them, is switched off.
+        w.Object("MabrelParent").SetActive(false);
         return w;
     }
 

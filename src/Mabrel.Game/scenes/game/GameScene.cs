@@ -116,6 +116,8 @@ public static class GameScene
         DoorWiring.Build(parts, content);
         yield return 0.8f;
         NoStandingVolumes.Build(parts);
+        NoiseProps.Build(b, content);
+        MabrelWiring.Build(parts);
 
         // The player lies in bed until the morning is over.
         rig.CrouchButton.SceneObject.SetActive(false);
