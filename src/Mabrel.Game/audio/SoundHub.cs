@@ -120,7 +120,7 @@ public static class SoundHub
         steps.footstepMabrel = Variations(content, "mabrel_step_wood");
         steps.footstepGrusMabrel = Variations(content, "mabrel_step_gravel");
         SceneObject breath = body.Runtime.Scenes.Create("MabrelBreath", body);
-        breath.Transform.LocalPosition = new System.Numerics.Vector3(0f, 1.5f, 0.1f);
+        breath.Transform.LocalPosition = new System.Numerics.Vector3(0f, 1.5f, 0.35f);
         AudioSource near = breath.AddComponent<AudioSource>();
         near.SpatialBlend = 1f;
         near.MinDistance = 1f;

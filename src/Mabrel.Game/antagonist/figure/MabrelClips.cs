@@ -170,13 +170,32 @@ public static class MabrelClips
             return new Vector3(x, B.AnkleHeight, ahead + half - (2f * half * q / StanceShare));
         }
 
-        // The swing: a Hermite curve that leaves and meets the floor at the floor's own speed, so the
-        // foot neither jerks off nor slides on landing, lifting a little (she shuffles).
+        // The swing. The foot first rises straight up, still over the same spot of floor, then a
+        // Hermite curve carries it forward, leaving and meeting that motion at the floor's own speed,
+        // and it comes down straight onto its new spot: it neither jerks off nor slides on landing.
         float w = (q - StanceShare) / (1f - StanceShare);
-        float m = -u * WalkCycle * (1f - StanceShare);
-        float w2 = w * w;
-        float w3 = w2 * w;
-        float z = (((2f * w3) - (3f * w2) + 1f) * (ahead - half)) + ((w3 - (2f * w2) + w) * m) + (((-2f * w3) + (3f * w2)) * (ahead + half)) + ((w3 - w2) * m);
+        float still = u * WalkCycle * (1f - StanceShare);
+        const float edge = 0.12f;
+        float z;
+        if (w < edge)
+        {
+            z = ahead - half - (still * w);
+        }
+        else if (w > 1f - edge)
+        {
+            z = ahead + half + (still * (1f - w));
+        }
+        else
+        {
+            float v = (w - edge) / (1f - (2f * edge));
+            float m = -still * (1f - (2f * edge));
+            float p0 = ahead - half - (still * edge);
+            float p1 = ahead + half + (still * edge);
+            float v2 = v * v;
+            float v3 = v2 * v;
+            z = (((2f * v3) - (3f * v2) + 1f) * p0) + ((v3 - (2f * v2) + v) * m) + (((-2f * v3) + (3f * v2)) * p1) + ((v3 - v2) * m);
+        }
+
         float s = MathF.Sin(MathF.PI * w);
         return new Vector3(x, B.AnkleHeight + (0.075f * s * s), z);
     }

@@ -30,7 +30,10 @@ public static class MabrelFigure
     public const float Height = 1.9f;
 
     /// <summary>Height of her eyes above her feet when she stands, metres.</summary>
-    public const float EyeHeight = 1.55f;
+    public const float EyeHeight = 1.53f;
+
+    /// <summary>How far her eyes are ahead of her feet, metres: she walks bent forward, her head before her.</summary>
+    public const float EyeAhead = 0.38f;
 
     /// <summary>Height of the door probe above her feet, metres: her chest.</summary>
     public const float DoorRayHeight = 1.2f;
@@ -75,7 +78,7 @@ public static class MabrelFigure
         SoundHub.AddMabrelBody(holder, content);
 
         SceneObject eye = b.Create("MabrelEye", root);
-        eye.Transform.LocalPosition = new Vector3(0f, EyeHeight, 0.12f);
+        eye.Transform.LocalPosition = new Vector3(0f, EyeHeight, EyeAhead);
         eye.AddComponent<EnemyEye>();
 
         SceneObject doorRay = b.Create("doorRay", root);
@@ -84,7 +87,7 @@ public static class MabrelFigure
         ground.Transform.LocalPosition = new Vector3(0f, GroundProbeHeight, 0f);
 
         SceneObject laughs = b.Create("MabrelSounds", root);
-        laughs.Transform.LocalPosition = new Vector3(0f, EyeHeight, 0.1f);
+        laughs.Transform.LocalPosition = new Vector3(0f, EyeHeight, EyeAhead);
         SoundHub.AddMabrelLaughs(laughs, content);
         return ai;
     }
