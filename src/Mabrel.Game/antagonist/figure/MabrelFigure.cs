@@ -112,7 +112,7 @@ public static class MabrelFigure
         Dress(B.Hips, MabrelMeshes.Skirt(), cloth);
         Dress(B.Spine, MabrelMeshes.Waist(), cloth);
         Dress(B.Chest, MabrelMeshes.Chest(), cloth);
-        Dress(B.Neck, MabrelMeshes.Neck(), skin);
+        Dress(B.Neck, MabrelMeshes.Neck(), cloth);
         Dress(B.Head, MabrelMeshes.Head(), skin);
         Dress(B.Jaw, MabrelMeshes.Jaw(), skin);
         Mesh upperArm = MabrelMeshes.UpperArm();

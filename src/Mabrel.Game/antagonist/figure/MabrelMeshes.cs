@@ -64,22 +64,22 @@ internal static class MabrelMeshes
         }
 
         // Thin grey hair over the crown, in long loose strands down her back and shoulders.
-        b.Append(Skull(1.045f, n => n.Y > 0.55f || n.Z < 0.25f), Matrix4x4.Identity, Hair);
+        b.Append(Skull(1.045f, n => n.Y > 0.42f + (0.3f * MathF.Abs(n.X)) - (0.25f * MathF.Max(0f, -n.Z)) || n.Z < 0.2f), Matrix4x4.Identity, Hair);
         var rng = new Random(1907);
         Mesh strand = Shapes.Lathe(new[] { new Vector2(0.0015f, -1f), new Vector2(0.006f, -0.3f), new Vector2(0.007f, 0f) }, 4);
-        for (int i = 0; i < 34; i++)
+        for (int i = 0; i < 40; i++)
         {
-            float around = MathF.PI * (0.15f + (1.7f * i / 33f));
+            float around = MathF.PI * (0.08f + (1.84f * i / 39f));
             float up = 0.1f + (0.5f * (float)rng.NextDouble());
             var n = Vector3.Normalize(new Vector3(MathF.Cos(around), up, -MathF.Sin(around) * 0.9f));
-            if (n.Z > 0.3f)
+            if (n.Z > 0.55f)
             {
                 continue;
             }
 
             Vector3 root = SkullCentre + (n * SkullRadii * 1.04f);
             float length = 0.2f + (0.28f * (float)rng.NextDouble());
-            var hang = Vector3.Normalize(new Vector3(n.X * 0.35f, -1f, (n.Z * 0.3f) - 0.12f));
+            var hang = Vector3.Normalize(new Vector3(n.X * 0.1f, -1f, (n.Z * 0.2f) - 0.1f));
             b.Append(strand, Matrix4x4.CreateScale(1f, length, 1f) * Pointing(-hang, root), Hair * (0.8f + (0.3f * (float)rng.NextDouble())));
         }
 
@@ -114,7 +114,7 @@ internal static class MabrelMeshes
     public static Mesh Neck()
     {
         var b = new MeshBuilder();
-        b.Append(Shapes.Lathe(new[] { new Vector2(0.045f, -0.02f), new Vector2(0.03f, 0.05f), new Vector2(0.034f, 0.11f) }, 10), Matrix4x4.Identity, SkinShadow);
+        b.Append(Shapes.Lathe(new[] { new Vector2(0.04f, -0.02f), new Vector2(0.027f, 0.05f), new Vector2(0.032f, 0.11f) }, 10), Matrix4x4.Identity, SkinShadow * 0.6f);
         return b.ToMesh("mabrelNeck");
     }
 
@@ -165,6 +165,9 @@ internal static class MabrelMeshes
         {
             b.Append(Shapes.Sphere(0.055f, 10, 6), Matrix4x4.CreateTranslation(new Vector3(side * 0.17f, 0.2f, 0f)), Shawl);
         }
+
+        // A high, frayed collar round the base of her neck.
+        b.Append(Shapes.Lathe(new[] { new Vector2(0.085f, 0.2f), new Vector2(0.075f, 0.27f), new Vector2(0.055f, 0.31f) }, 12), Matrix4x4.CreateScale(1.1f, 1f, 1f), Shawl);
 
         // The shawl's ragged point hanging down her back.
         b.Append(Shapes.Lathe(new[] { new Vector2(0.001f, -0.3f), new Vector2(0.12f, 0f) }, 3), Matrix4x4.CreateScale(1.3f, 1f, 0.25f) * Matrix4x4.CreateTranslation(0f, 0.2f, -0.15f), Shawl);
