@@ -106,8 +106,10 @@ public static class MabrelFigure
             bones[path] = bone;
         }
 
+        // Only her big parts throw shadows: each caster is drawn again into every shadow map near her.
+        string[] casters = [B.Hips, B.Spine, B.Chest, B.Head, B.ArmL, B.ArmR, B.ForearmL, B.ForearmR];
         void Dress(string path, Mesh mesh, Material material) =>
-            bones[path].AddComponent(new MeshRenderer { Mesh = mesh, SharedMaterial = material });
+            bones[path].AddComponent(new MeshRenderer { Mesh = mesh, SharedMaterial = material, CastShadows = casters.Contains(path) });
 
         Dress(B.Hips, MabrelMeshes.Skirt(), cloth);
         Dress(B.Spine, MabrelMeshes.Waist(), cloth);
@@ -138,6 +140,6 @@ public static class MabrelFigure
         }
 
         SceneObject eyes = b.Create("MabrelEyeColor", bones[B.Head]);
-        eyes.AddComponent(new MeshRenderer { Mesh = MabrelMeshes.Eyes(), SharedMaterial = new Material("mabrelEyes", Material.Unlit) { Color = EyeGrey } });
+        eyes.AddComponent(new MeshRenderer { Mesh = MabrelMeshes.Eyes(), CastShadows = false, SharedMaterial = new Material("mabrelEyes", Material.Unlit) { Color = EyeGrey } });
     }
 }
