@@ -117,8 +117,8 @@ public static class MabrelClips
         {
             MabrelPose p = Standing(-0.06f);
             Upper(p, lean: 28f, chest: 14f, headRoll: 10f + shake, headYaw: 2f * shake, neck: 5f, head: 10f, jaw: 30f);
-            p.Swing(B.ArmL, 95f, left: -20f).Swing(B.ForearmL, 120f).Swing(B.HandL, 20f).Swing(B.FingersL, 50f);
-            p.Swing(B.ArmR, 100f, left: 20f).Swing(B.ForearmR, 115f).Swing(B.HandR, 20f).Swing(B.FingersR, 55f);
+            p.Swing(B.ArmL, 55f, left: -28f).Swing(B.ForearmL, 110f).Swing(B.HandL, 15f).Swing(B.FingersL, 50f);
+            p.Swing(B.ArmR, 60f, left: 28f).Swing(B.ForearmR, 105f).Swing(B.HandR, 15f).Swing(B.FingersR, 55f);
             p[B.ArmL] += new Vector3(MabrelBones.SwingForward(ChestLean(p)), 0f, 0f);
             p[B.ArmR] += new Vector3(MabrelBones.SwingForward(ChestLean(p)), 0f, 0f);
             return p;
