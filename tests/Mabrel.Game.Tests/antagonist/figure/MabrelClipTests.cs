@@ -21,23 +21,7 @@ public class MabrelClipTests
     public void A_cross_fade_moves_the_weights_steadily_and_her_body_without_a_jump(string from, string to)
     {
         const float fade = 0.3f;
-        var s = new MabrelStage(1f / 60f);
-        s.Player.Play(from);
-        s.Player[from].Speed = from == "Walk" ? 0.9f : 1f;
-        s.Seconds(0.7f);
-
-        s.Player.CrossFade(to, fade);
-        var weights = new List<(float From, float To)>();
-        var steps = new List<float>();
-        Vector3[] last = Positions(s);
-        for (int f = 0; f < (int)(fade * 60f) + 3; f++)
-        {
-            s.Step();
-            weights.Add((s.Player[from].Weight, s.Player[to].Weight));
-            Vector3[] now = Positions(s);
-            steps.Add(now.Zip(last, Vector3.Distance).Max());
-            last = now;
-        }
+        (List<(float From, float To)> weights, List<float> steps) = Change(from, to, fade);
 
         // The weights go one way only, by even steps, and always share the pose between them.
         for (int i = 1; i < weights.Count; i++)
@@ -49,24 +33,20 @@ public class MabrelClipTests
         Assert.All(weights, w => Assert.InRange(w.From + w.To, 0.99f, 1.01f));
         Assert.Equal(1f, weights[^1].To, 3);
 
-        // No frame moves any part of her much more than the fade moves her on average.
-        float mean = steps.Average();
-        Assert.True(steps.Max() < 3f * mean + 0.005f, $"{from} -> {to}: a frame moved her {steps.Max() * 100f:F1} cm against {mean * 100f:F1} cm on average");
+        // No frame moves any part of her much more than the change moves her on average.
+        Assert.False(Pops(steps), $"{from} -> {to}: a frame moved her {steps.Max() * 100f:F1} cm against {steps.Average() * 100f:F1} cm on average");
     }
 
-    [Fact]
-    public void Cutting_between_clips_without_a_fade_shows_the_jump_the_fades_avoid()
+    [Theory]
+    [InlineData("idle", "Walk")]
+    [InlineData("Walk", "Look")]
+    [InlineData("Look", "Walk")]
+    public void The_same_change_cut_without_a_fade_is_seen_as_a_jump(string from, string to)
     {
-        // The measure of the fade test, on a cut: one frame carries the whole change of pose.
-        var s = new MabrelStage(1f / 60f);
-        s.Player.Play("Walk");
-        s.Seconds(0.5f);
-        Vector3[] before = Positions(s);
-        s.Player.Play("lookBed");
-        s.Player["lookBed"].NormalizedTime = 1f;
-        s.Step();
-        float jump = Positions(s).Zip(before, Vector3.Distance).Max();
-        Assert.True(jump > 0.3f, $"a cut moved her only {jump:F2} m");
+        // The measure of the fade test, on a cut between poses far apart: one frame carries the whole
+        // change. (Her one-off reactions start from her standing pose, so even a cut to them is mild.)
+        (_, List<float> steps) = Change(from, to, 0f);
+        Assert.True(Pops(steps), $"{from} -> {to}: a cut moved her at most {steps.Max() * 100f:F1} cm a frame against {steps.Average() * 100f:F1} cm on average");
     }
 
     [Theory]
@@ -118,6 +98,33 @@ public class MabrelClipTests
             }
         }
     }
+
+    /// <summary>Plays <paramref name="from"/> a while, then changes to <paramref name="to"/> (a cut for a fade of 0): the weights and the largest movement of her body in each frame of the change.</summary>
+    private static (List<(float From, float To)> Weights, List<float> Steps) Change(string from, string to, float fade)
+    {
+        var s = new MabrelStage(1f / 60f);
+        s.Player.Play(from);
+        s.Player[from].Speed = from == "Walk" ? 0.9f : 1f;
+        s.Seconds(0.7f);
+
+        s.Player.CrossFade(to, fade);
+        var weights = new List<(float From, float To)>();
+        var steps = new List<float>();
+        Vector3[] last = Positions(s);
+        for (int f = 0; f < 21; f++)
+        {
+            s.Step();
+            weights.Add((s.Player[from].Weight, s.Player[to].Weight));
+            Vector3[] now = Positions(s);
+            steps.Add(now.Zip(last, Vector3.Distance).Max());
+            last = now;
+        }
+
+        return (weights, steps);
+    }
+
+    /// <summary>A pop: one frame moves some part of her far more than the frames around it do on average.</summary>
+    private static bool Pops(List<float> steps) => steps.Max() >= (3f * steps.Average()) + 0.005f;
 
     private static Vector3[] Positions(MabrelStage s) => Watched.Select(n => s.Bone(n).Position).ToArray();
 }
