@@ -1,5 +1,6 @@
 using Mabrel.Engine.Audio;
 using Mabrel.Game.Antagonist;
+using Mabrel.Game.Antagonist.Figure;
 using Mabrel.Game.Tests.Antagonist.Figure;
 
 namespace Mabrel.Game.Tests.Antagonist;
@@ -14,10 +15,10 @@ public class MabrelSoundsTests
         s.Player.Play("Walk");
         s.Player["Walk"].Speed = 0.9f;
 
-        // A walk cycle at clip speed 0.9 lasts 0.85 / 0.9 s, and each of its two heels comes down once,
+        // A walk cycle at clip speed 0.9 lasts a cycle's clip time / 0.9 s, and each of its two heels comes down once,
         // the first as she sets off.
         int before = s.Scene.Device.Voices.Count;
-        s.Seconds((3f * 0.85f / 0.9f) - 0.05f);
+        s.Seconds((3f * MabrelClips.WalkCycle / 0.9f) - 0.05f);
         RecordedVoice[] onBoards = s.Scene.Since(before).Where(v => !v.Loop).ToArray();
         Assert.Equal(6, onBoards.Length);
         Assert.All(onBoards, v => Assert.Contains(v.Clip, steps.footstepMabrel));
@@ -25,7 +26,7 @@ public class MabrelSoundsTests
 
         steps.walkGrus = true;
         before = s.Scene.Device.Voices.Count;
-        s.Seconds(2f * 0.85f / 0.9f);
+        s.Seconds(2f * MabrelClips.WalkCycle / 0.9f);
         RecordedVoice[] onGravel = s.Scene.Since(before).Where(v => !v.Loop).ToArray();
         Assert.Equal(4, onGravel.Length);
         Assert.All(onGravel, v => Assert.Contains(v.Clip, steps.footstepGrusMabrel));

@@ -14,15 +14,18 @@ namespace Mabrel.Game.Antagonist.Figure;
 public static class MabrelClips
 {
     /// <summary>Length of one walk cycle (two steps) in clip seconds.</summary>
-    public const float WalkCycle = 0.85f;
+    public const float WalkCycle = 0.8f;
 
     /// <summary>Ground covered by one walk cycle, metres: at clip speed 0.9 the stride carries her 1.2 m a second.</summary>
     public const float WalkStride = 1.2f / 0.9f * WalkCycle;
 
     /// <summary>Share of a cycle each foot stands on the floor.</summary>
-    public const float StanceShare = 0.56f;
+    public const float StanceShare = 0.54f;
 
     private const int WalkKeys = 48;
+
+    /// <summary>How far her hips rise over the planted foot and sink between steps, metres.</summary>
+    private const float Bob = 0.028f;
 
     /// <summary>The names of her clips.</summary>
     public static IReadOnlyList<string> Names { get; } = ["Walk", "idle", "Look", "lookBed", "arrowHit", "freezeTrap", "pepperHit", "Hit"];
@@ -204,7 +207,7 @@ public static class MabrelClips
     {
         float p = t / WalkCycle;
         float c = MathF.Cos(MathF.Tau * p);
-        var pose = new MabrelPose { Hips = new Vector3(0f, baseHeight + (0.012f * MathF.Cos(2f * MathF.Tau * (p - (StanceShare * 0.5f)))), 0f) };
+        var pose = new MabrelPose { Hips = new Vector3(0f, baseHeight + (Bob * MathF.Cos(2f * MathF.Tau * (p - (StanceShare * 0.5f)))), 0f) };
         foreach (int side in new[] { -1, 1 })
         {
             float q = Frac(p + (side < 0 ? 0f : 0.5f));
@@ -227,11 +230,11 @@ public static class MabrelClips
     /// <summary>The highest hips over the walk that still let the planted foot reach the floor with the knee a little bent.</summary>
     private static float WalkHipsBase()
     {
-        float best = B.RestHipsHeight;
+        float best = B.RestHipsHeight + 0.04f;
         for (int i = 0; i < 200; i++)
         {
             float t = WalkCycle * i / 200f;
-            float bob = 0.012f * MathF.Cos(2f * MathF.Tau * ((t / WalkCycle) - (StanceShare * 0.5f)));
+            float bob = Bob * MathF.Cos(2f * MathF.Tau * ((t / WalkCycle) - (StanceShare * 0.5f)));
             foreach (int side in new[] { -1, 1 })
             {
                 Vector3 a = WalkAnkle(t, side);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mabrel.Engine.Scenes;
+using Mabrel.Game.Antagonist.Figure;
 
 namespace Mabrel.Game.Tests.Antagonist.Figure;
 
@@ -68,7 +69,7 @@ public class MabrelClipTests
         {
             Transform ankle = s.Bone(foot);
             var track = new List<Vector3>();
-            for (int i = 0; i < (int)(3f * 0.85f / clipSpeed / dt); i++)
+            for (int i = 0; i < (int)(3f * MabrelClips.WalkCycle / clipSpeed / dt); i++)
             {
                 root.Position += root.Forward * groundSpeed * dt;
                 s.Step();
