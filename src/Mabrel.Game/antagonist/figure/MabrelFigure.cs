@@ -38,8 +38,8 @@ public static class MabrelFigure
     /// <summary>Height of the door probe above her feet, metres: her chest.</summary>
     public const float DoorRayHeight = 1.2f;
 
-    /// <summary>How far in front of her middle the door probe starts, metres (before her shoulders, inside her body volume).</summary>
-    public const float DoorRayAhead = 0.25f;
+    /// <summary>How far in front of her middle the door probe starts, metres: just outside her 0.3 m body, so it never hits her own collider.</summary>
+    public const float DoorRayAhead = 0.35f;
 
     /// <summary>Height of the ground probe above her soles, metres.</summary>
     public const float GroundProbeHeight = 0.1f;
