@@ -91,7 +91,7 @@ public class MabrelClipTests
             float slide = stance.Average();
             if (planted)
             {
-                Assert.True(slide < 0.04f * groundSpeed && stance.Max() < 0.15f * groundSpeed, $"{foot} slides {slide:F3} m/s on average (at most {stance.Max():F3}) while planted");
+                Assert.True(slide < 0.01f * groundSpeed && stance.Max() < 0.03f * groundSpeed, $"{foot} slides {slide:F3} m/s on average (at most {stance.Max():F3}) while planted");
             }
             else
             {
