@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Mabrel.Engine.Host;
 using Mabrel.Engine.Scenes;
 using Mabrel.Game.Antagonist;
+using Mabrel.Game.Antagonist.Figure;
 using Mabrel.Game.Content;
 using Mabrel.Game.Scenes.Game;
 using Mabrel.Game.Scenes.House;
@@ -42,7 +43,7 @@ public class MabrelStepBench
             body.Transform.Position = new Vector3(300f, 0.9f, 300f);
             b.Create("Main Camera", body).Transform.LocalPosition = new Vector3(0f, 0.7f, 0f);
             Vector3 at = Mode == "door" ? new Vector3(6.6f, 0f, 8.5f) : new Vector3(11f, 0f, 9.5f);
-            mabrel = MabrelFigure.Build(b, at, Mode == "door" ? 90f : 180f);
+            mabrel = MabrelFigure.Build(b, ContentCache.Shared, at, Mode == "door" ? 90f : 180f);
             mabrel.Enabled = true;
         });
         player = host.Scenes.Find("Player")!.Transform;

@@ -24,5 +24,6 @@ public static class GameScenes
         StartupScenes.Register(runtime, config);
         GameScene.Register(runtime, ContentCache.Shared);
         runtime.Scenes.Register(DemoRoomScene.SceneName, DemoRoomScene.Build);
+        runtime.Scenes.Register(MabrelWalkScene.SceneName, b => MabrelWalkScene.Build(b, ContentCache.Shared));
     }
 }

@@ -1,6 +1,8 @@
 using Mabrel.Engine.Audio;
 using Mabrel.Engine.Scenes;
+using Mabrel.Game.Antagonist;
 using Mabrel.Game.Content;
+using Mabrel.Game.Content.Sounds;
 
 namespace Mabrel.Game.Audio;
 
@@ -107,6 +109,43 @@ public static class SoundHub
         record.scarySound = content.Sound("record_warped");
         return record;
     }
+
+    /// <summary>
+    /// Equips Mabrel's body (her <c>animationHolder</c>) with her footsteps on boards and gravel, and a
+    /// child "MabrelBreath" with her breath, hiss and groan, heard only near her.
+    /// </summary>
+    public static MabrelFootstep AddMabrelBody(SceneObject body, ContentCache content)
+    {
+        var steps = Equip<MabrelFootstep>(body, content, spatial: true);
+        steps.footstepMabrel = Variations(content, "mabrel_step_wood");
+        steps.footstepGrusMabrel = Variations(content, "mabrel_step_gravel");
+        SceneObject breath = body.Runtime.Scenes.Create("MabrelBreath", body);
+        breath.Transform.LocalPosition = new System.Numerics.Vector3(0f, 1.5f, 0.35f);
+        AudioSource near = breath.AddComponent<AudioSource>();
+        near.SpatialBlend = 1f;
+        near.MinDistance = 1f;
+        near.MaxDistance = 9f;
+        body.AddComponent(new MabrelVoice
+        {
+            breathing = content.Sound("mabrel_breath"),
+            hissClip = content.Sound("mabrel_hiss"),
+            groanClip = content.Sound("mabrel_groan"),
+            source = near,
+        });
+        return steps;
+    }
+
+    /// <summary>Equips Mabrel's sound object with her laughs and her long cackle.</summary>
+    public static MabrelSounds AddMabrelLaughs(SceneObject holder, ContentCache content)
+    {
+        var laughs = Equip<MabrelSounds>(holder, content, spatial: true);
+        laughs.Mlaugh = Enumerable.Range(0, ProceduralSounds.MabrelLaughs).Select(i => content.Sound($"mabrel_laugh_{i}")).ToArray();
+        laughs.skratt = content.Sound("mabrel_cackle");
+        return laughs;
+    }
+
+    private static AudioClip[] Variations(ContentCache content, string family) =>
+        Enumerable.Range(0, ProceduralSounds.Variations).Select(i => content.Sound($"{family}_{i}")).ToArray();
 
     private static SceneObject Create(SceneBuilder b, ContentCache content, SceneObject? parent, string name)
     {

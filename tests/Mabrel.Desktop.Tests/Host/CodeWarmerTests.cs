@@ -5,7 +5,7 @@ namespace Mabrel.Desktop.Tests.Host;
 public class CodeWarmerTests
 {
     [Fact]
-    public void Warming_the_games_code_gets_through_every_assembly_without_an_error()
+    public void WarmingTheGamesCodeGetsThroughEveryAssemblyWithoutAnError()
     {
         // The warmer runs beside the game: a method it cannot ready must be skipped, not end the run.
         int readied = CodeWarmer.Warm(CodeWarmer.Assemblies);

@@ -14,7 +14,7 @@ public class FrameClockTests
     [InlineData("--scene Scene --bench --quality 1")]
     [InlineData("--bench")]
     [InlineData("--fixed-step --quit-after 19 --screenshot a.png")]
-    public void On_the_fixed_step_game_time_moves_one_sixtieth_of_a_second_a_frame_whatever_the_wall_does(string line)
+    public void OnTheFixedStepGameTimeMovesOneSixtiethOfASecondAFrameWhateverTheWallDoes(string line)
     {
         (Runtime runtime, ManualClock wall, FrameClock clock) = Start(line);
         Assert.True(clock.FixedStep);
@@ -34,7 +34,7 @@ public class FrameClockTests
     }
 
     [Fact]
-    public void Played_normally_the_game_follows_the_wall_clock()
+    public void PlayedNormallyTheGameFollowsTheWallClock()
     {
         (Runtime runtime, ManualClock wall, FrameClock clock) = Start("--scene Scene");
         Assert.False(clock.FixedStep);

@@ -11,7 +11,7 @@ public class EnemyAIMabrelHuntTests
     private static Color Eyes(MabrelYard yard) => yard.Mabrel.mabrelEyeColor!.GetComponent<MeshRenderer>()!.Material!.Color;
 
     [Fact]
-    public void The_teddy_makes_her_hunt_unseen_with_red_eyes_that_fade_seven_seconds_after_it_is_dropped()
+    public void TheTeddyMakesHerHuntUnseenWithRedEyesThatFadeSevenSecondsAfterItIsDropped()
     {
         var yard = new MabrelYard();
         SceneObject music = yard.Host.Scenes.Create("teddyMusic");
@@ -37,7 +37,7 @@ public class EnemyAIMabrelHuntTests
     }
 
     [Fact]
-    public void A_lost_player_is_hunted_six_seconds_more_then_searched_for_where_she_stands()
+    public void ALostPlayerIsHuntedSixSecondsMoreThenSearchedForWhereSheStands()
     {
         var yard = new MabrelYard();
         yard.Player.Transform.Position = new Vector3(0f, 0.9f, 15f);
@@ -54,7 +54,7 @@ public class EnemyAIMabrelHuntTests
     }
 
     [Fact]
-    public void Walking_into_her_unhidden_starts_a_hunt_and_logs_once_leaving_ends_the_forced_awareness()
+    public void WalkingIntoHerUnhiddenStartsAHuntAndLogsOnceLeavingEndsTheForcedAwareness()
     {
         var yard = new MabrelYard();
         yard.Hold("Here");
@@ -71,7 +71,7 @@ public class EnemyAIMabrelHuntTests
     }
 
     [Fact]
-    public void A_hidden_player_in_her_volume_is_not_noticed()
+    public void AHiddenPlayerInHerVolumeIsNotNoticed()
     {
         var yard = new MabrelYard();
         yard.Hold("Here");
@@ -83,7 +83,7 @@ public class EnemyAIMabrelHuntTests
     }
 
     [Fact]
-    public void In_practice_the_teddy_neither_glows_nor_hunts_her_volume_forces_nothing_and_searches_lay_no_traps()
+    public void InPracticeTheTeddyNeitherGlowsNorHuntsHerVolumeForcesNothingAndSearchesLayNoTraps()
     {
         var yard = new MabrelYard(difficulty: 4);
         var traps = yard.Mabrel.SceneObject.AddComponent<RecordingHolders>();
@@ -107,7 +107,7 @@ public class EnemyAIMabrelHuntTests
     }
 
     [Fact]
-    public void Within_her_catch_distance_a_seen_player_is_taken()
+    public void WithinHerCatchDistanceASeenPlayerIsTaken()
     {
         var yard = new MabrelYard();
         yard.Hold("Here");
@@ -119,7 +119,7 @@ public class EnemyAIMabrelHuntTests
     }
 
     [Fact]
-    public void A_player_who_slips_under_a_bed_within_her_reach_is_looked_for_under_it_not_caught_standing()
+    public void APlayerWhoSlipsUnderABedWithinHerReachIsLookedForUnderItNotCaughtStanding()
     {
         var yard = new MabrelYard();
         SceneObject controller = yard.Host.Scenes.Create("GameController");
@@ -148,7 +148,7 @@ public class EnemyAIMabrelHuntTests
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]
-    public void A_player_seen_getting_into_the_car_is_taken_after_three_seconds_beside_it_unless_it_drives(bool carMoving, bool taken)
+    public void APlayerSeenGettingIntoTheCarIsTakenAfterThreeSecondsBesideItUnlessItDrives(bool carMoving, bool taken)
     {
         var yard = new MabrelYard();
         SceneObject controller = yard.Host.Scenes.Create("GameController");
@@ -176,7 +176,7 @@ public class EnemyAIMabrelHuntTests
     }
 
     [Fact]
-    public void A_new_morning_ends_yesterdays_hunt_and_search_and_gives_her_a_waypoint()
+    public void ANewMorningEndsYesterdaysHuntAndSearchAndGivesHerAWaypoint()
     {
         var yard = new MabrelYard();
         yard.Player.Transform.Position = new Vector3(0f, 0.9f, 15f);

@@ -13,7 +13,7 @@ public class EnemyAIMabrelPatrolTests
     [InlineData(17, "Nav9")]
     [InlineData(31, "Nav16")]
     [InlineData(32, "Nav16")]
-    public void A_draw_chooses_the_waypoint_of_its_pair(int draw, string waypoint)
+    public void ADrawChoosesTheWaypointOfItsPair(int draw, string waypoint)
     {
         var yard = new MabrelYard();
         yard.Mabrel.number = draw;
@@ -22,7 +22,7 @@ public class EnemyAIMabrelPatrolTests
     }
 
     [Fact]
-    public void The_draw_is_a_whole_number_from_1_to_32_and_reaches_every_waypoint()
+    public void TheDrawIsAWholeNumberFrom1To32AndReachesEveryWaypoint()
     {
         var seen = new HashSet<string>();
         for (int seed = 0; seed < 200; seed++)
@@ -37,7 +37,7 @@ public class EnemyAIMabrelPatrolTests
     }
 
     [Fact]
-    public void She_arrives_once_pauses_ten_seconds_and_then_takes_a_new_waypoint()
+    public void SheArrivesOncePausesTenSecondsAndThenTakesANewWaypoint()
     {
         var yard = new MabrelYard();
         yard.Mabrel.number = 11;
@@ -62,7 +62,7 @@ public class EnemyAIMabrelPatrolTests
     }
 
     [Fact]
-    public void The_watchdog_sends_her_on_after_80_seconds_unless_her_target_is_the_player()
+    public void TheWatchdogSendsHerOnAfter80SecondsUnlessHerTargetIsThePlayer()
     {
         var yard = new MabrelYard();
         SceneObject far = yard.Host.Scenes.Create("Unreachable");
@@ -92,7 +92,7 @@ public class EnemyAIMabrelPatrolTests
     [InlineData(4, 4.3f, 2f)]
     [InlineData(5, 7f, 3.3f)]
     [InlineData(6, 0f, 0f)]
-    public void She_walks_to_a_noise_at_the_chase_speed_of_the_difficulty(int difficulty, float agent, float clip)
+    public void SheWalksToANoiseAtTheChaseSpeedOfTheDifficulty(int difficulty, float agent, float clip)
     {
         var yard = new MabrelYard(difficulty);
         SceneObject marker = yard.Host.Scenes.Create("TempNavObjects(Clone)");
@@ -105,7 +105,7 @@ public class EnemyAIMabrelPatrolTests
     }
 
     [Fact]
-    public void At_the_noise_marker_she_searches_eight_seconds_then_lays_a_trap_laughs_and_walks_on()
+    public void AtTheNoiseMarkerSheSearchesEightSecondsThenLaysATrapLaughsAndWalksOn()
     {
         var yard = new MabrelYard();
         var traps = yard.Mabrel.SceneObject.AddComponent<RecordingHolders>();
@@ -135,7 +135,7 @@ public class EnemyAIMabrelPatrolTests
     }
 
     [Fact]
-    public void A_noise_during_a_search_cancels_it_and_sends_her_to_the_new_marker()
+    public void ANoiseDuringASearchCancelsItAndSendsHerToTheNewMarker()
     {
         var yard = new MabrelYard();
         SceneObject marker = yard.Host.Scenes.Create("TempNavObjects(Clone)");

@@ -2,6 +2,7 @@ using System.Numerics;
 using Mabrel.Engine.Animation;
 using Mabrel.Engine.Physics;
 using Mabrel.Engine.Scenes;
+using Mabrel.Game.Antagonist;
 using AnimationPlayer = Mabrel.Engine.Animation.Animation;
 
 namespace Mabrel.Game.Tests.Antagonist;
@@ -48,7 +49,7 @@ public class EnemyAIMabrelProbeTests
     [Theory]
     [InlineData("innerdoorClosed", "InnerdoorOpen")]
     [InlineData("smalldoorClosed", "SmallDoorOpen")]
-    public void At_a_closed_door_she_stops_waits_two_seconds_and_opens_it_with_its_clip(string tag, string clip)
+    public void AtAClosedDoorSheStopsWaitsTwoSecondsAndOpensItWithItsClip(string tag, string clip)
     {
         MabrelYard yard = AtDoor();
         (_, AnimationPlayer door) = Door(yard, tag);
@@ -62,7 +63,7 @@ public class EnemyAIMabrelProbeTests
     }
 
     [Fact]
-    public void Seeing_the_player_she_does_not_stop_at_a_closed_door_and_it_still_opens_after_two_seconds()
+    public void SeeingThePlayerSheDoesNotStopAtAClosedDoorAndItStillOpensAfterTwoSeconds()
     {
         MabrelYard yard = AtDoor();
         (_, AnimationPlayer door) = Door(yard, "innerdoorClosed");
@@ -76,7 +77,7 @@ public class EnemyAIMabrelProbeTests
     }
 
     [Fact]
-    public void A_door_opened_while_she_waits_at_it_lets_her_walk_on()
+    public void ADoorOpenedWhileSheWaitsAtItLetsHerWalkOn()
     {
         MabrelYard yard = AtDoor();
         (SceneObject door, _) = Door(yard, "innerdoorClosed");
@@ -89,7 +90,7 @@ public class EnemyAIMabrelProbeTests
     }
 
     [Fact]
-    public void Time_spent_at_one_door_counts_at_the_next()
+    public void TimeSpentAtOneDoorCountsAtTheNext()
     {
         MabrelYard yard = AtDoor();
         (SceneObject first, _) = Door(yard, "innerdoorClosed");
@@ -105,7 +106,7 @@ public class EnemyAIMabrelProbeTests
     }
 
     [Fact]
-    public void A_locked_inner_door_rattles_two_seconds_and_opens_at_four()
+    public void ALockedInnerDoorRattlesTwoSecondsAndOpensAtFour()
     {
         MabrelYard yard = AtDoor();
         (_, AnimationPlayer door) = Door(yard, "innerdoorLocked");
@@ -122,7 +123,7 @@ public class EnemyAIMabrelProbeTests
     }
 
     [Fact]
-    public void A_locked_steel_door_only_rattles_she_gives_it_up_at_ten_seconds_and_then_ignores_locked_doors()
+    public void ALockedSteelDoorOnlyRattlesSheGivesItUpAtTenSecondsAndThenIgnoresLockedDoors()
     {
         MabrelYard yard = AtDoor();
         (_, AnimationPlayer door) = Door(yard, "steeldoorLocked");
@@ -147,7 +148,7 @@ public class EnemyAIMabrelProbeTests
     }
 
     [Fact]
-    public void At_the_locked_sauna_door_she_stands_gives_up_at_ten_seconds_and_may_turn_to_it_again_at_once()
+    public void AtTheLockedSaunaDoorSheStandsGivesUpAtTenSecondsAndMayTurnToItAgainAtOnce()
     {
         MabrelYard yard = AtDoor();
         (_, AnimationPlayer door) = Door(yard, "bastudoorLocked");
@@ -162,7 +163,7 @@ public class EnemyAIMabrelProbeTests
     }
 
     [Fact]
-    public void A_wardrobe_opens_only_for_her_hunt_of_a_player_hidden_inside()
+    public void AWardrobeOpensOnlyForHerHuntOfAPlayerHiddenInside()
     {
         MabrelYard yard = AtDoor();
         (_, AnimationPlayer door) = Door(yard, "garde1Closed");
@@ -183,7 +184,7 @@ public class EnemyAIMabrelProbeTests
     }
 
     [Fact]
-    public void An_untagged_thing_ahead_clears_her_door_flags()
+    public void AnUntaggedThingAheadClearsHerDoorFlags()
     {
         MabrelYard yard = AtDoor();
         Door(yard, SceneObject.Untagged);
@@ -193,7 +194,7 @@ public class EnemyAIMabrelProbeTests
     }
 
     [Fact]
-    public void In_practice_she_has_no_door_probe()
+    public void InPracticeSheHasNoDoorProbe()
     {
         MabrelYard yard = AtDoor(difficulty: 4);
         (_, AnimationPlayer door) = Door(yard, "innerdoorLocked");
@@ -204,11 +205,11 @@ public class EnemyAIMabrelProbeTests
     }
 
     [Fact]
-    public void The_ground_probe_lengthens_her_reach_on_stairs_and_tells_her_steps_about_gravel()
+    public void TheGroundProbeLengthensHerReachOnStairsAndTellsHerStepsAboutGravel()
     {
         var yard = new MabrelYard();
         yard.Hold("Here");
-        var steps = yard.Mabrel.animationHolder!.AddComponent<RecordingHolders>();
+        MabrelFootstep steps = yard.Mabrel.animationHolder!.GetComponent<MabrelFootstep>()!;
         SceneObject stair = yard.Host.Scenes.Create("StairColliderC");
         stair.Transform.Position = yard.Position + new Vector3(0f, 0.1f, 0f);
         stair.AddComponent(new BoxCollider { Size = new Vector3(2f, 0.1f, 2f) });

@@ -3,6 +3,7 @@ using Mabrel.Engine.Animation;
 using Mabrel.Engine.Host;
 using Mabrel.Engine.Scenes;
 using Mabrel.Game.Antagonist;
+using Mabrel.Game.Antagonist.Figure;
 using Mabrel.Game.Content;
 using Mabrel.Game.Scenes.Game;
 using Mabrel.Game.Scenes.House;
@@ -32,7 +33,7 @@ public sealed class MabrelHouse
             player.Transform.Position = MabrelYard.FarAway;
             SceneObject cam = b.Create("Main Camera", player);
             cam.Transform.LocalPosition = new Vector3(0f, 0.7f, 0f);
-            Mabrel = MabrelFigure.Build(b, mabrelAt, 0f);
+            Mabrel = MabrelFigure.Build(b, ContentCache.Shared, mabrelAt, 0f);
             Mabrel.Enabled = true;
             GiveDoorsClips(b);
             extra?.Invoke(b);

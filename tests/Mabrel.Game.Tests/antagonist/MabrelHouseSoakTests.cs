@@ -11,7 +11,7 @@ public class MabrelHouseSoakTests
     private static readonly Vector3 StartPos = new(11f, 0f, 6.6f);
 
     [Fact]
-    public void Half_an_hour_of_patrol_reaches_every_waypoint_never_sticks_past_the_watchdog_and_keeps_to_the_mesh()
+    public void HalfAnHourOfPatrolReachesEveryWaypointNeverSticksPastTheWatchdogAndKeepsToTheMesh()
     {
         var house = new MabrelHouse(StartPos, seed: 3);
         NavigationSystem nav = house.Host.Runtime.Navigation;
@@ -59,7 +59,7 @@ public class MabrelHouseSoakTests
     }
 
     [Fact]
-    public void A_vase_pushed_off_the_hall_table_brings_her_from_the_parlour_through_its_closed_door_to_the_marker()
+    public void AVasePushedOffTheHallTableBringsHerFromTheParlourThroughItsClosedDoorToTheMarker()
     {
         // She stands in the parlour, more than 8 m from anywhere near the hall table; door3 between it
         // and the back hall is shut, and the way on to the front hall is the open arch.

@@ -4,6 +4,8 @@ using Mabrel.Engine.Navigation;
 using Mabrel.Engine.Physics;
 using Mabrel.Engine.Scenes;
 using Mabrel.Game.Antagonist;
+using Mabrel.Game.Antagonist.Figure;
+using Mabrel.Game.Content;
 using Mabrel.Game.Daycycle;
 using Mabrel.Game.Scenes.Game;
 using Mabrel.Game.Startup;
@@ -42,7 +44,7 @@ public sealed class MabrelYard
             playerBody.AddComponent<playerCaught>();
             SceneObject cam = b.Create("Main Camera", playerBody);
             cam.Transform.LocalPosition = new Vector3(0f, 0.7f, 0f);
-            Mabrel = MabrelFigure.Build(b, mabrelAt ?? Vector3.Zero, 0f);
+            Mabrel = MabrelFigure.Build(b, ContentCache.Shared, mabrelAt ?? Vector3.Zero, 0f);
             Mabrel.Enabled = true;
             extra?.Invoke(b);
         });

@@ -18,7 +18,7 @@ public class ItemMeshTests
     };
 
     [Fact]
-    public void Every_item_is_a_well_formed_mesh_resting_on_the_floor_centred()
+    public void EveryItemIsAWellFormedMeshRestingOnTheFloorCentred()
     {
         foreach (string tag in ItemMeshes.Tags)
         {
@@ -32,7 +32,7 @@ public class ItemMeshTests
 
     [Theory]
     [MemberData(nameof(Sizes))]
-    public void An_item_has_the_size_of_the_real_thing(string tag, float least, float most)
+    public void AnItemHasTheSizeOfTheRealThing(string tag, float least, float most)
     {
         Bounds b = ItemMeshes.Build(tag).Bounds;
         float longest = MathF.Max(b.Size.X, MathF.Max(b.Size.Y, b.Size.Z));
@@ -40,7 +40,7 @@ public class ItemMeshTests
     }
 
     [Fact]
-    public void The_crossbow_string_is_drawn_back_towards_the_stock_when_loaded()
+    public void TheCrossbowStringIsDrawnBackTowardsTheStockWhenLoaded()
     {
         Bounds slack = ItemMeshes.CrossbowPart("stringSlack").Bounds;
         Bounds drawn = ItemMeshes.CrossbowPart("stringDrawn").Bounds;
@@ -50,7 +50,7 @@ public class ItemMeshTests
     }
 
     [Fact]
-    public void Preview_sheet_shows_every_item()
+    public void PreviewSheetShowsEveryItem()
     {
         var meshes = ItemMeshes.Tags.Select(ItemMeshes.Build).ToList();
         byte[] png = MeshPreview.Render(meshes, cell: 200, perRow: 8);

@@ -59,6 +59,18 @@ internal static class SoundAnalysis
         return bands.Select(b => total > 0 ? b / total : 0).ToArray();
     }
 
+    /// <summary>
+    /// RMS of the first and of the last <paramref name="milliseconds"/> of a clip, as shares of its
+    /// peak: a clip that starts or stops mid-sound (a click) is loud there, one that fades is not.
+    /// </summary>
+    public static (double Start, double End) EdgeLevels(float[] x, double milliseconds = 2)
+    {
+        int n = Math.Max(1, (int)(44100 * milliseconds / 1000));
+        double peak = x.Max(v => Math.Abs((double)v));
+        double Rms(int from) => Math.Sqrt(x.Skip(from).Take(n).Average(v => (double)v * v));
+        return peak > 0 ? (Rms(0) / peak, Rms(x.Length - n) / peak) : (0, 0);
+    }
+
     /// <summary>Writes the clip as a 16-bit WAV file for listening; returns the file's path.</summary>
     public static string WriteWav(TempFolder scratch, AudioClip clip)
     {

@@ -61,10 +61,11 @@ public class SoundTests
     [InlineData("bell", 4.0)]
     [InlineData("shotgun_blast", 1.8)]
     [InlineData("footstep_wood_2", 0.32)]
+    [InlineData("mabrel_breath", 5.0)]
     public void ClipHasItsLength(string name, double seconds)
     {
         Assert.Equal(seconds, All.Value[name].Length, 2);
-        Assert.Equal(ProceduralSounds.IsLoop(name), name is "drone" or "wind" or "crickets" or "cogs" or "car_idle" or "heartbeat");
+        Assert.Equal(ProceduralSounds.IsLoop(name), name is "drone" or "wind" or "crickets" or "cogs" or "car_idle" or "heartbeat" or "mabrel_breath");
     }
 
     [Fact]
@@ -100,7 +101,7 @@ public class SoundTests
     [Fact]
     public void VariationsOfOneFamilyAreNotCopies()
     {
-        foreach (string family in new[] { "footstep_wood", "footstep_gravel", "footstep_water", "creak_floor" })
+        foreach (string family in new[] { "footstep_wood", "footstep_gravel", "footstep_water", "creak_floor", "mabrel_step_wood", "mabrel_step_gravel" })
         {
             var clips = Enumerable.Range(0, ProceduralSounds.Variations).Select(i => All.Value[$"{family}_{i}"].Samples).ToArray();
             for (int i = 0; i < clips.Length; i++)
@@ -112,6 +113,30 @@ public class SoundTests
                 }
             }
         }
+    }
+
+    [Fact]
+    public void MabrelsStepsBreathAndVoiceAreThereAndNeitherClickOnNorOff()
+    {
+        string[] hers = ProceduralSounds.Names.Where(n => n.StartsWith("mabrel_", StringComparison.Ordinal)).ToArray();
+        foreach (string family in new[] { "mabrel_step_wood_", "mabrel_step_gravel_", "mabrel_laugh_" })
+        {
+            Assert.True(hers.Count(n => n.StartsWith(family, StringComparison.Ordinal)) >= 3, $"too few of {family}*");
+        }
+
+        Assert.Contains("mabrel_breath", hers);
+        Assert.Contains("mabrel_cackle", hers);
+        Assert.Contains("mabrel_hiss", hers);
+        Assert.Contains("mabrel_groan", hers);
+        foreach (string name in hers.Where(n => !ProceduralSounds.IsLoop(n)))
+        {
+            (double start, double end) = SoundAnalysis.EdgeLevels(All.Value[name].Samples);
+            Assert.True(start < 0.02 && end < 0.02, $"{name}: its first and last 2 ms are at {start:P1} and {end:P1} of its peak");
+        }
+
+        // Her laughs are different laughs, not one laugh at three pitches or speeds of the same recording.
+        var laughs = Enumerable.Range(0, ProceduralSounds.MabrelLaughs).Select(i => All.Value[$"mabrel_laugh_{i}"]).ToArray();
+        Assert.Equal(laughs.Length, laughs.Select(l => Math.Round(l.Length, 2)).Distinct().Count());
     }
 
     [Fact]

@@ -18,7 +18,7 @@ namespace Mabrel.Game.Tests.Game;
 public class ItemPlayThroughTests
 {
     [Fact]
-    public void The_player_walks_to_an_item_takes_it_carries_it_drops_it_onto_the_floor_and_takes_another()
+    public void ThePlayerWalksToAnItemTakesItCarriesItDropsItOntoTheFloorAndTakesAnother()
     {
         GameWorld w = new GameWorld(settings: s => s.SetInt(SettingsKeys.RandomNR, 1)).Wake();
         var bot = new PathBot(w);

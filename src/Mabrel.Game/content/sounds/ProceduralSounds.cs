@@ -12,6 +12,9 @@ public static class ProceduralSounds
     /// <summary>Number of variations of each footstep, creak and thump family ("footstep_wood_0" ...).</summary>
     public const int Variations = 4;
 
+    /// <summary>Number of Mabrel's laughs ("mabrel_laugh_0" ...).</summary>
+    public const int MabrelLaughs = 3;
+
     private static readonly Dictionary<string, (Func<Random, float[]> Make, bool Loop)> Recipes = BuildRecipes();
 
     /// <summary>Every sound's name, in a fixed order.</summary>
@@ -42,6 +45,8 @@ public static class ProceduralSounds
             r[$"footstep_wood_{i}"] = (WoodSounds.FootstepWood, false);
             r[$"footstep_gravel_{i}"] = (WoodSounds.FootstepGravel, false);
             r[$"footstep_water_{i}"] = (WoodSounds.FootstepWater, false);
+            r[$"mabrel_step_wood_{i}"] = (CroneSounds.StepWood, false);
+            r[$"mabrel_step_gravel_{i}"] = (CroneSounds.StepGravel, false);
             r[$"creak_floor_{i}"] = (rng => WoodSounds.Creak(rng, 0.6f + (0.3f * k), 40f + (30f * k), 110f - (20f * k), 420f + (160f * k)), false);
         }
 
@@ -116,6 +121,16 @@ public static class ProceduralSounds
         r["pickup_crossbow"] = (PickUpSounds.Crossbow, false);
         r["pickup_teddy"] = (PickUpSounds.Teddy, false);
         r["pickup_gascan"] = (PickUpSounds.Gascan, false);
+        r["mabrel_breath"] = (CroneSounds.Breath, true);
+        for (int i = 0; i < MabrelLaughs; i++)
+        {
+            int variant = i;
+            r[$"mabrel_laugh_{i}"] = (rng => CroneSounds.Laugh(rng, variant), false);
+        }
+
+        r["mabrel_cackle"] = (CroneSounds.Cackle, false);
+        r["mabrel_hiss"] = (CroneSounds.Hiss, false);
+        r["mabrel_groan"] = (CroneSounds.Groan, false);
         return r;
     }
 

@@ -4,6 +4,7 @@ using Mabrel.Engine.Audio;
 using Mabrel.Engine.Physics;
 using Mabrel.Engine.Rendering;
 using Mabrel.Engine.Scenes;
+using Mabrel.Game.Antagonist.Figure;
 using Mabrel.Game.Audio;
 using Mabrel.Game.Content;
 using Mabrel.Game.Content.Meshes;
@@ -54,7 +55,7 @@ internal static class GameControllerWiring
         day.crouchButton = parts.Player.CrouchButton.SceneObject;
         day.Mabrel = parts.Mabrel.SceneObject;
         day.MabrelEye = parts.Mabrel.SceneObject.Transform.Find("MabrelEye")?.SceneObject;
-        day.MabrelEyeColor = parts.Mabrel.SceneObject.Transform.Find("MabrelEyeColor")?.SceneObject;
+        day.MabrelEyeColor = parts.Mabrel.SceneObject.Transform.Find(MabrelFigure.EyeColorPath)?.SceneObject;
         day.savedValue = sense;
 
         day.soundHolder = SoundHub.BuildDayTitle(b, content).SceneObject;

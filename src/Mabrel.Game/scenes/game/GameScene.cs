@@ -4,6 +4,7 @@ using Mabrel.Engine.Audio;
 using Mabrel.Engine.Scenes;
 using Mabrel.Game.Ads;
 using Mabrel.Game.Antagonist;
+using Mabrel.Game.Antagonist.Figure;
 using Mabrel.Game.Audio;
 using Mabrel.Game.Content;
 using Mabrel.Game.Daycycle;
@@ -95,7 +96,7 @@ public static class GameScene
 
         soundEffects hub = SoundHub.Build(b, content);
         SceneObject mabrelStart = places.Required("MabrelStartPos");
-        EnemyAIMabrel mabrel = MabrelFigure.Build(b, mabrelStart.Transform.Position, mabrelStart.Transform.EulerAngles.Y);
+        EnemyAIMabrel mabrel = MabrelFigure.Build(b, content, mabrelStart.Transform.Position, mabrelStart.Transform.EulerAngles.Y);
         yield return 0.33f;
         SceneObject sense = saveSensitivityData.Ensure(b);
         PlayerRig rig = PlayerRig.Build(b, PlayerSounds.FromContent(content), feet, facing, hub.SceneObject, mabrel.SceneObject, sense);

@@ -41,7 +41,7 @@ public class NoiseMarkerTests
     private static SceneObject? Marker(MabrelYard yard, string name) => yard.Host.Scenes.Find(name);
 
     [Fact]
-    public void A_prop_on_the_floor_alerts_her_leaves_a_marker_she_walks_to_and_then_lies_still_marked_as_fallen()
+    public void APropOnTheFloorAlertsHerLeavesAMarkerSheWalksToAndThenLiesStillMarkedAsFallen()
     {
         (MabrelYard yard, SceneObject template) = Yard();
         objectFallFloor vase = Prop<objectFallFloor>(yard, template, "vas", new Vector3(6f, 0f, 6f));
@@ -61,7 +61,7 @@ public class NoiseMarkerTests
     }
 
     [Fact]
-    public void Overlapping_noises_each_destroy_the_marker_they_renamed_and_she_heads_for_the_newest()
+    public void OverlappingNoisesEachDestroyTheMarkerTheyRenamedAndSheHeadsForTheNewest()
     {
         (MabrelYard yard, SceneObject template) = Yard();
         var props = new[]
@@ -96,7 +96,7 @@ public class NoiseMarkerTests
     }
 
     [Fact]
-    public void A_noise_never_destroys_a_marker_renamed_by_a_later_noise_after_its_own_is_gone()
+    public void ANoiseNeverDestroysAMarkerRenamedByALaterNoiseAfterItsOwnIsGone()
     {
         // Markers remove themselves 5 s after they appear. Marker 1 is renamed by noise 2, then
         // vanishes on its own; noise 3 renames marker 2. Noise 2's clean-up must not take marker 2.
@@ -125,7 +125,7 @@ public class NoiseMarkerTests
     }
 
     [Fact]
-    public void With_only_an_old_marker_left_a_prop_of_the_first_kind_leaves_a_new_one_a_box_none()
+    public void WithOnlyAnOldMarkerLeftAPropOfTheFirstKindLeavesANewOneABoxNone()
     {
         foreach ((bool spawns, Func<MabrelYard, SceneObject, NoiseSource> make) in new (bool, Func<MabrelYard, SceneObject, NoiseSource>)[]
         {
@@ -147,7 +147,7 @@ public class NoiseMarkerTests
     }
 
     [Fact]
-    public void A_dropped_item_that_falls_out_of_the_house_reappears_at_the_reset_point()
+    public void ADroppedItemThatFallsOutOfTheHouseReappearsAtTheResetPoint()
     {
         (MabrelYard yard, SceneObject template) = Yard();
         SceneObject reset = yard.Host.Scenes.Create("ObjectResetPoint");

@@ -21,7 +21,7 @@ public class QuietHelperTests
     }
 
     [Fact]
-    public void The_sound_only_helpers_sound_on_their_own_ground_and_lure_no_one()
+    public void TheSoundOnlyHelpersSoundOnTheirOwnGroundAndLureNoOne()
     {
         var yard = new MabrelYard();
         var thud = new AudioClip("thud", new float[88200]);
@@ -39,7 +39,7 @@ public class QuietHelperTests
     }
 
     [Fact]
-    public void A_thing_in_a_drawer_moves_with_the_drawer_once_it_touches_it()
+    public void AThingInADrawerMovesWithTheDrawerOnceItTouchesIt()
     {
         var yard = new MabrelYard();
         SceneObject key = yard.Host.Scenes.Create("key");
@@ -60,7 +60,7 @@ public class QuietHelperTests
     }
 
     [Fact]
-    public void The_timed_removers_remove_their_objects_after_their_seconds()
+    public void TheTimedRemoversRemoveTheirObjectsAfterTheirSeconds()
     {
         var yard = new MabrelYard();
         SceneObject marker = yard.Host.Scenes.Create("marker");
@@ -84,7 +84,7 @@ public class QuietHelperTests
     }
 
     [Fact]
-    public void A_follower_keeps_its_offset_and_turns_after_what_it_follows()
+    public void AFollowerKeepsItsOffsetAndTurnsAfterWhatItFollows()
     {
         var yard = new MabrelYard();
         SceneObject hand = yard.Host.Scenes.Create("hand");

@@ -9,7 +9,7 @@ namespace Mabrel.Game.Tests.Interaction.Items;
 public class CountersTests
 {
     [Fact]
-    public void The_book_count_reads_n_of_8_and_the_all_found_sign_shows_once_on_the_eighth()
+    public void TheBookCountReadsNOf8AndTheAllFoundSignShowsOnceOnTheEighth()
     {
         var host = new HeadlessHost();
         CountBooks books = null!;
@@ -44,7 +44,7 @@ public class CountersTests
     }
 
     [Fact]
-    public void The_barred_door_frees_once_both_finds_and_both_broken_planks_are_there()
+    public void TheBarredDoorFreesOnceBothFindsAndBothBrokenPlanksAreThere()
     {
         var host = new HeadlessHost();
         haveObjects finds = null!;

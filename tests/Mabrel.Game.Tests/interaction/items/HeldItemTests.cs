@@ -7,7 +7,7 @@ namespace Mabrel.Game.Tests.Interaction.Items;
 public class HeldItemTests
 {
     [Fact]
-    public void Every_held_item_shows_in_the_lower_right_of_the_view_and_none_reaches_through_the_near_plane()
+    public void EveryHeldItemShowsInTheLowerRightOfTheViewAndNoneReachesThroughTheNearPlane()
     {
         var s = new ItemScene();
         Camera view = s.Rig.View;

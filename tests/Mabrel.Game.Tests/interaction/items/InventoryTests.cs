@@ -11,7 +11,7 @@ namespace Mabrel.Game.Tests.Interaction.Items;
 public class InventoryTests
 {
     [Fact]
-    public void One_item_at_a_time_taking_the_second_drops_the_first_and_drop_with_nothing_spawns_nothing()
+    public void OneItemAtATimeTakingTheSecondDropsTheFirstAndDropWithNothingSpawnsNothing()
     {
         var s = new ItemScene("hammer", "exitkey");
         Assert.True(s.Shows("pickUpButton") && s.Shows("mittenRing") && s.Shows("hammerText"), "aiming at the hammer shows neither button, ring nor name");
@@ -44,7 +44,7 @@ public class InventoryTests
     [InlineData("haveAvbitare", "havefreezeTrap", "newAvbitare(Clone)")]
     [InlineData("havevas", "havesafeKey", "newvas(Clone)")]
     [InlineData("havebook", "havepepperspray", "newbook(Clone)")]
-    public void A_drop_takes_the_first_held_flag_in_the_game_s_order(string first, string second, string dropped)
+    public void ADropTakesTheFirstHeldFlagInTheGameSOrder(string first, string second, string dropped)
     {
         var s = new ItemScene();
         Set(s.Inventory, first, true);
@@ -59,7 +59,7 @@ public class InventoryTests
     }
 
     [Fact]
-    public void The_freeze_trap_drops_at_its_own_point_and_lies_flat_on_the_floor_others_at_the_drop_point()
+    public void TheFreezeTrapDropsAtItsOwnPointAndLiesFlatOnTheFloorOthersAtTheDropPoint()
     {
         var s = new ItemScene("freezetrap", "hammer");
         s.Press(GameButton.Use);
@@ -80,7 +80,7 @@ public class InventoryTests
     }
 
     [Fact]
-    public void A_dropped_item_falls_as_a_body_in_the_time_gravity_takes_and_lies_still_on_golv()
+    public void ADroppedItemFallsAsABodyInTheTimeGravityTakesAndLiesStillOnGolv()
     {
         var s = new ItemScene("wrench");
         s.Press(GameButton.Use);
@@ -104,7 +104,7 @@ public class InventoryTests
     [InlineData("carkey")]
     [InlineData("wrench")]
     [InlineData("book")]
-    public void An_item_dropped_from_high_lands_on_a_floor_as_thin_as_the_house_s_and_not_in_it(string tag)
+    public void AnItemDroppedFromHighLandsOnAFloorAsThinAsTheHouseSAndNotInIt(string tag)
     {
         // A 6 cm board at 1 m (the house's floors are 6 cm slabs), the map's floor 1 m under it.
         var s = new ItemScene(
@@ -132,7 +132,7 @@ public class InventoryTests
     }
 
     [Fact]
-    public void Dropping_the_car_key_and_the_teddy_clears_what_the_car_and_Mabrel_know()
+    public void DroppingTheCarKeyAndTheTeddyClearsWhatTheCarAndMabrelKnow()
     {
         var s = new ItemScene("carkey", "teddy");
         s.Press(GameButton.Use);
@@ -146,7 +146,7 @@ public class InventoryTests
     }
 
     [Fact]
-    public void A_deadly_fall_drops_the_carried_item_and_stops_the_ray()
+    public void ADeadlyFallDropsTheCarriedItemAndStopsTheRay()
     {
         var s = new ItemScene("hammer", "book");
         s.Press(GameButton.Use);

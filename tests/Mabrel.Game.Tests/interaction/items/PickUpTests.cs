@@ -12,7 +12,7 @@ namespace Mabrel.Game.Tests.Interaction.Items;
 public class PickUpTests
 {
     [Fact]
-    public void A_dart_loads_the_carried_crossbow_a_second_dart_falls_spare_and_a_dropped_crossbow_leaves_its_dart()
+    public void ADartLoadsTheCarriedCrossbowASecondDartFallsSpareAndADroppedCrossbowLeavesItsDart()
     {
         var s = new ItemScene("armborst", "arrow", "arrow");
         s.Press(GameButton.Use);
@@ -43,7 +43,7 @@ public class PickUpTests
     }
 
     [Fact]
-    public void A_dart_without_the_crossbow_stays_and_the_hint_shows()
+    public void ADartWithoutTheCrossbowStaysAndTheHintShows()
     {
         var s = new ItemScene("arrow");
         s.Press(GameButton.Use);
@@ -53,7 +53,7 @@ public class PickUpTests
     }
 
     [Fact]
-    public void A_shell_loads_the_empty_shotgun_a_loaded_one_refuses_it_and_the_load_survives_a_drop()
+    public void AShellLoadsTheEmptyShotgunALoadedOneRefusesItAndTheLoadSurvivesADrop()
     {
         var s = new ItemScene("shotgun", "ammo", "ammo");
         var clips = s.Object("oldShotgunAnim").GetComponent<AnimationPlayer>()!;
@@ -90,7 +90,7 @@ public class PickUpTests
     }
 
     [Fact]
-    public void A_press_with_nothing_under_the_ray_waits_until_an_item_comes_under_it()
+    public void APressWithNothingUnderTheRayWaitsUntilAnItemComesUnderIt()
     {
         var s = new ItemScene("screwdriver");
         Assert.True(s.Shows("pickUpButton"));
@@ -115,7 +115,7 @@ public class PickUpTests
     }
 
     [Fact]
-    public void While_the_player_is_taken_nothing_is_picked_up_and_the_press_is_handled_afterwards()
+    public void WhileThePlayerIsTakenNothingIsPickedUpAndThePressIsHandledAfterwards()
     {
         var s = new ItemScene("book");
         s.Ray.playerTaken = true;
@@ -131,7 +131,7 @@ public class PickUpTests
     [Theory]
     [InlineData("ray")]
     [InlineData("inventory")]
-    public void A_hint_stays_exactly_three_seconds(string timer)
+    public void AHintStaysExactlyThreeSeconds(string timer)
     {
         var s = new ItemScene("arrow");
         const float frame = 1f / 64f;
@@ -168,7 +168,7 @@ public class PickUpTests
     }
 
     [Fact]
-    public void The_melon_hint_shows_on_the_first_pick_up_only()
+    public void TheMelonHintShowsOnTheFirstPickUpOnly()
     {
         var s = new ItemScene("melon", "melon");
         s.Press(GameButton.Use);
@@ -190,7 +190,7 @@ public class PickUpTests
     [InlineData("doorClosed", false, false, false)]
     [InlineData("smalldoorLocked", false, true, false)]
     [InlineData("prisondoorlocked", true, false, true)]
-    public void What_the_ray_meets_in_front_of_an_item_decides_what_stays_on_screen(string tag, bool button, bool ring, bool label)
+    public void WhatTheRayMeetsInFrontOfAnItemDecidesWhatStaysOnScreen(string tag, bool button, bool ring, bool label)
     {
         SceneObject screen = null!;
         var s = new ItemScene(
@@ -218,7 +218,7 @@ public class PickUpTests
     [InlineData("layer 8", true)]
     [InlineData("trigger", true)]
     [InlineData("solid", false)]
-    public void The_ray_passes_layer_8_and_trigger_volumes_but_not_a_solid(string kind, bool seen)
+    public void TheRayPassesLayer8AndTriggerVolumesButNotASolid(string kind, bool seen)
     {
         var s = new ItemScene(
             b =>
@@ -235,7 +235,7 @@ public class PickUpTests
     [Theory]
     [InlineData(4.8f, true)]
     [InlineData(5.2f, false)]
-    public void The_ray_reaches_5_metres(float distance, bool seen)
+    public void TheRayReaches5Metres(float distance, bool seen)
     {
         var s = new ItemScene(
             b =>
