@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mabrel.Desktop.Host;
 using Mabrel.Engine;
+using Mabrel.Engine.Scenes;
 using Mabrel.Engine.UI;
 using Raylib_cs;
 using EngineColor = Mabrel.Engine.Rendering.Color;
@@ -23,6 +24,7 @@ public sealed class UiLayer : IScreenLayer, IDisposable
     private readonly TextDrawer text;
     private readonly Vector2[] fan = new Vector2[RadialFill.MaxPoints];
     private long frame;
+    private string? fontsWarmedFor;
 
     /// <summary>Creates the drawer; fonts come from the system's font folders.</summary>
     /// <param name="log">Where the one-time font fallback notice goes.</param>
@@ -46,6 +48,7 @@ public sealed class UiLayer : IScreenLayer, IDisposable
     {
         ArgumentNullException.ThrowIfNull(runtime);
         frame++;
+        WarmFonts(runtime, height);
         IReadOnlyList<UiDrawItem> items = runtime.Ui.BuildDrawList();
         float radius = height / 120f;
         for (int i = 0; i < items.Count; i++)
@@ -70,6 +73,29 @@ public sealed class UiLayer : IScreenLayer, IDisposable
         if (frame % SweepEvery == 0)
         {
             sprites.Sweep(frame);
+        }
+    }
+
+    /// <summary>
+    /// Rasterises the font of every label of the scene, shown or not, when a scene arrives or the window
+    /// changes height, so that a hint or a prompt that first appears in the middle of play does not stop
+    /// that frame to load its font size (several milliseconds).
+    /// </summary>
+    private void WarmFonts(Runtime runtime, int height)
+    {
+        string key = $"{runtime.Scenes.ActiveSceneName}@{height}";
+        if (key == fontsWarmedFor)
+        {
+            return;
+        }
+
+        fontsWarmedFor = key;
+        foreach (SceneObject o in runtime.Scenes.AllObjects)
+        {
+            if (o.GetComponent<Label>() is { } label && label.GetComponentInParent<Canvas>() is { } canvas)
+            {
+                fonts.Get(label.Bold, MathF.Max(1f, label.FontSize * canvas.ScaleFactor));
+            }
         }
     }
 
