@@ -10,13 +10,11 @@ namespace Mabrel.Game.Tests.Game;
 public sealed class HouseSoundTests
 {
     [Fact]
-    public void TheHouseLacksOnlyTheseSoundPlacesAndNothingStandsInForThem()
+    public void EverySoundPlaceIsInTheHouseAndNothingStandsInForOne()
     {
         var w = new GameWorld();
         string[] missing = AmbienceWiring.Wanted.Where(n => w.Host.Scenes.FindAllByNameIncludingInactive(n).Count == 0).ToArray();
-        Assert.Equal(
-            new[] { "fadeBGsoundsAtticDown" },
-            missing);
+        Assert.Empty(missing);
         // Nothing is made up in their place.
         Assert.DoesNotContain(w.Host.Scenes.FindAllByNameIncludingInactive("StandIns").SelectMany(s => s.Transform.Children), c => AmbienceWiring.Wanted.Contains(c.SceneObject.Name));
     }

@@ -63,6 +63,7 @@ internal static partial class HousePlan
         new("DuctGrating (gallerhole)", "place", "upper", 5.1f, 3.45f, 1f, 270f, "0.8 x 0.9"),
         new("Bathtub", "place", "upper", 7.7f, 3f, 0.6f, 0f, "1.7 x 0.8"),
         new("stopMabrel", "place", "upper", 16.2f, 3f, 2.4f, 0f, "1.2 x 2.0 x 1.0"),
+        new("fadeBGsoundsAtticDown", "place", "upper", 16.2f, 3f, 1.9f, 0f, "1.2 x 2.2 x 0.6"),
         new("PlankaVind", "place", "upper", 16.2f, 3.5f, 2.9f, 0f, "1.3 x 0.15", Tag: "plankavind"),
         new("PlankaVind2", "place", "upper", 16.2f, 4.1f, 2.9f, 0f, "1.3 x 0.15", Tag: "plankavind"),
         new("PlankaVind3", "place", "upper", 16.2f, 4.7f, 2.9f, 0f, "1.3 x 0.15", Tag: "plankavind"),
