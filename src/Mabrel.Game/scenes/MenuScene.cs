@@ -35,7 +35,7 @@ public static class MenuScene
         + "carry nothing of yours beyond what any web request does (your computer's network address). "
         + "The ads between days are drawn by the game itself.";
 
-    private static readonly Color OverlayShade = new(0f, 0f, 0f, 0.94f);
+    private static readonly Color OverlayShade = new(0f, 0f, 0f, 0.985f);
 
     private static readonly Color OpaquePanel = MenuLook.Panel.WithAlpha(1f);
 

@@ -1,23 +1,19 @@
+using Mabrel.Testing;
+
 namespace Mabrel.Desktop.Tests.Input;
 
 /// <summary>The real game in a window, clicked through the display as a mouse clicks.</summary>
 public sealed class QuickClickTests : IDisposable
 {
-    private readonly string dir = Path.Combine(Path.GetTempPath(), $"mabrel-click-{Guid.NewGuid():N}");
+    private readonly TempFolder folder = new("click");
 
-    public void Dispose()
-    {
-        if (Directory.Exists(dir))
-        {
-            Directory.Delete(dir, recursive: true);
-        }
-    }
+    public void Dispose() => folder.Dispose();
 
     [XvfbMouseFact]
     public void AClickShorterThanAFrameStillSwitchesTheLampOff()
     {
-        string shot = Path.Combine(dir, "shot.png");
-        using RunningGame game = GameProcess.StartWindowed(Path.Combine(dir, "settings"), openDisplay: true, "--scene", "DemoRoom", "--screenshot", shot);
+        string shot = folder.File("shot.png");
+        using RunningGame game = GameProcess.StartWindowed(folder.File("settings"), openDisplay: true, "--scene", "DemoRoom", "--screenshot", shot);
         game.WaitForLine("Scene loaded: DemoRoom", TimeSpan.FromSeconds(120));
         Thread.Sleep(2000);
 

@@ -105,6 +105,27 @@ public sealed class SettingsKeyTests
     }
 
     [Fact]
+    public void ThePrivacyButtonShowsTheNoticeAgainAndAcceptingItGivesTheMenuBack()
+    {
+        world.Runtime.Settings.SetInt(SettingsKeys.Gdpr, 1);
+        Host.LoadScene(SceneNames.Menu);
+        Host.Frame();
+        Menu.SkipSplash();
+
+        Menu.Click("PrivacyButton");
+        Assert.True(Menu.Find("GDPR").ActiveInHierarchy);
+        Assert.False(Menu.Find("PlayButton").ActiveInHierarchy);
+
+        Menu.Click("AcceptButton");
+        Assert.False(Menu.Find("GDPR").ActiveSelf);
+        Assert.Equal(1, world.Runtime.Settings.GetInt(SettingsKeys.Gdpr));
+
+        // The menu's buttons are back and work: Play opens the option panel.
+        Menu.Click("PlayButton");
+        Assert.True(Menu.Find("OptionButtons").ActiveInHierarchy);
+    }
+
+    [Fact]
     public void BackToMenuStoresTheTruncatedSensitivityClearsTheTeddyAndLoadsTheMenuAtNormalSpeed()
     {
         world.Runtime.Settings.SetInt(SettingsKeys.TeddyInPlace, 1);
