@@ -1,10 +1,12 @@
 using System.Numerics;
+using Mabrel.Engine.Animation;
 using Mabrel.Engine.Audio;
 using Mabrel.Engine.Navigation;
 using Mabrel.Engine.Physics;
 using Mabrel.Engine.Rendering;
 using Mabrel.Engine.Scenes;
 using Mabrel.Game.Interaction.Doors;
+using AnimationPlayer = Mabrel.Engine.Animation.Animation;
 
 namespace Mabrel.Game.Scenes.Game;
 
@@ -19,6 +21,11 @@ internal sealed class FurnitureFronts
     private const float CupboardSwing = 0.5f;
     private const float CabinetSwing = 0.9f;
     private const float DrawerSlide = 0.45f;
+    private const float FridgeSwing = 0.45f;
+    private const float WardrobeSwing = 0.45f;
+
+    /// <summary>A wardrobe's leaves stop short of square, so that one beside a wall does not knock into it.</summary>
+    private const float WardrobeOpens = 80f;
 
     private readonly SceneBuilder builder;
     private readonly Dictionary<(SceneObject, string), List<(Transform, Transform)>> built = new();
@@ -56,6 +63,66 @@ internal sealed class FurnitureFronts
         // window end (the base unit faces north, so its left-hand front lies east), loda2 beside it.
         Sliding(bases, 1, "loda1", "loda1Closed", "Loda1Open", "Loda1Close", new OpenCloseLoda1 { LodaUt = sounds.DrawerOut, LodaIn = sounds.DrawerIn });
         Sliding(bases, 0, "loda2", "loda1Closed", "Loda1Open", "Loda1Close", new OpenCloseLoda1 { LodaUt = sounds.DrawerOut, LodaIn = sounds.DrawerIn });
+
+        // The fridge's one door and the pair of doors of each upstairs wardrobe, which open together.
+        Leaves(places.Required("Fridge"), ["door"], "kylDoor", "kylClosed", "KylOpen", "KylClose", FridgeSwing, DoorClips.OpenDegrees, new OpenCloseKyl { doorLjud = sounds.CupboardOpen });
+        for (int i = 1; i <= 3; i++)
+        {
+            Leaves(places.Required($"Wardrobe{i}"), ["door_left", "door_right"], $"door{i + 6}", "garde1Closed", "Garde1Open", "Garde1Close", WardrobeSwing, WardrobeOpens, new OpenCloseGarde1 { doorLjud = sounds.CupboardOpen, doorLjud2 = sounds.CupboardClose });
+        }
+    }
+
+    /// <summary>
+    /// The hinged leaves of a prop (its "Model" with its door parts, each turning about its own
+    /// pivot) gathered under the one object the game works as that piece's door. The body's collider
+    /// shrinks to the carcass, so that the ray meets the leaves in front of it.
+    /// </summary>
+    private void Leaves(SceneObject furniture, string[] leafNames, string name, string tag, string open, string close, float seconds, float degrees, FurnitureDoor component)
+    {
+        Transform model = furniture.Transform.Find("Model") ?? throw new InvalidOperationException($"'{furniture.Name}' has no Model with its door leaves.");
+        var leaves = leafNames.Select(n => model.Find(n) ?? throw new InvalidOperationException($"'{furniture.Name}' has no door leaf '{n}'.")).ToList();
+        SceneObject door = builder.Find(name) ?? builder.Create(name, model.SceneObject);
+        door.Transform.SetParent(model, keepWorldPose: false);
+        door.Transform.LocalPosition = Vector3.Zero;
+        door.Transform.LocalRotation = Quaternion.Identity;
+        door.Tag = tag;
+        if (model.SceneObject.GetComponent<BoxCollider>() is BoxCollider carcass && model.SceneObject.GetComponent<MeshRenderer>()?.Mesh is Mesh body)
+        {
+            carcass.Center = body.Bounds.Center;
+            carcass.Size = body.Bounds.Size;
+        }
+
+        var clipOpen = AnimationClip.Build(open, seconds);
+        var clipClose = AnimationClip.Build(close, seconds);
+        Bounds front = default;
+        for (int i = 0; i < leaves.Count; i++)
+        {
+            Transform leaf = leaves[i];
+            Vector3 pivot = leaf.LocalPosition;
+            leaf.SetParent(door.Transform, keepWorldPose: false);
+            leaf.LocalPosition = pivot;
+            leaf.LocalRotation = Quaternion.Identity;
+            leaf.SceneObject.GetComponent<MeshRenderer>()!.IsStatic = false;
+            Bounds shape = leaf.SceneObject.GetComponent<MeshRenderer>()!.Mesh!.Bounds;
+            leaf.SceneObject.AddComponent(new BoxCollider { Center = shape.Center, Size = shape.Size + new Vector3(0f, 0f, 0.02f) });
+            float sign = DoorClips.OpenSign(new Vector3(MathF.Sign(shape.Center.X), 0f, 0f), Vector3.UnitZ);
+            clipOpen.RotateAxis(leaf.SceneObject.Name, 1, 0f, sign * degrees);
+            clipClose.RotateAxis(leaf.SceneObject.Name, 1, sign * degrees, 0f);
+            var placed = Bounds.FromCenterSize(pivot + shape.Center, shape.Size);
+            front = i == 0 ? placed : front.Encapsulate(placed);
+        }
+
+        AnimationPlayer clips = DoorClips.PlayerOf(door);
+        clips.AddClip(clipOpen);
+        clips.AddClip(clipClose);
+        door.AddComponent(new Rigidbody { IsKinematic = true });
+        door.AddComponent(DoorWiring.Spatial(new AudioSource()));
+
+        // The open leaves stand out in the room before the piece: that strip is what they carve.
+        var obstacle = new NavMeshObstacle { Center = front.Center + new Vector3(0f, 0f, front.Size.X * 0.25f), Size = new Vector3(front.Size.X, front.Size.Y, front.Size.X * 0.5f) };
+        door.AddComponent(obstacle);
+        component.Innerdoor = obstacle;
+        door.AddComponent(component);
     }
 
     /// <summary>The <paramref name="index"/>-th door front of a cupboard, hinged on its outer edge (the side away from its handle).</summary>
