@@ -29,6 +29,7 @@ internal sealed class FurnitureFronts
 
     private readonly SceneBuilder builder;
     private readonly Dictionary<(SceneObject, string), List<(Transform, Transform)>> built = new();
+    private readonly List<(SceneObject Drawer, Vector3 Inside)> drawers = [];
 
     private FurnitureFronts(SceneBuilder builder)
     {
@@ -69,6 +70,33 @@ internal sealed class FurnitureFronts
         for (int i = 1; i <= 3; i++)
         {
             Leaves(places.Required($"Wardrobe{i}"), ["door_left", "door_right"], $"door{i + 6}", "garde1Closed", "Garde1Open", "Garde1Close", WardrobeSwing, WardrobeOpens, new OpenCloseGarde1 { doorLjud = sounds.CupboardOpen, doorLjud2 = sounds.CupboardClose });
+        }
+
+        LayInDrawers(places);
+    }
+
+    /// <summary>
+    /// Every item place of the house that lies within a drawer goes down onto the drawer's bottom
+    /// and comes out and goes back in with it.
+    /// </summary>
+    private void LayInDrawers(HousePlaces places)
+    {
+        var things = ItemPlaces.LayoutGroups().SelectMany(g => places.Required(g).Transform.Children)
+            .Concat(ItemPlaces.Open.Concat(ItemPlaces.Enclosed).Select(o => places.Required(o.Place).Transform))
+            .Concat(ItemPlaces.Chosen.SelectMany(c => c.Places).Select(n => places.Required(n).Transform))
+            .ToList();
+        foreach ((SceneObject drawer, Vector3 inside) in drawers)
+        {
+            Matrix4x4.Invert(drawer.Transform.LocalToWorld, out Matrix4x4 toDrawer);
+            foreach (Transform thing in things)
+            {
+                Vector3 at = Vector3.Transform(thing.Position, toDrawer);
+                if (MathF.Abs(at.X) < inside.X * 0.5f && MathF.Abs(at.Y) < inside.Y && at.Z < 0f && at.Z > -inside.Z)
+                {
+                    thing.Position = drawer.Transform.TransformPoint(new Vector3(at.X, (-inside.Y * 0.5f) + 0.012f, at.Z));
+                    (thing.SceneObject.GetComponent<RidesWithDrawer>() ?? thing.SceneObject.AddComponent<RidesWithDrawer>()).LieIn(drawer.Transform);
+                }
+            }
         }
     }
 
@@ -164,8 +192,22 @@ internal sealed class FurnitureFronts
         }
 
         drawer.AddComponent(new BoxCollider { Size = size + new Vector3(0f, 0f, 0.02f) });
+
+        // The drawer's body, which carries what lies in it, is its bottom board.
+        foreach (string bodyName in new[] { "Loda", "ByroLoda" })
+        {
+            if (drawer.Transform.Find(bodyName) is Transform body && body.SceneObject.GetComponent<BoxCollider>() is BoxCollider box)
+            {
+                body.LocalPosition = new Vector3(0f, -h * 0.5f, -depth * 0.5f);
+                body.LocalRotation = Quaternion.Identity;
+                box.Center = Vector3.Zero;
+                box.Size = new Vector3(w, 0.012f, depth);
+            }
+        }
+
         DoorClips.Slide(drawer, Vector3.UnitZ, DrawerSlide, open, close);
         drawer.AddComponent(component);
+        drawers.Add((drawer, new Vector3(w, h, depth)));
     }
 
     /// <summary>The <paramref name="index"/>-th front of that name with the handle built after it, counted as the cupboard was built (before any front was moved).</summary>
