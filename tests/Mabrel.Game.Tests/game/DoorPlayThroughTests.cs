@@ -61,7 +61,7 @@ public sealed class DoorPlayThroughTests
         var bot = new PathBot(w);
         InventoryController inventory = w.Component<InventoryController>("GameController");
 
-        // The battery's place in the second drawer is the one switched on (the game's pick of its places).
+        // The battery's place in the second drawer is switched on, as the exit door's battery lock will do with the fifth layout.
         Engine.Scenes.SceneObject place = w.Host.Scenes.FindAllByNameIncludingInactive("battery1").Single();
         place.SetActive(true);
         Engine.Scenes.SceneObject battery = place.Transform.Children.Single(c => c.SceneObject.Tag == "battery").SceneObject;

@@ -81,7 +81,7 @@ public sealed class HouseDoorTests
         var fronts = w.Host.Scenes.FindObjectsOfType<FurnitureDoor>().Select(d => d.SceneObject)
             .Concat(w.Host.Scenes.FindObjectsOfType<Drawer>().Select(d => d.SceneObject)).ToList();
         Assert.Equal(14, fronts.Count(f => f.GetComponent<FurnitureDoor>() is not null));
-        Assert.Equal(["loda1", "loda2"], fronts.Where(f => f.GetComponent<Drawer>() is not null).Select(f => f.Name).Order());
+        Assert.Equal(Enumerable.Range(1, 12).Select(i => $"loda{i}").Order(), fronts.Where(f => f.GetComponent<Drawer>() is not null).Select(f => f.Name).Order());
         Assert.Equal("kylClosed", fronts.Single(f => f.GetComponent<OpenCloseKyl>() is not null && f.Name == "kylDoor").Tag);
         Assert.Equal(["door7", "door8", "door9"], fronts.Where(f => f.GetComponent<OpenCloseGarde1>() is not null).Select(f => f.Name).Order());
         var closed = fronts.ToDictionary(f => f, f => (f.Tag, Edges(f)));
@@ -117,6 +117,40 @@ public sealed class HouseDoorTests
         }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Theory]
+    [InlineData("OP1_2", "message", "loda3")]
+    [InlineData("OP1_2", "avbitare", "loda5")]
+    [InlineData("OP4_2", "ammo", "loda5")]
+    [InlineData("OP2_2", "book", "loda7")]
+    [InlineData("OP3_2", "topplock", "loda7")]
+    [InlineData("battery1", "battery", "loda2")]
+    public void AnItemTheHouseKeepsInADrawerLiesOnItsBottomAndRidesWithIt(string group, string tag, string drawerName)
+    {
+        var w = new GameWorld();
+        w.Seconds(0.1f);
+        SceneObject holder = w.Host.Scenes.FindAllByNameIncludingInactive(group).Single();
+        SceneObject item = holder.Transform.Children.Select(c => c.SceneObject).Single(o => o.Tag == tag);
+        SceneObject drawer = w.Object(drawerName);
+        // A place of its own (the battery's) rides with what lies in it.
+        RidesWithDrawer? ride = item.GetComponent<RidesWithDrawer>() ?? holder.GetComponent<RidesWithDrawer>();
+        Assert.True(ride?.Drawer == drawer.Transform, $"{group}/{tag} at {item.Transform.Position} rides with {ride?.Drawer?.SceneObject.Name ?? "nothing"}");
+
+        // Inside the shut drawer: below the top of its front and above the bottom of it.
+        Bounds front = drawer.GetComponent<BoxCollider>()!.Bounds;
+        Assert.InRange(item.Transform.Position.Y, front.Min.Y, front.Max.Y);
+        foreach (Transform up in new[] { holder.Transform, holder.Transform.Parent! })
+        {
+            up.SceneObject.SetActive(true);
+        }
+
+        Vector3 lying = item.Transform.Position;
+        Vector3 shut = drawer.Transform.Position;
+        AnimationPlayer clips = drawer.GetComponent<AnimationPlayer>()!;
+        clips.Play(clips.States[0].Name);
+        w.Seconds(1f);
+        Assert.True(Vector3.Distance(item.Transform.Position - lying, drawer.Transform.Position - shut) < 0.01f, $"the drawer moved {drawer.Transform.Position - shut}, {tag} moved {item.Transform.Position - lying}");
     }
 
     private static List<Collider> Solids(SceneObject front) =>

@@ -11,7 +11,7 @@ using AnimationPlayer = Mabrel.Engine.Animation.Animation;
 namespace Mabrel.Game.Scenes.Game;
 
 /// <summary>
-/// Turns the fronts of the cupboards that open into moving parts: each door or drawer front (with its
+/// Turns the fronts of the cupboards, dressers, the fridge and the wardrobes that open into moving parts: each door or drawer front (with its
 /// handle) becomes an object of its own under its cupboard, carrying a kinematic body with the
 /// front's collider, its tag, its clips, its door component and a sound source. A door turns about
 /// its outer edge, a drawer slides out with a tray behind its front.
@@ -65,6 +65,14 @@ internal sealed class FurnitureFronts
         Sliding(bases, 1, "loda1", "loda1Closed", "Loda1Open", "Loda1Close", new OpenCloseLoda1 { LodaUt = sounds.DrawerOut, LodaIn = sounds.DrawerIn });
         Sliding(bases, 0, "loda2", "loda1Closed", "Loda1Open", "Loda1Close", new OpenCloseLoda1 { LodaUt = sounds.DrawerOut, LodaIn = sounds.DrawerIn });
 
+        // The drawers of the dressers and the nightstand, numbered from the top.
+        Drawers(places.Required("HallDresser"), ["loda11", "loda12"], "loda1Closed", "Loda1Open", "Loda1Close", () => new OpenCloseLoda1 { LodaUt = sounds.DrawerOut, LodaIn = sounds.DrawerIn });
+        Drawers(places.Required("Nightstand"), ["loda3"], "loda2Closed", "Loda2Open", "Loda2Close", () => new OpenCloseLoda2 { LodaUt = sounds.DrawerOut, LodaIn = sounds.DrawerIn });
+        Drawers(places.Required("OldDresser"), ["loda4"], "loda2Closed", "Loda2Open", "Loda2Close", () => new OpenCloseLoda2 { LodaUt = sounds.DrawerOut, LodaIn = sounds.DrawerIn });
+        Drawers(places.Required("Dresser3"), ["loda5", "loda6"], "loda2Closed", "Loda2Open", "Loda2Close", () => new OpenCloseLoda2 { LodaUt = sounds.DrawerOut, LodaIn = sounds.DrawerIn });
+        Drawers(places.Required("Dresser2"), ["loda7", "loda8"], "loda2Closed", "Loda2Open", "Loda2Close", () => new OpenCloseLoda2 { LodaUt = sounds.DrawerOut, LodaIn = sounds.DrawerIn });
+        Drawers(places.Required("ChildWardrobe"), ["loda9", "loda10"], "loda2Closed", "Loda2Open", "Loda2Close", () => new OpenCloseLoda2 { LodaUt = sounds.DrawerOut, LodaIn = sounds.DrawerIn });
+
         // The fridge's one door and the pair of doors of each upstairs wardrobe, which open together.
         Leaves(places.Required("Fridge"), ["door"], "kylDoor", "kylClosed", "KylOpen", "KylClose", FridgeSwing, DoorClips.OpenDegrees, new OpenCloseKyl { doorLjud = sounds.CupboardOpen });
         for (int i = 1; i <= 3; i++)
@@ -73,6 +81,14 @@ internal sealed class FurnitureFronts
         }
 
         LayInDrawers(places);
+    }
+
+    private void Drawers(SceneObject cupboard, string[] names, string tag, string open, string close, Func<Component> component)
+    {
+        for (int i = 0; i < names.Length; i++)
+        {
+            Sliding(cupboard, i, names[i], tag, open, close, component());
+        }
     }
 
     /// <summary>
