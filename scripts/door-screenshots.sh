@@ -13,10 +13,10 @@ dotnet build src/Mabrel.Desktop -c Release -nologo -v quiet
 bin=src/Mabrel.Desktop/bin/Release/net10.0
 out=docs/screenshots
 
-# name | --view x,y,z,yaw,pitch | wall-clock seconds before F (the house loads first) | game seconds before the picture
+# name | --view x,y,z,yaw,pitch | wall-clock seconds before F (the house loads first) | game seconds before the picture | item layout ("randomNR", or empty)
 shots=(
-  "door-open|9.9,1.6,8.75,268,-6|32|35"
-  "drawer-open|15.2,1.55,10.2,0,-35|32|35"
+  "door-open|9.9,1.6,8.75,268,-6|32|35|"
+  "drawer-open|1.35,4.45,8.3,270,-52|32|35|1"
 )
 
 wanted=" $* "
@@ -32,12 +32,15 @@ for _ in $(seq 50); do
 done
 display=":$(head -1 "$fd")"
 for entry in "${shots[@]}"; do
-  IFS='|' read -r name view press seconds <<<"$entry"
+  IFS='|' read -r name view press seconds layout <<<"$entry"
   if [ $# -gt 0 ] && [[ "$wanted" != *" $name "* ]]; then
     continue
   fi
 
   rm -rf "${settings:?}"/*
+  if [ -n "$layout" ]; then
+    printf '{ "format": 1, "ints": { "randomNR": %s } }\n' "$layout" >"$settings/settings.json"
+  fi
   echo "door-screenshots: $name"
   DISPLAY="$display" dotnet "$bin/Mabrel.dll" --scene Scene --seed 7 --quality 1 --config "$bin/mabrel.offline.config.json" \
     --settings-dir "$settings" --view "$view" --quit-after "$seconds" --screenshot "$out/$name.png" 2>/dev/null | grep -E "Screenshot|Quit after" &

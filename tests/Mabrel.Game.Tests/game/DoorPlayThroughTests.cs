@@ -1,6 +1,8 @@
 using System.Numerics;
 using Mabrel.Engine.Input;
+using Mabrel.Engine.Physics;
 using Mabrel.Engine.UI;
+using Mabrel.Game.Interaction.Items;
 
 namespace Mabrel.Game.Tests.Game;
 
@@ -50,5 +52,34 @@ public sealed class DoorPlayThroughTests
         Assert.True(w.Until(() => drawer.Tag == "loda1Open", 1f), $"loda1 is \"{drawer.Tag}\" after F");
         Assert.True(shut.Z - drawer.Transform.Position.Z > 0.3f, $"the drawer came out {shut.Z - drawer.Transform.Position.Z:0.00} m");
         Assert.Equal("loda1Closed", w.Object("loda2").Tag);
+    }
+
+    [Fact]
+    public void TheBatteryInTheKitchenDrawerComesOutWithItAndETakesIt()
+    {
+        GameWorld w = new GameWorld().Wake();
+        var bot = new PathBot(w);
+        InventoryController inventory = w.Component<InventoryController>("GameController");
+
+        // The battery's place in the second drawer is switched on, as the exit door's battery lock will do with the fifth layout.
+        Engine.Scenes.SceneObject place = w.Host.Scenes.FindAllByNameIncludingInactive("battery1").Single();
+        place.SetActive(true);
+        Engine.Scenes.SceneObject battery = place.Transform.Children.Single(c => c.SceneObject.Tag == "battery").SceneObject;
+        Engine.Scenes.SceneObject drawer = w.Object("loda2");
+        Vector3 lying = battery.Transform.Position;
+        Assert.True(MathF.Abs(lying.X - drawer.Transform.Position.X) < 0.3f && lying.Y < drawer.Transform.Position.Y, $"the battery at {lying} is not in loda2 at {drawer.Transform.Position}");
+
+        Assert.Null(bot.WalkTo(new Vector3(drawer.Transform.Position.X + 0.3f, 0f, 10.3f), within: 0.3f, maxSeconds: 60f));
+        Vector3 shut = drawer.Transform.Position;
+        bot.Face(shut + new Vector3(0f, 0f, -0.02f));
+        w.Press(GameButton.OpenDoor);
+        Assert.True(w.Until(() => drawer.Tag == "loda1Open", 1f), $"loda2 is \"{drawer.Tag}\" after F");
+        Vector3 moved = drawer.Transform.Position - shut;
+        Assert.True(Vector3.Distance(battery.Transform.Position, lying + moved) < 0.01f, $"the drawer came out {moved} but the battery moved {battery.Transform.Position - lying}");
+
+        bot.Face(battery.GetComponent<BoxCollider>()!.Bounds.Center);
+        Assert.True(w.Object("pickUpButton").ActiveSelf, "the battery in the open drawer offers no pick-up button");
+        w.Press(GameButton.Use);
+        Assert.True(battery.IsDestroyed && inventory.havebattery, "E did not take the battery out of the drawer");
     }
 }

@@ -73,15 +73,18 @@ public sealed class HouseDoorTests
     }
 
     [Fact]
-    public void EveryCupboardDoorAndDrawerOfTheHouseOpensByItsFirstClipToItsOpenTag()
+    public void EveryCupboardDoorDrawerFridgeAndWardrobeOfTheHouseOpensByItsFirstClipToItsOpenTagIntoFreeSpace()
     {
         var w = new GameWorld();
         w.Seconds(0.1f);
+        PhysicsWorld physics = w.Host.Runtime.Physics;
         var fronts = w.Host.Scenes.FindObjectsOfType<FurnitureDoor>().Select(d => d.SceneObject)
             .Concat(w.Host.Scenes.FindObjectsOfType<Drawer>().Select(d => d.SceneObject)).ToList();
-        Assert.Equal(10, fronts.Count(f => f.GetComponent<FurnitureDoor>() is not null));
-        Assert.Equal(["loda1", "loda2"], fronts.Where(f => f.GetComponent<Drawer>() is not null).Select(f => f.Name).Order());
-        var closed = fronts.ToDictionary(f => f, f => (f.Tag, Edge(f)));
+        Assert.Equal(14, fronts.Count(f => f.GetComponent<FurnitureDoor>() is not null));
+        Assert.Equal(Enumerable.Range(1, 12).Select(i => $"loda{i}").Order(), fronts.Where(f => f.GetComponent<Drawer>() is not null).Select(f => f.Name).Order());
+        Assert.Equal("kylClosed", fronts.Single(f => f.GetComponent<OpenCloseKyl>() is not null && f.Name == "kylDoor").Tag);
+        Assert.Equal(["door7", "door8", "door9"], fronts.Where(f => f.GetComponent<OpenCloseGarde1>() is not null).Select(f => f.Name).Order());
+        var closed = fronts.ToDictionary(f => f, f => (f.Tag, Edges(f)));
         foreach (SceneObject front in fronts)
         {
             AnimationPlayer clips = front.GetComponent<AnimationPlayer>()!;
@@ -89,23 +92,77 @@ public sealed class HouseDoorTests
         }
 
         w.Seconds(1.1f);
+        var faults = new List<string>();
         foreach (SceneObject front in fronts)
         {
-            (string tag, Vector3 edge) = closed[front];
+            (string tag, Vector3[] edges) = closed[front];
             Assert.True(tag.EndsWith("Closed", StringComparison.Ordinal) || tag.EndsWith("closed", StringComparison.Ordinal), $"{front.Name} starts \"{tag}\"");
             Assert.Equal(tag[..^"closed".Length] + (tag.EndsWith("Closed", StringComparison.Ordinal) ? "Open" : "open"), front.Tag);
-            Assert.True(Vector3.Distance(edge, Edge(front)) > 0.25f, $"{front.Name} did not come out: its free edge moved {Vector3.Distance(edge, Edge(front)):0.00} m");
+            Vector3[] now = Edges(front);
+            for (int i = 0; i < now.Length; i++)
+            {
+                Assert.True(Vector3.Distance(edges[i], now[i]) > 0.25f, $"{front.Name} did not come out: its free edge moved {Vector3.Distance(edges[i], now[i]):0.00} m");
+                if (front.GetComponent<FurnitureDoor>() is not null)
+                {
+                    // Halfway out along the open leaf, nothing but the piece it belongs to.
+                    Collider leaf = Solids(front)[i];
+                    Vector3 mid = (leaf.Transform.Position + now[i]) * 0.5f;
+                    var others = physics.OverlapSphere(mid, 0.02f).Where(c => c.AttachedRigidbody?.SceneObject != front && !c.SceneObject.CompareTag("Player") && !c.Transform.IsChildOf(front.Transform.Parent!)).ToList();
+                    if (others.Count > 0)
+                    {
+                        faults.Add($"{front.Name}'s open leaf meets {others[0].SceneObject.Name} at {mid}");
+                    }
+                }
+            }
         }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
-    /// <summary>The far edge of the front from its hinge (for a drawer, its front).</summary>
-    private static Vector3 Edge(SceneObject front)
+    [Theory]
+    [InlineData("OP1_2", "message", "loda3")]
+    [InlineData("OP1_2", "avbitare", "loda5")]
+    [InlineData("OP4_2", "ammo", "loda5")]
+    [InlineData("OP2_2", "book", "loda7")]
+    [InlineData("OP3_2", "topplock", "loda7")]
+    [InlineData("battery1", "battery", "loda2")]
+    public void AnItemTheHouseKeepsInADrawerLiesOnItsBottomAndRidesWithIt(string group, string tag, string drawerName)
     {
-        Bounds b = front.GetComponent<BoxCollider>()!.Bounds;
-        Vector3 hinge = front.Transform.Position;
-        Vector3 far = b.Center + (b.Center - hinge);
-        return b.Center == hinge ? b.Center : far;
+        var w = new GameWorld();
+        w.Seconds(0.1f);
+        SceneObject holder = w.Host.Scenes.FindAllByNameIncludingInactive(group).Single();
+        SceneObject item = holder.Transform.Children.Select(c => c.SceneObject).Single(o => o.Tag == tag);
+        SceneObject drawer = w.Object(drawerName);
+        // A place of its own (the battery's) rides with what lies in it.
+        RidesWithDrawer? ride = item.GetComponent<RidesWithDrawer>() ?? holder.GetComponent<RidesWithDrawer>();
+        Assert.True(ride?.Drawer == drawer.Transform, $"{group}/{tag} at {item.Transform.Position} rides with {ride?.Drawer?.SceneObject.Name ?? "nothing"}");
+
+        // Inside the shut drawer: below the top of its front and above the bottom of it.
+        Bounds front = drawer.GetComponent<BoxCollider>()!.Bounds;
+        Assert.InRange(item.Transform.Position.Y, front.Min.Y, front.Max.Y);
+        foreach (Transform up in new[] { holder.Transform, holder.Transform.Parent! })
+        {
+            up.SceneObject.SetActive(true);
+        }
+
+        Vector3 lying = item.Transform.Position;
+        Vector3 shut = drawer.Transform.Position;
+        AnimationPlayer clips = drawer.GetComponent<AnimationPlayer>()!;
+        clips.Play(clips.States[0].Name);
+        w.Seconds(1f);
+        Assert.True(Vector3.Distance(item.Transform.Position - lying, drawer.Transform.Position - shut) < 0.01f, $"the drawer moved {drawer.Transform.Position - shut}, {tag} moved {item.Transform.Position - lying}");
     }
+
+    private static List<Collider> Solids(SceneObject front) =>
+        front.GetComponentsInChildren<Collider>(includeInactive: true).Where(c => !c.IsTrigger).ToList();
+
+    /// <summary>The far edge of each leaf from its hinge (for a drawer, its front).</summary>
+    private static Vector3[] Edges(SceneObject front) => Solids(front).Select(c =>
+    {
+        Bounds b = c.Bounds;
+        Vector3 hinge = c.Transform.Position;
+        return b.Center == hinge ? b.Center : b.Center + (b.Center - hinge);
+    }).ToArray();
 
     private static float PathLength(NavMeshPath path)
     {

@@ -1,15 +1,17 @@
 using System.Numerics;
+using Mabrel.Engine.Animation;
 using Mabrel.Engine.Audio;
 using Mabrel.Engine.Navigation;
 using Mabrel.Engine.Physics;
 using Mabrel.Engine.Rendering;
 using Mabrel.Engine.Scenes;
 using Mabrel.Game.Interaction.Doors;
+using AnimationPlayer = Mabrel.Engine.Animation.Animation;
 
 namespace Mabrel.Game.Scenes.Game;
 
 /// <summary>
-/// Turns the fronts of the cupboards that open into moving parts: each door or drawer front (with its
+/// Turns the fronts of the cupboards, dressers, the fridge and the wardrobes that open into moving parts: each door or drawer front (with its
 /// handle) becomes an object of its own under its cupboard, carrying a kinematic body with the
 /// front's collider, its tag, its clips, its door component and a sound source. A door turns about
 /// its outer edge, a drawer slides out with a tray behind its front.
@@ -19,9 +21,15 @@ internal sealed class FurnitureFronts
     private const float CupboardSwing = 0.5f;
     private const float CabinetSwing = 0.9f;
     private const float DrawerSlide = 0.45f;
+    private const float FridgeSwing = 0.45f;
+    private const float WardrobeSwing = 0.45f;
+
+    /// <summary>A wardrobe's leaves stop short of square, so that one beside a wall does not knock into it.</summary>
+    private const float WardrobeOpens = 80f;
 
     private readonly SceneBuilder builder;
     private readonly Dictionary<(SceneObject, string), List<(Transform, Transform)>> built = new();
+    private readonly List<(SceneObject Drawer, Vector3 Inside)> drawers = [];
 
     private FurnitureFronts(SceneBuilder builder)
     {
@@ -56,6 +64,109 @@ internal sealed class FurnitureFronts
         // window end (the base unit faces north, so its left-hand front lies east), loda2 beside it.
         Sliding(bases, 1, "loda1", "loda1Closed", "Loda1Open", "Loda1Close", new OpenCloseLoda1 { LodaUt = sounds.DrawerOut, LodaIn = sounds.DrawerIn });
         Sliding(bases, 0, "loda2", "loda1Closed", "Loda1Open", "Loda1Close", new OpenCloseLoda1 { LodaUt = sounds.DrawerOut, LodaIn = sounds.DrawerIn });
+
+        // The drawers of the dressers and the nightstand, numbered from the top.
+        Drawers(places.Required("HallDresser"), ["loda11", "loda12"], "loda1Closed", "Loda1Open", "Loda1Close", () => new OpenCloseLoda1 { LodaUt = sounds.DrawerOut, LodaIn = sounds.DrawerIn });
+        Drawers(places.Required("Nightstand"), ["loda3"], "loda2Closed", "Loda2Open", "Loda2Close", () => new OpenCloseLoda2 { LodaUt = sounds.DrawerOut, LodaIn = sounds.DrawerIn });
+        Drawers(places.Required("OldDresser"), ["loda4"], "loda2Closed", "Loda2Open", "Loda2Close", () => new OpenCloseLoda2 { LodaUt = sounds.DrawerOut, LodaIn = sounds.DrawerIn });
+        Drawers(places.Required("Dresser3"), ["loda5", "loda6"], "loda2Closed", "Loda2Open", "Loda2Close", () => new OpenCloseLoda2 { LodaUt = sounds.DrawerOut, LodaIn = sounds.DrawerIn });
+        Drawers(places.Required("Dresser2"), ["loda7", "loda8"], "loda2Closed", "Loda2Open", "Loda2Close", () => new OpenCloseLoda2 { LodaUt = sounds.DrawerOut, LodaIn = sounds.DrawerIn });
+        Drawers(places.Required("ChildWardrobe"), ["loda9", "loda10"], "loda2Closed", "Loda2Open", "Loda2Close", () => new OpenCloseLoda2 { LodaUt = sounds.DrawerOut, LodaIn = sounds.DrawerIn });
+
+        // The fridge's one door and the pair of doors of each upstairs wardrobe, which open together.
+        Leaves(places.Required("Fridge"), ["door"], "kylDoor", "kylClosed", "KylOpen", "KylClose", FridgeSwing, DoorClips.OpenDegrees, new OpenCloseKyl { doorLjud = sounds.CupboardOpen });
+        for (int i = 1; i <= 3; i++)
+        {
+            Leaves(places.Required($"Wardrobe{i}"), ["door_left", "door_right"], $"door{i + 6}", "garde1Closed", "Garde1Open", "Garde1Close", WardrobeSwing, WardrobeOpens, new OpenCloseGarde1 { doorLjud = sounds.CupboardOpen, doorLjud2 = sounds.CupboardClose });
+        }
+
+        LayInDrawers(places);
+    }
+
+    private void Drawers(SceneObject cupboard, string[] names, string tag, string open, string close, Func<Component> component)
+    {
+        for (int i = 0; i < names.Length; i++)
+        {
+            Sliding(cupboard, i, names[i], tag, open, close, component());
+        }
+    }
+
+    /// <summary>
+    /// Every item place of the house that lies within a drawer goes down onto the drawer's bottom
+    /// and comes out and goes back in with it.
+    /// </summary>
+    private void LayInDrawers(HousePlaces places)
+    {
+        var things = ItemPlaces.LayoutGroups().SelectMany(g => places.Required(g).Transform.Children)
+            .Concat(ItemPlaces.Open.Concat(ItemPlaces.Enclosed).Select(o => places.Required(o.Place).Transform))
+            .Concat(ItemPlaces.Chosen.SelectMany(c => c.Places).Select(n => places.Required(n).Transform))
+            .ToList();
+        foreach ((SceneObject drawer, Vector3 inside) in drawers)
+        {
+            Matrix4x4.Invert(drawer.Transform.LocalToWorld, out Matrix4x4 toDrawer);
+            foreach (Transform thing in things)
+            {
+                Vector3 at = Vector3.Transform(thing.Position, toDrawer);
+                if (MathF.Abs(at.X) < inside.X * 0.5f && MathF.Abs(at.Y) < inside.Y && at.Z < 0f && at.Z > -inside.Z)
+                {
+                    thing.Position = drawer.Transform.TransformPoint(new Vector3(at.X, (-inside.Y * 0.5f) + 0.012f, at.Z));
+                    (thing.SceneObject.GetComponent<RidesWithDrawer>() ?? thing.SceneObject.AddComponent<RidesWithDrawer>()).LieIn(drawer.Transform);
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// The hinged leaves of a prop (its "Model" with its door parts, each turning about its own
+    /// pivot) gathered under the one object the game works as that piece's door. The body's collider
+    /// shrinks to the carcass, so that the ray meets the leaves in front of it.
+    /// </summary>
+    private void Leaves(SceneObject furniture, string[] leafNames, string name, string tag, string open, string close, float seconds, float degrees, FurnitureDoor component)
+    {
+        Transform model = furniture.Transform.Find("Model") ?? throw new InvalidOperationException($"'{furniture.Name}' has no Model with its door leaves.");
+        var leaves = leafNames.Select(n => model.Find(n) ?? throw new InvalidOperationException($"'{furniture.Name}' has no door leaf '{n}'.")).ToList();
+        SceneObject door = builder.Find(name) ?? builder.Create(name, model.SceneObject);
+        door.Transform.SetParent(model, keepWorldPose: false);
+        door.Transform.LocalPosition = Vector3.Zero;
+        door.Transform.LocalRotation = Quaternion.Identity;
+        door.Tag = tag;
+        if (model.SceneObject.GetComponent<BoxCollider>() is BoxCollider carcass && model.SceneObject.GetComponent<MeshRenderer>()?.Mesh is Mesh body)
+        {
+            carcass.Center = body.Bounds.Center;
+            carcass.Size = body.Bounds.Size;
+        }
+
+        var clipOpen = AnimationClip.Build(open, seconds);
+        var clipClose = AnimationClip.Build(close, seconds);
+        Bounds front = default;
+        for (int i = 0; i < leaves.Count; i++)
+        {
+            Transform leaf = leaves[i];
+            Vector3 pivot = leaf.LocalPosition;
+            leaf.SetParent(door.Transform, keepWorldPose: false);
+            leaf.LocalPosition = pivot;
+            leaf.LocalRotation = Quaternion.Identity;
+            leaf.SceneObject.GetComponent<MeshRenderer>()!.IsStatic = false;
+            Bounds shape = leaf.SceneObject.GetComponent<MeshRenderer>()!.Mesh!.Bounds;
+            leaf.SceneObject.AddComponent(new BoxCollider { Center = shape.Center, Size = shape.Size + new Vector3(0f, 0f, 0.02f) });
+            float sign = DoorClips.OpenSign(new Vector3(MathF.Sign(shape.Center.X), 0f, 0f), Vector3.UnitZ);
+            clipOpen.RotateAxis(leaf.SceneObject.Name, 1, 0f, sign * degrees);
+            clipClose.RotateAxis(leaf.SceneObject.Name, 1, sign * degrees, 0f);
+            var placed = Bounds.FromCenterSize(pivot + shape.Center, shape.Size);
+            front = i == 0 ? placed : front.Encapsulate(placed);
+        }
+
+        AnimationPlayer clips = DoorClips.PlayerOf(door);
+        clips.AddClip(clipOpen);
+        clips.AddClip(clipClose);
+        door.AddComponent(new Rigidbody { IsKinematic = true });
+        door.AddComponent(DoorWiring.Spatial(new AudioSource()));
+
+        // The open leaves stand out in the room before the piece: that strip is what they carve.
+        var obstacle = new NavMeshObstacle { Center = front.Center + new Vector3(0f, 0f, front.Size.X * 0.25f), Size = new Vector3(front.Size.X, front.Size.Y, front.Size.X * 0.5f) };
+        door.AddComponent(obstacle);
+        component.Innerdoor = obstacle;
+        door.AddComponent(component);
     }
 
     /// <summary>The <paramref name="index"/>-th door front of a cupboard, hinged on its outer edge (the side away from its handle).</summary>
@@ -97,8 +208,22 @@ internal sealed class FurnitureFronts
         }
 
         drawer.AddComponent(new BoxCollider { Size = size + new Vector3(0f, 0f, 0.02f) });
+
+        // The drawer's body, which carries what lies in it, is its bottom board.
+        foreach (string bodyName in new[] { "Loda", "ByroLoda" })
+        {
+            if (drawer.Transform.Find(bodyName) is Transform body && body.SceneObject.GetComponent<BoxCollider>() is BoxCollider box)
+            {
+                body.LocalPosition = new Vector3(0f, -h * 0.5f, -depth * 0.5f);
+                body.LocalRotation = Quaternion.Identity;
+                box.Center = Vector3.Zero;
+                box.Size = new Vector3(w, 0.012f, depth);
+            }
+        }
+
         DoorClips.Slide(drawer, Vector3.UnitZ, DrawerSlide, open, close);
         drawer.AddComponent(component);
+        drawers.Add((drawer, new Vector3(w, h, depth)));
     }
 
     /// <summary>The <paramref name="index"/>-th front of that name with the handle built after it, counted as the cupboard was built (before any front was moved).</summary>

@@ -44,7 +44,7 @@ internal static partial class HousePlan
         new("bedButton3 exit", "place", "upper", 8.4f, 3f, 10.7f, 270f, "-"),
         new("bedtargetTemp3", "place", "upper", 9.9f, 3f, 9.6f, 0f, "-"),
         new("BedCam3", "place", "upper", 9.9f, 3.15f, 10.7f, 270f, "-"),
-        new("Wardrobe1 (door7)", "place", "upper", 5.5f, 3f, 11.3f, 180f, "1.0 x 0.6 x 2.0"),
+        new("Wardrobe1 (door7)", "place", "upper", 5.35f, 3f, 11.3f, 180f, "1.0 x 0.6 x 2.0"),
         new("Wardrobe2 (door8)", "place", "upper", 21.5f, 3f, 10f, 270f, "0.6 x 1.0 x 2.0"),
         new("Wardrobe3 (door9)", "place", "upper", 9.5f, 3f, 2f, 90f, "0.6 x 1.0 x 2.0"),
         new("crawlVentilTrumma", "place", "upper", 4.5f, 3f, 2.5f, 0f, "0.8 x 1.0 x 4.0"),
@@ -141,7 +141,7 @@ internal static partial class HousePlan
         new("TriggerBats", "place", "upper", 19.8f, 3.3f, 8.5f, 0f, "1.4 x 1.0 x 1.8"),
         new("batsBedroom2", "place", "upper", 19.8f, 5f, 8.5f, 0f, "-", Inactive: true),
         new("deactivateOstrelle", "place", "upper", 2f, 3f, 4.3f, 0f, "1.2 x 2.0 x 0.8"),
-        new("Wardrobe1/door7", "place", "upper", 5.5f, 3f, 11f, 180f, "0.9 x 1.9", Tag: "garde1Closed"),
+        new("Wardrobe1/door7", "place", "upper", 5.35f, 3f, 11f, 180f, "0.9 x 1.9", Tag: "garde1Closed"),
         new("Wardrobe2/door8", "place", "upper", 21.2f, 3f, 10f, 270f, "0.9 x 1.9", Tag: "garde1Closed"),
         new("Wardrobe3/door9", "place", "upper", 9.8f, 3f, 2f, 90f, "0.9 x 1.9", Tag: "garde1Closed"),
     ];

@@ -18,7 +18,7 @@ internal static class UpperFloorFurniture
         Furnish.Bed(kit, root, "Bed1", new Vector3(1.1f, Y, 9.5f), 90f, 1.0f, 2.0f);
         Furnish.Cabinet(kit, root, "Nightstand", new Vector3(0.4f, Y, 8.3f), 90f, 0.45f, 0.6f, 0.4f, 0, 1, planName: false);
         Furnish.Lamp(kit, root, "NightLight", new Vector3(0.4f, Y + 0.6f, 8.3f), 0.12f, 1.8f, 9f, planName: false);
-        Wardrobe(kit, root, "Wardrobe1", new Vector3(5.5f, Y, 11.3f), 180f, 1.0f, 0.6f);
+        Wardrobe(kit, root, "Wardrobe1", new Vector3(5.35f, Y, 11.3f), 180f, 1.0f, 0.6f);
         Furnish.Table(kit, root, "Desk", new Vector3(4f, Y, 11.55f), 180f, 1.0f, 0.6f, 0.75f, planName: false);
         Furnish.Lamp(kit, root, "DeskLamp", new Vector3(4.35f, Y + 0.75f, 11.6f), 0.3f, 1.0f, 7f, planName: false);
         Furnish.Chair(kit, root, "ChairSR1", new Vector3(5f, Y, 8f), 0f, planName: true);
