@@ -4,6 +4,13 @@
 #   mabrel-walk.png  she walks at her patrol pace along the upper corridor towards the camera
 #   mabrel-face.png  a close look at her face as she stands at the corridor's end
 # The house loads in the first two seconds of --quit-after; her walk takes 8.75 s after that.
+# Then, from the played house ("Scene", seed 1, on the fixed step, so the same moments every run):
+# she is let loose when the first morning ends (about 22 s) and her waypoint draws on seed 1 take
+# her up the main stair, west along the upper corridor and through the shut door of the third
+# bedroom (DoorBedroom3), which she stops at and opens with its own clip:
+#   mabrel-corridor.png      she walks the upper corridor towards the camera (46 s)
+#   mabrel-door-opening.png  from inside the bedroom, the leaf swings in under her hand (49.1 s)
+#   mabrel-door.png          she steps through the door she opened (49.45 s)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 scripts/setup.sh
@@ -13,15 +20,18 @@ out=docs/screenshots
 settings=$(mktemp -d)
 trap 'rm -rf "$settings"' EXIT
 
-# name | --view (empty: the scene's camera at the corridor's west end) | seconds
+# scene | name | --view (empty: the scene's camera) | seconds
 shots=(
-  "walk||9.5"
-  "face|1.2,4.5,6.0,90,-2|12.5"
+  "MabrelWalk|walk||9.5"
+  "MabrelWalk|face|1.2,4.5,6.0,90,-2|12.5"
+  "Scene|corridor|6.5,4.55,6,90,-2|46"
+  "Scene|door-opening|7.7,4.45,9.6,155,-6|49.1"
+  "Scene|door|7.9,4.45,9.8,170,-6|49.45"
 )
 for entry in "${shots[@]}"; do
-  IFS='|' read -r name view seconds <<<"$entry"
+  IFS='|' read -r scene name view seconds <<<"$entry"
   rm -rf "${settings:?}"/*
-  args=(--scene MabrelWalk --quality 1 --config "$bin/mabrel.offline.config.json" --settings-dir "$settings"
+  args=(--scene "$scene" --seed 1 --fixed-step --quality 1 --config "$bin/mabrel.offline.config.json" --settings-dir "$settings"
         --quit-after "$seconds" --screenshot "$out/mabrel-$name.png")
   if [ -n "$view" ]; then
     args+=(--view "$view")

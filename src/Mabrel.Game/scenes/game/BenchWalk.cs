@@ -3,6 +3,7 @@ using Mabrel.Engine.Navigation;
 using Mabrel.Engine.Physics;
 using Mabrel.Engine.Rendering;
 using Mabrel.Engine.Scenes;
+using Mabrel.Game.Antagonist;
 
 namespace Mabrel.Game.Scenes.Game;
 
@@ -23,6 +24,13 @@ public sealed class BenchWalk : Component
     public const float WalkSpeed = 3f;
 
     private const float Spacing = 0.25f;
+    private const int ReportEvery = 480;
+
+    private EnemyAIMabrel? her;
+    private Vector3 lastAt;
+    private float walked;
+    private int frames;
+    private int seen;
     private const float DoorReach = 0.7f;
 
     /// <summary>Where the walk goes, in order: feet on the floor, metres.</summary>
@@ -80,7 +88,52 @@ public sealed class BenchWalk : Component
             List<Vector3> feet = Walk();
             route.SetPoints(feet.Select(EyeOver));
             OpenDoorsOnTheWay(feet);
+
+            // Mabrel walks her patrol from the first measured frame, not only once the first
+            // morning is over, so that the bench draws her walking where the walk meets her.
+            her = Runtime.Scenes.Find("MabrelParent")?.GetComponent<EnemyAIMabrel>();
+            if (her is not null)
+            {
+                her.Enabled = true;
+                lastAt = her.Transform.Position;
+            }
         };
+    }
+
+    /// <summary>While a bench walks: how far Mabrel has walked and in how many frames the camera saw her, said every <see cref="ReportEvery"/> frames.</summary>
+    protected override void Update()
+    {
+        if (her is null)
+        {
+            return;
+        }
+
+        Vector3 at = her.Transform.Position;
+        walked += Vector3.Distance(at, lastAt);
+        lastAt = at;
+        frames++;
+        if (her.Enabled && Runtime.Rendering.ActiveCamera is { } camera && InView(camera.Transform, at + new Vector3(0f, 1.2f, 0f)))
+        {
+            seen++;
+        }
+
+        if (frames % ReportEvery == 0)
+        {
+            Runtime.Log.Write($"bench: Mabrel {(her.Enabled ? "walking" : "still")}, {walked:0.0} m walked, in view in {seen} of {frames} frames");
+        }
+    }
+
+    private bool InView(Transform eye, Vector3 chest)
+    {
+        Vector3 to = chest - eye.Position;
+        float distance = to.Length();
+        if (distance < 0.3f || distance > 25f || Vector3.Dot(to / distance, eye.Forward) < MathF.Cos(30f * MathF.PI / 180f))
+        {
+            return false;
+        }
+
+        return !Runtime.Physics.Raycast(eye.Position, to / distance, out RaycastHit hit, distance - 0.5f, EnemyAIMabrel.ProbeMask, QueryTriggers.Ignore)
+            || hit.SceneObject == her!.SceneObject;
     }
 
     /// <summary>The walk's footsteps along the navigation mesh, about every 0.25 m.</summary>

@@ -120,8 +120,13 @@ public static class NoiseProps
         SceneObject volume = b.Create(VolumeName, prop);
         volume.Layer = PlaceMarkers.TriggerLayer;
         bool standing = Standing.Contains(prop.Name);
-        volume.Transform.LocalPosition = standing ? new Vector3(bounds.Center.X, bounds.Max.Y - 0.1f, bounds.Center.Z) : bounds.Center;
-        float radius = standing ? 0.1f : Math.Clamp(0.5f * MathF.Min(bounds.Size.X, bounds.Size.Z), 0.06f, 0.3f);
+        // A prop that falls off a shelf or a wall carries its volume at its foot, reaching a little
+        // past its body: it meets the floor whether the prop lands upright or on its side (a sphere
+        // at the middle of a tall vase never reaches the floor it stands on).
+        float radius = standing ? 0.1f : Math.Clamp((0.5f * MathF.Min(bounds.Size.X, bounds.Size.Z)) + 0.015f, 0.06f, 0.3f);
+        volume.Transform.LocalPosition = standing
+            ? new Vector3(bounds.Center.X, bounds.Max.Y - 0.1f, bounds.Center.Z)
+            : new Vector3(bounds.Center.X, MathF.Min(bounds.Center.Y, bounds.Min.Y + radius - 0.02f), bounds.Center.Z);
         volume.AddComponent(new SphereCollider { Radius = radius, IsTrigger = true });
         NoiseSource noise = kind switch
         {
