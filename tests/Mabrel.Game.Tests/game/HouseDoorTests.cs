@@ -119,6 +119,42 @@ public sealed class HouseDoorTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    [Fact]
+    public void TheToolLockerDoorSwingsOutIntoTheWorkshopWhenItsClipPlaysAndNotesThatItIsOpen()
+    {
+        var w = new GameWorld();
+        w.Seconds(0.1f);
+        SceneObject door = w.Object("LockerDoor");
+        var locker = door.GetComponent<lockerdoorscript>()!;
+        Assert.True(door.GetComponent<Rigidbody>()!.IsKinematic);
+        Assert.Equal("Untagged", door.Tag);
+        Assert.False(locker.doorOpen);
+        Collider leaf = Solids(door).Single();
+        Transform hinge = door.Transform.Find("Hinge")!;
+
+        // The leaf's free edge: as far again from its centre as the hinge is.
+        Vector3 Edge() => (2f * leaf.Bounds.Center) - hinge.Position;
+        Vector3 shut = Edge();
+
+        door.GetComponent<AnimationPlayer>()!.Play("LockerDoorOpen");
+        w.Seconds(1f);
+        Assert.True(locker.doorOpen);
+        Vector3 open = Edge();
+        Assert.True(Vector3.Distance(shut, open) > 0.5f, $"the locker door's free edge moved {Vector3.Distance(shut, open):0.00} m");
+
+        // The open leaf stands out into the workshop (east of the locker's face), clear of everything but the locker.
+        Assert.True(open.X > shut.X + 0.4f, $"the free edge went to {open}, from {shut}");
+        Vector3 mid = leaf.Bounds.Center;
+        PhysicsWorld physics = w.Host.Runtime.Physics;
+        var others = physics.OverlapSphere(mid, 0.02f).Where(c => c.AttachedRigidbody?.SceneObject != door && !c.SceneObject.CompareTag("Player")).ToList();
+        Assert.True(others.Count == 0, $"the open locker door meets {others.FirstOrDefault()?.SceneObject.Name} at {mid}");
+
+        door.GetComponent<AnimationPlayer>()!.Play("LockerDoorClose");
+        w.Seconds(1f);
+        Assert.False(locker.doorOpen);
+        Assert.True(Vector3.Distance(shut, Edge()) < 0.02f);
+    }
+
     [Theory]
     [InlineData("OP1_2", "message", "loda3")]
     [InlineData("OP1_2", "avbitare", "loda5")]

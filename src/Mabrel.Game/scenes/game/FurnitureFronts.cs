@@ -23,6 +23,7 @@ internal sealed class FurnitureFronts
     private const float DrawerSlide = 0.45f;
     private const float FridgeSwing = 0.45f;
     private const float WardrobeSwing = 0.45f;
+    private const float LockerSwing = 0.8f;
 
     /// <summary>A wardrobe's leaves stop short of square, so that one beside a wall does not knock into it.</summary>
     private const float WardrobeOpens = 80f;
@@ -80,7 +81,22 @@ internal sealed class FurnitureFronts
             Leaves(places.Required($"Wardrobe{i}"), ["door_left", "door_right"], $"door{i + 6}", "garde1Closed", "Garde1Open", "Garde1Close", WardrobeSwing, WardrobeOpens, new OpenCloseGarde1 { doorLjud = sounds.CupboardOpen, doorLjud2 = sounds.CupboardClose });
         }
 
+        Locker(places.Required("LockerDoor"));
         LayInDrawers(places);
+    }
+
+    /// <summary>The workshop's steel tool locker: its door swings out into the room when the house plays its clip; it has no tag.</summary>
+    private static void Locker(SceneObject door)
+    {
+        foreach (MeshRenderer r in door.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            r.IsStatic = false;
+        }
+
+        DoorClips.Swing(door, "Hinge", 0f, -Vector3.UnitX, Vector3.UnitZ, LockerSwing, "LockerDoorOpen", "LockerDoorClose");
+        door.AddComponent(new Rigidbody { IsKinematic = true });
+        door.AddComponent(DoorWiring.Spatial(new AudioSource()));
+        door.AddComponent(new lockerdoorscript());
     }
 
     private void Drawers(SceneObject cupboard, string[] names, string tag, string open, string close, Func<Component> component)

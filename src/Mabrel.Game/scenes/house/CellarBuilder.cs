@@ -67,6 +67,48 @@ internal static class CellarBuilder
         Furnishings(kit, root, m);
     }
 
+    /// <summary>
+    /// The steel tool locker against the workshop's west wall, its door facing the room. The door
+    /// ("LockerDoor") hangs on a "Hinge" at its south edge and holds the leaf; it has no tag, for it
+    /// is opened by the house, not by hand.
+    /// </summary>
+    private static void ToolLocker(HouseKit kit, SceneObject root, HouseMaterials m)
+    {
+        const float Width = 0.64f;
+        const float Height = 1.86f;
+        const float Depth = 0.3f;
+        const float Sheet = 0.02f;
+        var at = new Vector3(12.25f, Y, 10.6f);
+        Material steel = m.Metal;
+        SceneObject locker = kit.Group("ToolLocker", root, at, 90f);
+        kit.Part(locker, "Back", new Vector3(0f, Height * 0.5f, (-Depth * 0.5f) + (Sheet * 0.5f)), new Vector3(Width, Height, Sheet), steel, solid: false);
+        foreach (float x in new[] { -1f, 1f })
+        {
+            kit.Part(locker, "Side", new Vector3(x * (Width - Sheet) * 0.5f, Height * 0.5f, 0f), new Vector3(Sheet, Height, Depth), steel, solid: false);
+        }
+
+        kit.Part(locker, "Top", new Vector3(0f, Height - (Sheet * 0.5f), 0f), new Vector3(Width, Sheet, Depth), steel, solid: false);
+        kit.Part(locker, "Bottom", new Vector3(0f, 0.04f, 0f), new Vector3(Width, 0.08f, Depth), steel, solid: false);
+        foreach (float y in new[] { 0.7f, 1.3f })
+        {
+            kit.Part(locker, "Shelf", new Vector3(0f, y, 0f), new Vector3(Width - (2f * Sheet), Sheet, Depth - Sheet), steel, solid: false);
+        }
+
+        // The carcass is one solid behind the door, so the door's leaf is what a ray meets in front.
+        kit.Solid(locker, new Vector3(Width, Height, Depth - Sheet), new Vector3(0f, Height * 0.5f, -Sheet * 0.5f));
+
+        SceneObject door = kit.Named("LockerDoor", root, at, 90f);
+        SceneObject hinge = kit.Builder.Create("Hinge", door);
+        hinge.Transform.LocalPosition = new Vector3(0.3f, 0f, (Depth * 0.5f) + (Sheet * 0.5f));
+        SceneObject leaf = kit.Part(hinge, "Leaf", new Vector3(-0.3f, 0.03f + 0.9f, 0f), new Vector3(0.6f, 1.8f, Sheet), steel, solid: false);
+        kit.Solid(leaf, new Vector3(0.6f, 1.8f, Sheet), nav: false);
+        kit.Part(leaf, "Handle", new Vector3(-0.24f, 0.05f, Sheet), new Vector3(0.03f, 0.14f, 0.03f), m.Iron, solid: false);
+        for (int i = 0; i < 4; i++)
+        {
+            kit.Part(leaf, "Vent", new Vector3(0f, 0.62f - (0.05f * i), Sheet * 0.5f), new Vector3(0.3f, 0.012f, 0.004f), m.Iron, solid: false);
+        }
+    }
+
     private static void Furnishings(HouseKit kit, SceneObject root, HouseMaterials m)
     {
         // Passage.
@@ -125,6 +167,7 @@ internal static class CellarBuilder
         kit.Prop(kit.Group("Crate", root, new Vector3(17.8f, Y, 5.6f), 15f), "Model", kit.Content.Prop("crate"), Vector3.Zero, 0f, m.DarkWood);
         kit.Prop(kit.Group("Barrel", root, new Vector3(14.2f, Y, 5.6f)), "Model", kit.Content.Prop("barrel"), Vector3.Zero, 0f, m.DarkWood);
         GroundFloorFurniture.HangingLamp(kit, root, "WorkshopLamp", new Vector3(16f, -1.0f, 10.8f), 1.6f, 8f);
+        ToolLocker(kit, root, m);
 
         // Sauna and anteroom.
         kit.Box(root, "SaunaBench", new Vector3(0.1f, Y, 3.9f), new Vector3(3.9f, -2.55f, 4.9f), m.FloorBoards);
