@@ -4,6 +4,7 @@
 //   dotnet run scripts/ExportSounds.cs -- OUT_DIR [SEED]
 using Mabrel.Engine.Audio;
 using Mabrel.Game.Content;
+using Mabrel.Game.Content.Sounds;
 
 if (args.Length < 1)
 {
@@ -18,43 +19,12 @@ Directory.CreateDirectory(Path.Combine(outDir, "clips"));
 Directory.CreateDirectory(Path.Combine(outDir, "music"));
 
 var jobs = ContentCache.SoundNames.Select(n => ("clips", n, (Func<AudioClip>)(() => content.Sound(n))))
-    .Concat(MusicNames().Select(n => ("music", n, (Func<AudioClip>)(() => Music(content, n)))))
+    .Concat(ContentCache.MusicNames.Select(n => ("music", n, (Func<AudioClip>)(() => content.Music(n)))))
     .ToArray();
 Parallel.ForEach(jobs, job =>
 {
     AudioClip clip = job.Item3();
-    Wav.Write(Path.Combine(outDir, job.Item1, clip.Name + ".wav"), clip);
+    WavFile.Write(Path.Combine(outDir, job.Item1, clip.Name + ".wav"), clip);
 });
 Console.WriteLine($"export-sounds: {jobs.Length} files in {outDir} (seed {seed})");
 return 0;
-
-static IReadOnlyList<string> MusicNames() => ContentCache.MusicNames;
-
-static AudioClip Music(ContentCache content, string name) => content.Music(name);
-
-/// <summary>16-bit PCM mono WAV.</summary>
-internal static class Wav
-{
-    public static void Write(string path, AudioClip clip)
-    {
-        using var f = File.Create(path);
-        using var w = new BinaryWriter(f);
-        int bytes = clip.Samples.Length * 2;
-        w.Write("RIFF"u8);
-        w.Write(36 + bytes);
-        w.Write("WAVEfmt "u8);
-        w.Write(16);
-        w.Write((short)1);
-        w.Write((short)1);
-        w.Write(clip.SampleRate);
-        w.Write(clip.SampleRate * 2);
-        w.Write((short)2);
-        w.Write((short)16);
-        w.Write("data"u8);
-        w.Write(bytes);
-        foreach (float s in clip.Samples)
-        {
-            w.Write((short)Math.Clamp((int)Math.Round(s * 32767), -32768, 32767));
-        }
-    }
-}

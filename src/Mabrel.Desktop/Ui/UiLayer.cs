@@ -24,7 +24,8 @@ public sealed class UiLayer : IScreenLayer, IDisposable
     private readonly TextDrawer text;
     private readonly Vector2[] fan = new Vector2[RadialFill.MaxPoints];
     private long frame;
-    private string? fontsWarmedFor;
+    private string? fontsWarmedScene;
+    private int fontsWarmedHeight = -1;
 
     /// <summary>Creates the drawer; fonts come from the system's font folders.</summary>
     /// <param name="log">Where the one-time font fallback notice goes.</param>
@@ -83,13 +84,14 @@ public sealed class UiLayer : IScreenLayer, IDisposable
     /// </summary>
     private void WarmFonts(Runtime runtime, int height)
     {
-        string key = $"{runtime.Scenes.ActiveSceneName}@{height}";
-        if (key == fontsWarmedFor)
+        string? scene = runtime.Scenes.ActiveSceneName;
+        if (scene == fontsWarmedScene && height == fontsWarmedHeight)
         {
             return;
         }
 
-        fontsWarmedFor = key;
+        fontsWarmedScene = scene;
+        fontsWarmedHeight = height;
         foreach (SceneObject o in runtime.Scenes.AllObjects)
         {
             if (o.GetComponent<Label>() is { } label && label.GetComponentInParent<Canvas>() is { } canvas)

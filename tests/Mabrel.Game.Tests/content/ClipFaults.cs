@@ -169,7 +169,7 @@ internal static class ClipFaults
             buf[i] = at >= 0 && at < x.Length ? x[at] * w : 0;
         }
 
-        Fft(buf);
+        SoundAnalysis.Fft(buf);
         var p = new double[Size / 2];
         for (int k = 0; k < p.Length; k++)
         {
@@ -181,41 +181,4 @@ internal static class ClipFaults
     }
 
     private static double Db(double power) => 10 * Math.Log10(power + 1e-12);
-
-    private static void Fft(Complex[] a)
-    {
-        int n = a.Length;
-        for (int i = 1, j = 0; i < n; i++)
-        {
-            int bit = n >> 1;
-            for (; (j & bit) != 0; bit >>= 1)
-            {
-                j ^= bit;
-            }
-
-            j ^= bit;
-            if (i < j)
-            {
-                (a[i], a[j]) = (a[j], a[i]);
-            }
-        }
-
-        for (int len = 2; len <= n; len <<= 1)
-        {
-            double ang = -2 * Math.PI / len;
-            var wl = new Complex(Math.Cos(ang), Math.Sin(ang));
-            for (int i = 0; i < n; i += len)
-            {
-                Complex w = 1;
-                for (int j = 0; j < len / 2; j++)
-                {
-                    Complex u = a[i + j];
-                    Complex v = a[i + j + (len / 2)] * w;
-                    a[i + j] = u + v;
-                    a[i + j + (len / 2)] = u - v;
-                    w *= wl;
-                }
-            }
-        }
-    }
 }

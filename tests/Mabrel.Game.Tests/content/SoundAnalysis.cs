@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mabrel.Engine.Audio;
+using Mabrel.Game.Content.Sounds;
 using Mabrel.Testing;
 
 namespace Mabrel.Game.Tests.Content;
@@ -75,30 +76,12 @@ internal static class SoundAnalysis
     public static string WriteWav(TempFolder scratch, AudioClip clip)
     {
         string path = Path.Combine(Preview.Folder(scratch), clip.Name + ".wav");
-        using var f = File.Create(path);
-        using var w = new BinaryWriter(f);
-        int bytes = clip.Samples.Length * 2;
-        w.Write("RIFF"u8);
-        w.Write(36 + bytes);
-        w.Write("WAVEfmt "u8);
-        w.Write(16);
-        w.Write((short)1);
-        w.Write((short)1);
-        w.Write(clip.SampleRate);
-        w.Write(clip.SampleRate * 2);
-        w.Write((short)2);
-        w.Write((short)16);
-        w.Write("data"u8);
-        w.Write(bytes);
-        foreach (float s in clip.Samples)
-        {
-            w.Write((short)Math.Clamp((int)Math.Round(s * 32767), -32768, 32767));
-        }
-
+        WavFile.Write(path, clip);
         return path;
     }
 
-    private static void Fft(Complex[] a)
+    /// <summary>In-place radix-2 FFT (the length must be a power of two).</summary>
+    public static void Fft(Complex[] a)
     {
         int n = a.Length;
         for (int i = 1, j = 0; i < n; i++)
