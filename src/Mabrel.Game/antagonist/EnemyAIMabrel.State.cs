@@ -161,6 +161,21 @@ public sealed partial class EnemyAIMabrel
     /// <summary>She reacts to the pepper spray.</summary>
     public bool mabrelPepperReact;
 
+    /// <summary>Seconds of blindness left after a pepper hit; each hit sets it back to 30.</summary>
+    public float blindTimer = 30f;
+
+    /// <summary>Her knock-out reaction has run (ragdoll left, body hidden); cleared when she comes back.</summary>
+    public bool ragdollSpawn;
+
+    /// <summary>Capture style, set by the house: clear, she grabs the player; set, she strikes him.</summary>
+    public bool playerCaughtLastTime;
+
+    /// <summary>Set when another attacker has the player: her strike then only stops her.</summary>
+    public bool dontHitPlayer;
+
+    /// <summary>The spider has been killed this day.</summary>
+    public bool spiderIsDead;
+
     /// <summary>Seconds spent at the current door; shared by every door, so time at one door counts at the next.</summary>
     public float seeClosedDoorTimer;
 

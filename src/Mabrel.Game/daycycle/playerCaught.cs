@@ -27,6 +27,12 @@ public sealed class playerCaught : Component
     /// <summary>Capture request by an explosion.</summary>
     public bool explodingPlayer;
 
+    /// <summary>Set by the antagonist at her capture: the view zooms in to 30 degrees, then this clears.</summary>
+    public bool startFOV;
+
+    /// <summary>Set when the capture zoom has reached 30 degrees.</summary>
+    public bool stopFOV;
+
     /// <summary>The movement stick's object, hidden during a capture.</summary>
     public SceneObject? joystick;
 

@@ -8,4 +8,7 @@ public interface IPlayerFreeze
 {
     /// <summary>Whether the freeze's countdown runs (the player cannot move or crouch).</summary>
     bool IsStuck { get; }
+
+    /// <summary>Ends the freeze at once, its countdown and its frost with it: the day is over.</summary>
+    void EndAtDayEnd();
 }

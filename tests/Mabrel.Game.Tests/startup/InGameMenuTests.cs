@@ -152,5 +152,9 @@ public sealed class InGameMenuTests
     private sealed class Frozen : Component, IPlayerFreeze
     {
         public bool IsStuck => true;
+
+        public void EndAtDayEnd()
+        {
+        }
     }
 }

@@ -183,6 +183,11 @@ public sealed partial class PickUp : Component
 
         bool handled = false;
         UseFixture(hit, tag, ref handled);
+        if (!handled)
+        {
+            UseExitDoorFixture(hit, tag, ref handled);
+        }
+
         if (handled)
         {
             return;
@@ -214,6 +219,13 @@ public sealed partial class PickUp : Component
     /// <paramref name="tag"/> is a fixture's. The fixtures' own file supplies it.
     /// </summary>
     partial void UseFixture(RaycastHit hit, string tag, ref bool handled);
+
+    /// <summary>
+    /// The use of the carried item on one of the front door's locks, or on the door itself: sets
+    /// <paramref name="handled"/> when <paramref name="tag"/> is one of theirs. The exit door's file
+    /// supplies it.
+    /// </summary>
+    partial void UseExitDoorFixture(RaycastHit hit, string tag, ref bool handled);
 
     private void RunHintTimer()
     {
