@@ -41,7 +41,9 @@ public sealed partial class EnemyAIMabrel : IBearTrapDropper
         SceneObject? template = nightmare ? bearTrapOrganic : bearTrap;
         if (template is not null && !template.IsDestroyed && bearTrapSP is not null)
         {
-            Runtime.Scenes.Spawn(template, bearTrapSP.Position, bearTrapSP.Rotation).SetActive(true);
+            SceneObject trap = Runtime.Scenes.Spawn(template, bearTrapSP.Position, bearTrapSP.Rotation);
+            trap.SetActive(true);
+            IgnoreOwnBody(trap);
         }
 
         yield return Wait.Seconds(TrapHandSeconds);

@@ -1,4 +1,5 @@
 using System.Collections;
+using Mabrel.Engine.Physics;
 using Mabrel.Engine.Scenes;
 using Mabrel.Engine.Sequences;
 using Mabrel.Game.Antagonist.Figure;
@@ -180,12 +181,25 @@ public sealed partial class EnemyAIMabrel
             SceneObject copy = Runtime.Scenes.Spawn(template, Transform.Position, Transform.Rotation);
             copy.GetComponent<MabrelRagdollBody>()?.TakePose(body);
             copy.SetActive(true);
+            IgnoreOwnBody(copy);
         }
 
         body?.SetActive(false);
         if (GoneNotice(difficulty, shot)?.GetComponent<MabrelGoneText>() is MabrelGoneText notice)
         {
             notice.textOnOff = true;
+        }
+    }
+
+    /// <summary>A copy that appears inside or against her own body (which stays where she is): the two must not push each other.</summary>
+    private void IgnoreOwnBody(SceneObject copy)
+    {
+        foreach (Collider part in copy.GetComponentsInChildren<Collider>())
+        {
+            foreach (Collider own in SceneObject.GetComponents<Collider>())
+            {
+                Runtime.Physics.IgnoreCollision(part, own);
+            }
         }
     }
 
