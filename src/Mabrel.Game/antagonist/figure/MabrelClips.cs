@@ -112,8 +112,8 @@ public static class MabrelClips
     {
         MabrelPose p = new() { Hips = new Vector3(0f, 0.13f, -0.8f) };
         p.Swing(B.Hips, 86f);
-        p.Swing(B.ThighL, 18f).Swing(B.ShinL, -30f).Swing(B.FootL, 10f);
-        p.Swing(B.ThighR, 6f).Swing(B.ShinR, -12f).Swing(B.FootR, 15f);
+        p.Swing(B.ThighL, 2f, left: 8f).Swing(B.ShinL, -8f).Swing(B.FootL, -35f);
+        p.Swing(B.ThighR, -2f, left: -12f).Swing(B.ShinR, -4f).Swing(B.FootR, -40f);
         Upper(p, lean: -18f, chest: -24f, headRoll: 45f, headYaw: 35f, neck: 22f, head: 10f, jaw: 34f);
         Arms(p, left: 20f, right: 75f, elbow: 25f, curl: 15f, spread: 40f);
         return p;
