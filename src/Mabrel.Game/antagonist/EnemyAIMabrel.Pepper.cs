@@ -13,6 +13,9 @@ public sealed partial class EnemyAIMabrel
     /// <summary>Seconds of blindness after a pepper hit.</summary>
     public const float BlindSeconds = 30f;
 
+    /// <summary>The class name of her sight on her eye object, switched off while she is blind.</summary>
+    public const string SightComponent = "EnemyEye";
+
     /// <summary>Shown while she is blinded (the blinded state of her eyes).</summary>
     public SceneObject? mabrelLock;
 
@@ -73,7 +76,7 @@ public sealed partial class EnemyAIMabrel
         }
     }
 
-    /// <summary>Her solid body and her sight (what her eye object carries), both off while she is blind.</summary>
+    /// <summary>Her solid body and her sight, both off while she is blind.</summary>
     private void SetSight(bool on)
     {
         foreach (Collider body in SceneObject.GetComponents<Collider>())
@@ -86,9 +89,13 @@ public sealed partial class EnemyAIMabrel
 
         if (mabrelEye is not null)
         {
+            // Her sight by its class name: it lives with her other senses, and only it is switched.
             foreach (Component sense in mabrelEye.SceneObject.Components)
             {
-                sense.Enabled = on;
+                if (sense.GetType().Name == SightComponent)
+                {
+                    sense.Enabled = on;
+                }
             }
         }
     }

@@ -6,7 +6,7 @@ using Mabrel.Game.Player;
 namespace Mabrel.Game.Tests.Antagonist;
 
 /// <summary>Stands in for the parts of the game she calls that come later, and counts the calls.</summary>
-public sealed class RecordingHolders : Component, IMabrelSounds, IUnderBedCapture, IMabrelFootstep, IFadeRequest, IHuntMusic, IPlayerInBeartrap, ISpiderCapture
+public sealed class RecordingHolders : Component, IMabrelSounds, IUnderBedCapture, IFurnitureCleanUp, IMabrelFootstep, IFadeRequest, IHuntMusic, IPlayerInBeartrap, ISpiderCapture
 {
     public bool mabrelDead { get; set; }
 
@@ -17,6 +17,14 @@ public sealed class RecordingHolders : Component, IMabrelSounds, IUnderBedCaptur
     public int Hits { get; private set; }
 
     public int SpiderStops { get; private set; }
+
+    public int CleanUps { get; private set; }
+
+    public IEnumerator cleanUp()
+    {
+        CleanUps++;
+        yield break;
+    }
 
     public void playerHit() => Hits++;
 

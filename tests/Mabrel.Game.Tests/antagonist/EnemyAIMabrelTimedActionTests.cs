@@ -6,7 +6,7 @@ using Mabrel.Game.Antagonist.Traps;
 
 namespace Mabrel.Game.Tests.Antagonist;
 
-public class EnemyAIMabrelBearTrapTests
+public class EnemyAIMabrelTimedActionTests
 {
     private static SceneObject? LaidTrap(MabrelYard yard) =>
         yard.Host.Scenes.AllObjects.SingleOrDefault(o => o.Name.StartsWith("BearTrap", StringComparison.Ordinal) && o.Name.EndsWith("(Clone)", StringComparison.Ordinal));
@@ -57,6 +57,23 @@ public class EnemyAIMabrelBearTrapTests
         Assert.InRange(laid.Transform.Position.Y, -0.02f, 0.05f);
         Assert.True(Vector3.Dot(laid.Transform.Up, Vector3.UnitY) > 0.95f, "the trap lies on its back");
         Assert.True(laid.GetComponent<Rigidbody>()!.Velocity.Length() < 0.05f);
+    }
+
+    [Fact]
+    public void FifteenSecondsAfterSheReachesANoiseTheFallenPropsAreTidiedUp()
+    {
+        var yard = new MabrelYard();
+        SceneObject controller = yard.Host.Scenes.Create("GameController");
+        RecordingHolders furniture = controller.AddComponent<RecordingHolders>();
+        yard.Mabrel.gameController = controller;
+        SceneObject marker = yard.Host.Scenes.Create("TempNavObjects(Clone)");
+        marker.Transform.Position = new Vector3(0f, 0f, 3f);
+        yard.Mabrel.mabrelHearObject = true;
+        yard.Until(() => yard.Mabrel.startTimerSearch, 5f, "her arrival at the noise");
+        yard.Seconds(14.9f);
+        Assert.Equal(0, furniture.CleanUps);
+        yard.Seconds(0.2f);
+        Assert.Equal(1, furniture.CleanUps);
     }
 
     [Fact]
