@@ -42,7 +42,7 @@ public static class MabrelRagdolls
         ArgumentNullException.ThrowIfNull(content);
         SceneObject ragdoll = Template(b, content, RagdollName, MabrelFall.FaceDown, ThrowSpeed, null);
         SceneObject force = Template(b, content, ForceRagdollName, MabrelFall.OnBack, ShotThrowSpeed, null);
-        var frost = new Material("mabrelFrost", Material.Emissive) { Color = Frost, Specular = 0.9f, EmissionColor = new Color(0.05f, 0.07f, 0.1f) };
+        var frost = new Material("mabrelFrost", Material.Emissive) { Color = Frost, Specular = 0.9f, EmissionColor = new Color(0.1f, 0.13f, 0.18f) };
         SceneObject freeze = Template(b, content, FreezedollName, MabrelFall.Stiff, 0f, frost);
         return (ragdoll, force, freeze);
     }
