@@ -48,7 +48,7 @@ public static class MabrelBearTrap
     {
         var k = new ItemKit();
         Color frame = organic ? Flesh : ItemKit.DarkIron;
-        Color jaw = organic ? ItemKit.Shade(Flesh, 0.8f) : Rust;
+        Color jaw = organic ? ItemKit.Shade(Flesh, 0.8f) : ItemKit.Shade(ItemKit.Steel, 0.55f);
         Color teeth = organic ? Bone : ItemKit.Steel;
 
         // The base bar, the round pan in the middle and its trigger dog.
@@ -63,7 +63,7 @@ public static class MabrelBearTrap
             {
                 float a = MathF.PI * i / 8f;
                 var at = new Vector3(side * (0.07f + (0.075f * MathF.Sin(a))), 0.012f, 0.12f * MathF.Cos(a));
-                k.Box(at, new Vector3(0.03f, 0.014f, 0.034f), jaw, new Vector3(0f, side * a * 180f / MathF.PI, 0f));
+                k.Box(at, new Vector3(0.036f, 0.018f, 0.038f), i % 3 == 1 ? Rust : jaw, new Vector3(0f, side * a * 180f / MathF.PI, 0f));
                 k.Box(at + new Vector3(0f, 0.02f, 0f), new Vector3(0.008f, 0.026f, 0.012f), teeth, new Vector3(0f, 0f, side * 8f));
             }
 
