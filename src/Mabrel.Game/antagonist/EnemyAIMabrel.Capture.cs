@@ -79,22 +79,6 @@ public sealed partial class EnemyAIMabrel
     /// <summary>The objects hidden while the player sits in the car.</summary>
     public SceneObject? ObjectHolder;
 
-    /// <summary>Where the player hides when she comes for him.</summary>
-    public enum CapturePlace
-    {
-        /// <summary>In the open.</summary>
-        None,
-
-        /// <summary>In the indoor coffin.</summary>
-        Coffin,
-
-        /// <summary>In the backyard coffin.</summary>
-        BackyardCoffin,
-
-        /// <summary>In the car.</summary>
-        Car,
-    }
-
     /// <summary>Where the player hides now, as her capture sees it.</summary>
     public CapturePlace HidingPlace =>
         playerHidingInCoffin ? CapturePlace.Coffin

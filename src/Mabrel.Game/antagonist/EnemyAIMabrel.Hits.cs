@@ -60,25 +60,6 @@ public sealed partial class EnemyAIMabrel
     /// <summary>"She is gone" on Extreme, after the shotgun.</summary>
     public SceneObject? mabrelGoneExtremeShotText;
 
-    /// <summary>What a knock-out is made by, in the order the dispatch tries them.</summary>
-    public enum KnockOutCause
-    {
-        /// <summary>A crossbow dart.</summary>
-        Arrow,
-
-        /// <summary>The shotgun.</summary>
-        Gun,
-
-        /// <summary>The car.</summary>
-        Car,
-
-        /// <summary>The freeze trap.</summary>
-        Freeze,
-
-        /// <summary>The sauna's heat.</summary>
-        Sauna,
-    }
-
     /// <summary>The first cause whose flag is set, in the order dart, shotgun, car, freeze; null when none is.</summary>
     public KnockOutCause? PendingKnockOut =>
         hitByArrow ? KnockOutCause.Arrow

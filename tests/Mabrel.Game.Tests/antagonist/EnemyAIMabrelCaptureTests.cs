@@ -4,7 +4,7 @@ using Mabrel.Engine.Scenes;
 using Mabrel.Game.Antagonist;
 using Mabrel.Game.Audio;
 using Mabrel.Game.Daycycle;
-using Place = Mabrel.Game.Antagonist.EnemyAIMabrel.CapturePlace;
+using Place = Mabrel.Game.Antagonist.CapturePlace;
 
 namespace Mabrel.Game.Tests.Antagonist;
 
