@@ -13,6 +13,8 @@
 #   mabrel-door.png          she steps through the door she opened (49.45 s)
 # And from "MabrelKnockOut": the shotgun's ragdoll of her, thrown on her back along the corridor:
 #   mabrel-hit.png
+# and from "MabrelGrab": her grab, both hands reaching for the camera:
+#   mabrel-grab.png
 set -euo pipefail
 cd "$(dirname "$0")/.."
 scripts/setup.sh
@@ -30,6 +32,7 @@ shots=(
   "Scene|door-opening|7.7,4.45,9.6,155,-6|49.1"
   "Scene|door|7.9,4.45,9.8,170,-6|49.45"
   "MabrelKnockOut|hit|4.4,4.2,6,90,-30|6"
+  "MabrelGrab|grab|2.9,4.5,6,90,-3|6"
 )
 for entry in "${shots[@]}"; do
   IFS='|' read -r scene name view seconds <<<"$entry"

@@ -26,5 +26,6 @@ public static class GameScenes
         runtime.Scenes.Register(DemoRoomScene.SceneName, DemoRoomScene.Build);
         runtime.Scenes.Register(MabrelWalkScene.SceneName, b => MabrelWalkScene.Build(b, ContentCache.Shared));
         runtime.Scenes.Register(MabrelKnockOutScene.SceneName, b => MabrelKnockOutScene.Build(b, ContentCache.Shared));
+        runtime.Scenes.Register(MabrelKnockOutScene.GrabSceneName, b => MabrelKnockOutScene.Build(b, ContentCache.Shared, grab: true));
     }
 }

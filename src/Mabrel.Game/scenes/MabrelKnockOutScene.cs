@@ -11,12 +11,16 @@ namespace Mabrel.Game.Scenes;
 /// <summary>
 /// A look at Mabrel's knock-outs for whoever works on her: she stands in the upper corridor facing a
 /// camera at its west end and, a moment later, is knocked out: the shotgun throws her ragdoll back
-/// along the corridor. <c>--view</c> moves the camera.
+/// along the corridor. "MabrelGrab" instead shows her grab, reaching for the camera. <c>--view</c>
+/// moves the camera.
 /// </summary>
 public static class MabrelKnockOutScene
 {
     /// <summary>The scene's name for <c>--scene</c>.</summary>
     public const string SceneName = "MabrelKnockOut";
+
+    /// <summary>The name of the grab's scene for <c>--scene</c>.</summary>
+    public const string GrabSceneName = "MabrelGrab";
 
     /// <summary>Where the camera stands: the west end of the upper corridor, eye height, looking east.</summary>
     public static readonly Vector3 CameraAt = new(0.9f, 4.5f, 6f);
@@ -24,8 +28,8 @@ public static class MabrelKnockOutScene
     /// <summary>Where she stands, her feet on the corridor's floor.</summary>
     public static readonly Vector3 MabrelAt = new(4.2f, 3f, 6f);
 
-    /// <summary>Builds the scene into <paramref name="b"/>.</summary>
-    public static void Build(SceneBuilder b, ContentCache content)
+    /// <summary>Builds the scene into <paramref name="b"/>: the shot, or her grab when <paramref name="grab"/> is set.</summary>
+    public static void Build(SceneBuilder b, ContentCache content, bool grab = false)
     {
         ArgumentNullException.ThrowIfNull(b);
         ArgumentNullException.ThrowIfNull(content);
@@ -46,6 +50,6 @@ public static class MabrelKnockOutScene
         spot.Transform.Position = MabrelAt;
         her.target = spot.Transform;
         her.Enabled = true;
-        her.SceneObject.AddComponent(new MabrelKnockOutShow { hold = spot.Transform });
+        her.SceneObject.AddComponent(new MabrelKnockOutShow { hold = spot.Transform, clip = grab ? "Grab" : null });
     }
 }

@@ -3,7 +3,10 @@ using Mabrel.Game.Antagonist;
 
 namespace Mabrel.Game.Scenes;
 
-/// <summary>Keeps her standing at <see cref="hold"/> and knocks her out with the shotgun after <see cref="afterSeconds"/>.</summary>
+/// <summary>
+/// Keeps her standing at <see cref="hold"/> and, after <see cref="afterSeconds"/>, knocks her out
+/// with the shotgun, or plays <see cref="clip"/> when one is named (her grab of the camera's player).
+/// </summary>
 public sealed class MabrelKnockOutShow : Component
 {
     /// <summary>Where she stands until the shot.</summary>
@@ -11,6 +14,9 @@ public sealed class MabrelKnockOutShow : Component
 
     /// <summary>Seconds from the start to the shot.</summary>
     public float afterSeconds = 2f;
+
+    /// <summary>A clip of hers to play instead of the shot.</summary>
+    public string? clip;
 
     private float time;
 
@@ -26,7 +32,15 @@ public sealed class MabrelKnockOutShow : Component
         time += Time.DeltaTime;
         if (time >= afterSeconds)
         {
-            her.hitByGun = true;
+            if (clip is null)
+            {
+                her.hitByGun = true;
+            }
+            else
+            {
+                her.animationHolder?.GetComponent<Engine.Animation.Animation>()?.CrossFade(clip);
+            }
+
             Enabled = false;
         }
     }
