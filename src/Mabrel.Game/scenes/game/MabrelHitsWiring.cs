@@ -5,6 +5,7 @@ using Mabrel.Game.Antagonist;
 using Mabrel.Game.Antagonist.Figure;
 using Mabrel.Game.Antagonist.Traps;
 using Mabrel.Game.Content;
+using Mabrel.Game.Startup;
 
 namespace Mabrel.Game.Scenes.Game;
 
@@ -18,6 +19,9 @@ internal static class MabrelHitsWiring
     /// <summary>Size of a gone notice, in pixels.</summary>
     public static readonly Vector2 NoticeSize = new(760f, 170f);
 
+    /// <summary>Draw order of the notices' canvas: over the item and door prompts, under the screen's canvas.</summary>
+    public const int NoticeSortOrder = 8;
+
     public static void Build(GameSceneParts parts, ContentCache content)
     {
         SceneBuilder b = parts.Builder;
@@ -27,7 +31,8 @@ internal static class MabrelHitsWiring
         her.bearTrap = MabrelBearTrap.BuildTemplate(b, organic: false);
         her.bearTrapOrganic = MabrelBearTrap.BuildTemplate(b, organic: true);
 
-        SceneObject canvas = parts.Hud.Canvas;
+        // Under the screen's canvas: the black screen of a day's end and the paused menu cover them.
+        SceneObject canvas = new UiKit(b).Canvas("MabrelNoticeCanvas", sortOrder: NoticeSortOrder);
         her.mabrelGoneNormalText1 = Notice(b, canvas, "mabrelGoneNormalText1", "SHE IS DOWN\nFOR NOW");
         her.mabrelGoneEasyText1 = Notice(b, canvas, "mabrelGoneEasyText1", "SHE IS DOWN\nFOR A LONG WHILE");
         her.mabrelGoneHardText1 = Notice(b, canvas, "mabrelGoneHardText1", "SHE IS DOWN\nNOT FOR LONG");
