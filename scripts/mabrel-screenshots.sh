@@ -11,6 +11,10 @@
 #   mabrel-corridor.png      she walks the upper corridor towards the camera (46 s)
 #   mabrel-door-opening.png  from inside the bedroom, the leaf swings in under her hand (49.1 s)
 #   mabrel-door.png          she steps through the door she opened (49.45 s)
+# And from "MabrelKnockOut": the shotgun's ragdoll of her, thrown on her back along the corridor:
+#   mabrel-hit.png
+# and from "MabrelGrab": her grab, both hands reaching for the camera:
+#   mabrel-grab.png
 set -euo pipefail
 cd "$(dirname "$0")/.."
 scripts/setup.sh
@@ -27,6 +31,8 @@ shots=(
   "Scene|corridor|6.5,4.55,6,90,-2|46"
   "Scene|door-opening|7.7,4.45,9.6,155,-6|49.1"
   "Scene|door|7.9,4.45,9.8,170,-6|49.45"
+  "MabrelKnockOut|hit|4.4,4.2,6,90,-30|6"
+  "MabrelGrab|grab|2.9,4.5,6,90,-3|6"
 )
 for entry in "${shots[@]}"; do
   IFS='|' read -r scene name view seconds <<<"$entry"

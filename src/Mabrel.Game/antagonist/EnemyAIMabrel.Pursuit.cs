@@ -7,7 +7,6 @@ using Mabrel.Engine.Sequences;
 using Mabrel.Game.Antagonist.Holders;
 using Mabrel.Game.Antagonist.Noise;
 using Mabrel.Game.Audio;
-using Mabrel.Game.Daycycle;
 
 namespace Mabrel.Game.Antagonist;
 
@@ -324,17 +323,6 @@ public sealed partial class EnemyAIMabrel
         }
     }
 
-    /// <summary>Her capture of the player: asks the player's capture component to take him.</summary>
-    public IEnumerator Playercaught()
-    {
-        if (player?.SceneObject.GetComponent<playerCaught>() is playerCaught caught)
-        {
-            caught.mabrelTakePlayer = true;
-        }
-
-        yield break;
-    }
-
     /// <summary>Waits <see cref="CleaningDelaySeconds"/>, then has the fallen props tidied up.</summary>
     public IEnumerator cleaning()
     {
@@ -347,13 +335,7 @@ public sealed partial class EnemyAIMabrel
 
     private void StartCleaning() => StartSequence(cleaning());
 
-    private void StartDropBearTrap()
-    {
-        if (GetComponent<IBearTrapDropper>() is IBearTrapDropper traps)
-        {
-            StartSequence(traps.dropBearTrap());
-        }
-    }
+    private void StartDropBearTrap() => StartSequence(dropBearTrap());
 
     private bool Moving => navComponent is not null && navComponent.Velocity != Vector3.Zero;
 

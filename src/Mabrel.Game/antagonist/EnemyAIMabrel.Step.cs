@@ -96,6 +96,7 @@ public sealed partial class EnemyAIMabrel
         if (!playerGetCaught)
         {
             Watchdog(dt);
+            KnockOutDispatch();
             StandAndWalkClips();
             DestinationAndArrival();
             WaypointPause(dt);
@@ -128,6 +129,9 @@ public sealed partial class EnemyAIMabrel
         {
             TurnTowards(playerPos.Position, speed * dt);
         }
+
+        SaunaCountdown(dt);
+        PepperBlindness(dt);
     }
 
     private void TeddyGlow(float dt)

@@ -86,7 +86,6 @@ public class EnemyAIMabrelHuntTests
     public void InPracticeTheTeddyNeitherGlowsNorHuntsHerVolumeForcesNothingAndSearchesLayNoTraps()
     {
         var yard = new MabrelYard(difficulty: 4);
-        var traps = yard.Mabrel.SceneObject.AddComponent<RecordingHolders>();
         Color before = Eyes(yard);
         yard.Mabrel.playerHaveTeddy = true;
         yard.Steps(5);
@@ -103,7 +102,8 @@ public class EnemyAIMabrelHuntTests
         yard.Mabrel.startTimerSearch = yard.Mabrel.MabrelSearching = true;
         yard.Seconds(8.2f);
         Assert.False(yard.Mabrel.startTimerSearch);
-        Assert.Equal(0, traps.Traps);
+        yard.Seconds(12f);
+        Assert.Null(yard.Host.Scenes.Find("BearTrap(Clone)"));
     }
 
     [Fact]

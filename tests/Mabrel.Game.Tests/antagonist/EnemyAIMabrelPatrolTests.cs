@@ -108,7 +108,6 @@ public class EnemyAIMabrelPatrolTests
     public void AtTheNoiseMarkerSheSearchesEightSecondsThenLaysATrapLaughsAndWalksOn()
     {
         var yard = new MabrelYard();
-        var traps = yard.Mabrel.SceneObject.AddComponent<RecordingHolders>();
         SceneObject voice = yard.Host.Scenes.Create("voice");
         var laughs = voice.AddComponent<RecordingHolders>();
         yard.Mabrel.mabrelSounds = voice;
@@ -125,13 +124,17 @@ public class EnemyAIMabrelPatrolTests
 
         yard.Seconds(4.9f);
         Assert.True(yard.Mabrel.startTimerSearch);
-        Assert.Equal(0, traps.Traps);
         yard.Steps(6);
         Assert.False(yard.Mabrel.startTimerSearch);
         Assert.False(yard.Mabrel.mabrelHearObject);
         Assert.StartsWith("Nav", yard.TargetName);
-        Assert.Equal(1, traps.Traps);
         Assert.Equal(1, laughs.Laughs);
+
+        // On her way to the new waypoint she lays a bear trap.
+        yard.Seconds(9.8f);
+        Assert.Null(yard.Host.Scenes.Find("BearTrap(Clone)"));
+        yard.Seconds(1.5f);
+        Assert.NotNull(yard.Host.Scenes.Find("BearTrap(Clone)"));
     }
 
     [Fact]

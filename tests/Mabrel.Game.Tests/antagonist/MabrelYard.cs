@@ -5,6 +5,7 @@ using Mabrel.Engine.Physics;
 using Mabrel.Engine.Scenes;
 using Mabrel.Game.Antagonist;
 using Mabrel.Game.Antagonist.Figure;
+using Mabrel.Game.Antagonist.Traps;
 using Mabrel.Game.Content;
 using Mabrel.Game.Daycycle;
 using Mabrel.Game.Scenes.Game;
@@ -15,16 +16,17 @@ namespace Mabrel.Game.Tests.Antagonist;
 /// <summary>
 /// A flat yard of floor ("golv") 40 m square with the sixteen waypoints on a 4 x 4 grid 8 m apart,
 /// the player standing far off the yard, and Mabrel on her stand-in figure at the yard's centre,
-/// facing north, switched on.
+/// facing north, switched on, with her ragdolls and bear traps as the house gives them.
 /// </summary>
 public sealed class MabrelYard
 {
     public const float Step = 0.02f;
 
-    public MabrelYard(int difficulty = 0, int seed = 7, Vector3? mabrelAt = null, Action<SceneBuilder>? extra = null)
+    public MabrelYard(int difficulty = 0, int seed = 7, Vector3? mabrelAt = null, Action<SceneBuilder>? extra = null, bool nightmare = false)
     {
         Host = new HeadlessHost(seed);
         Host.Runtime.Settings.SetInt(SettingsKeys.DiffData, difficulty);
+        Host.Runtime.Settings.SetInt(SettingsKeys.NightMareOnOff, nightmare ? 1 : 0);
         Host.LoadScene("Scene", b =>
         {
             SceneObject floor = b.Create("Golv");
@@ -46,6 +48,9 @@ public sealed class MabrelYard
             cam.Transform.LocalPosition = new Vector3(0f, 0.7f, 0f);
             Mabrel = MabrelFigure.Build(b, ContentCache.Shared, mabrelAt ?? Vector3.Zero, 0f);
             Mabrel.Enabled = true;
+            (Mabrel.mabrelRagdoll, Mabrel.mabrelForceRagdoll, Mabrel.mabrelFreezedoll) = MabrelRagdolls.Build(b, ContentCache.Shared);
+            Mabrel.bearTrap = MabrelBearTrap.BuildTemplate(b, organic: false);
+            Mabrel.bearTrapOrganic = MabrelBearTrap.BuildTemplate(b, organic: true);
             extra?.Invoke(b);
         });
         var input = new NavMeshBuildInput();

@@ -1,13 +1,38 @@
 using System.Collections;
 using Mabrel.Engine.Scenes;
 using Mabrel.Game.Antagonist.Holders;
+using Mabrel.Game.Player;
 
 namespace Mabrel.Game.Tests.Antagonist;
 
 /// <summary>Stands in for the parts of the game she calls that come later, and counts the calls.</summary>
-public sealed class RecordingHolders : Component, IBearTrapDropper, IMabrelSounds, IUnderBedCapture, IMabrelFootstep, IFadeRequest
+public sealed class RecordingHolders : Component, IMabrelSounds, IUnderBedCapture, IFurnitureCleanUp, IMabrelFootstep, IFadeRequest, IHuntMusic, IPlayerInBeartrap, ISpiderCapture
 {
-    public int Traps { get; private set; }
+    public bool mabrelDead { get; set; }
+
+    public bool mabrelSmackPlayer { get; set; }
+
+    public bool playerCaught { get; set; }
+
+    public int Hits { get; private set; }
+
+    public int SpiderStops { get; private set; }
+
+    public int CleanUps { get; private set; }
+
+    public IEnumerator cleanUp()
+    {
+        CleanUps++;
+        yield break;
+    }
+
+    public void playerHit() => Hits++;
+
+    public void playerStuck()
+    {
+    }
+
+    public void mabrelCaughtPlayer() => SpiderStops++;
 
     public int Laughs { get; private set; }
 
@@ -18,12 +43,6 @@ public sealed class RecordingHolders : Component, IBearTrapDropper, IMabrelSound
     public bool walkGrus { get; set; }
 
     public bool startFade { get; set; }
-
-    public IEnumerator dropBearTrap()
-    {
-        Traps++;
-        yield break;
-    }
 
     public void startMabrelSound() => Laughs++;
 

@@ -8,7 +8,7 @@ namespace Mabrel.Game.Antagonist.Figure;
 /// Her clips, made from poses of her skeleton sampled into keyframes: "Walk" (a hunched, quick
 /// shuffle whose planted foot keeps still on the floor), "idle" (rasping breaths, the head lolling),
 /// "Look" (peering round for what she heard), "lookBed" (down on her haunches to look under a bed),
-/// and her reactions: "arrowHit", "freezeTrap", "pepperHit" and the strike "Hit". Every clip drives
+/// her reactions "arrowHit", "freezeTrap" and "pepperHit", the strike "Hit" and the grab "Grab". Every clip drives
 /// every bone, so any two blend without a bone jumping.
 /// </summary>
 public static class MabrelClips
@@ -28,12 +28,12 @@ public static class MabrelClips
     private const float Bob = 0.028f;
 
     /// <summary>The names of her clips.</summary>
-    public static IReadOnlyList<string> Names { get; } = ["Walk", "idle", "Look", "lookBed", "arrowHit", "freezeTrap", "pepperHit", "Hit"];
+    public static IReadOnlyList<string> Names { get; } = ["Walk", "idle", "Look", "lookBed", "arrowHit", "freezeTrap", "pepperHit", "Hit", "Grab"];
 
     /// <summary>Builds all her clips, fresh objects each call.</summary>
     public static IReadOnlyList<AnimationClip> Build() =>
     [
-        Walk(), Idle(), Look(), LookBed(), ArrowHit(), FreezeTrap(), PepperHit(), Hit(),
+        Walk(), Idle(), Look(), LookBed(), ArrowHit(), FreezeTrap(), PepperHit(), Hit(), Grab(),
     ];
 
     /// <summary>The walk: two steps a cycle, a footstep event as each heel comes down.</summary>
@@ -89,24 +89,50 @@ public static class MabrelClips
         MabrelPose buckle = Standing(-0.2f);
         Upper(buckle, lean: 20f, chest: 20f, headRoll: 20f, jaw: 30f);
         Arms(buckle, left: 20f, right: 35f, elbow: 30f, curl: 20f, spread: 10f);
+        MabrelPose fallen = FallenForward();
+        AnimationClip clip = Timeline("arrowHit", 2.5f, WrapMode.ClampForever, (0f, stand), (0.18f, jolt), (0.9f, buckle), (1.9f, fallen), (2.5f, fallen));
+        clip.AddEvent(0.02f, "groan");
+        return clip;
+    }
+
+    /// <summary>Down on her face, knees folded under her, one arm flung ahead: where "arrowHit" leaves her.</summary>
+    internal static MabrelPose FallenForward()
+    {
         MabrelPose fallen = new() { Hips = new Vector3(0f, 0.28f, 0.25f) };
         fallen.Swing(B.Hips, -70f);
         fallen.Swing(B.ThighL, 75f).Swing(B.ShinL, -110f).Swing(B.FootL, -20f);
         fallen.Swing(B.ThighR, 95f).Swing(B.ShinR, -120f).Swing(B.FootR, -20f);
         Upper(fallen, lean: 10f, chest: 5f, headRoll: 40f, headYaw: 30f, neck: -10f, head: -30f, jaw: 28f);
         Arms(fallen, left: 110f, right: 40f, elbow: 15f, curl: 5f, spread: 30f);
-        AnimationClip clip = Timeline("arrowHit", 2.5f, WrapMode.ClampForever, (0f, stand), (0.18f, jolt), (0.9f, buckle), (1.9f, fallen), (2.5f, fallen));
-        clip.AddEvent(0.02f, "groan");
-        return clip;
+        return fallen;
+    }
+
+    /// <summary>Thrown on her back, her body laid out behind where her feet stood, arms flung wide, the head lolled aside.</summary>
+    internal static MabrelPose FallenOnBack()
+    {
+        MabrelPose p = new() { Hips = new Vector3(0f, 0.13f, -0.8f) };
+        p.Swing(B.Hips, 86f);
+        p.Swing(B.ThighL, 2f, left: 8f).Swing(B.ShinL, -8f).Swing(B.FootL, -35f);
+        p.Swing(B.ThighR, -2f, left: -12f).Swing(B.ShinR, -4f).Swing(B.FootR, -40f);
+        Upper(p, lean: -18f, chest: -24f, headRoll: 45f, headYaw: 35f, neck: 22f, head: 10f, jaw: 34f);
+        Arms(p, left: 20f, right: 75f, elbow: 25f, curl: 15f, spread: 40f);
+        return p;
+    }
+
+    /// <summary>Stiffened in her scream, arms flung out: where "freezeTrap" holds her.</summary>
+    internal static MabrelPose Frozen()
+    {
+        MabrelPose stiff = Standing(0.015f);
+        Upper(stiff, lean: -8f, chest: -6f, headRoll: 18f, neck: -10f, head: -25f, jaw: 40f);
+        Arms(stiff, left: 85f, right: 70f, elbow: 25f, curl: -15f, spread: 35f);
+        return stiff;
     }
 
     /// <summary>The freeze trap: she stiffens in a scream, arms flung out, and is held there; holds at the end.</summary>
     public static AnimationClip FreezeTrap()
     {
         MabrelPose stand = StandingUpper(Standing(0f));
-        MabrelPose stiff = Standing(0.015f);
-        Upper(stiff, lean: -8f, chest: -6f, headRoll: 18f, neck: -10f, head: -25f, jaw: 40f);
-        Arms(stiff, left: 85f, right: 70f, elbow: 25f, curl: -15f, spread: 35f);
+        MabrelPose stiff = Frozen();
         AnimationClip clip = Timeline("freezeTrap", 1f, WrapMode.ClampForever, (0f, stand), (0.35f, stiff), (1f, stiff));
         clip.AddEvent(0.05f, "hiss");
         return clip;
@@ -157,6 +183,21 @@ public static class MabrelClips
         Arms(strike, left: 5f, right: 30f, elbow: 10f, curl: 55f);
         AnimationClip clip = Timeline("Hit", 1.1f, WrapMode.Once, (0f, stand), (0.42f, raise), (0.6f, strike), (0.75f, strike), (1.1f, stand));
         clip.AddEvent(0.3f, "hiss");
+        return clip;
+    }
+
+    /// <summary>The grab: she lunges, both long arms reaching for the player's face, fingers spread, and holds him there.</summary>
+    public static AnimationClip Grab()
+    {
+        MabrelPose stand = StandingUpper(Standing(0f));
+        MabrelPose lunge = Standing(-0.05f);
+        Upper(lunge, lean: 8f, chest: 4f, headRoll: 6f, neck: -18f, head: -22f, jaw: 38f);
+        Arms(lunge, left: 100f, right: 108f, elbow: 12f, curl: -20f, spread: -4f);
+        MabrelPose hold = Standing(-0.07f);
+        Upper(hold, lean: 12f, chest: 6f, headRoll: 10f, neck: -20f, head: -24f, jaw: 44f);
+        Arms(hold, left: 92f, right: 98f, elbow: 35f, curl: 45f, spread: -10f);
+        AnimationClip clip = Timeline("Grab", 1.2f, WrapMode.ClampForever, (0f, stand), (0.3f, lunge), (0.6f, hold), (1.2f, hold));
+        clip.AddEvent(0.05f, "hiss");
         return clip;
     }
 

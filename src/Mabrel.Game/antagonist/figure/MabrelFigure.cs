@@ -24,6 +24,7 @@ namespace Mabrel.Game.Antagonist.Figure;
 /// <item>"doorRay": the door probe's origin, at chest height in front of her, looking forward (+Z).</item>
 /// <item>"checkGround": the ground probe's origin, at her feet, a hand above the floor.</item>
 /// <item>"MabrelSounds": her laughs (<see cref="MabrelSounds"/>).</item>
+/// <item>"bearTrapSP": where a bear trap leaves her hand; "mabrelLock" (on her head): her eyes swollen shut by the pepper spray, hidden.</item>
 /// </list>
 /// </summary>
 public static class MabrelFigure
@@ -105,17 +106,31 @@ public static class MabrelFigure
         laughs.Transform.LocalPosition = new Vector3(0f, EyeHeight, EyeAhead);
         SoundHub.AddMabrelLaughs(laughs, content);
 
-        // Her eyes sit on her head, deeper than her component looks by itself.
+        // Where a bear trap leaves her right hand: low at her side, level, so the trap falls flat.
+        SceneObject trapHand = b.Create("bearTrapSP", root);
+        trapHand.Transform.LocalPosition = new Vector3(0.3f, 0.45f, 0.45f);
+        ai.bearTrapSP = trapHand.Transform;
+
+        // Her eyes sit on her head, deeper than her component looks by itself; the pepper spray's
+        // swollen lids cover them there.
         ai.mabrelEyeColor = root.Transform.Find(EyeColorPath)?.SceneObject;
+        SceneObject blinded = b.Create("mabrelLock", root.Transform.Find(AnimationHolderName + "/" + B.Head)!.SceneObject);
+        blinded.AddComponent(new MeshRenderer { Mesh = MabrelMeshes.BlindedEyes(), CastShadows = false, SharedMaterial = new Material("mabrelBlindedEyes") { Color = Color.White, Specular = 0.6f } });
+        blinded.SetActive(false);
+        ai.mabrelLock = blinded;
         ai.mabrelSounds = laughs;
         return ai;
     }
 
-    private static void BuildSkeleton(SceneBuilder b, SceneObject holder, ContentCache content)
+    /// <summary>
+    /// Builds her skeleton and body under <paramref name="holder"/>, in her clothes and skin or, when
+    /// given, in <paramref name="coat"/> (all over, as the frost of her frozen figure).
+    /// </summary>
+    internal static void BuildSkeleton(SceneBuilder b, SceneObject holder, ContentCache content, Material? coat = null)
     {
-        var cloth = new Material("mabrelCloth") { MainTexture = content.Texture("fabric_linen"), MainTextureScale = new Vector2(3f, 3f), Specular = 0.03f };
+        var cloth = coat ?? new Material("mabrelCloth") { MainTexture = content.Texture("fabric_linen"), MainTextureScale = new Vector2(3f, 3f), Specular = 0.03f };
         // Her skin catches what little light there is: it shows faintly even in the dark.
-        var skin = new Material("mabrelSkin", Material.Emissive) { Specular = 0.35f, EmissionColor = new Color(0.055f, 0.058f, 0.052f) };
+        Material skin = coat ?? new Material("mabrelSkin", Material.Emissive) { Specular = 0.35f, EmissionColor = new Color(0.055f, 0.058f, 0.052f) };
         var bones = new Dictionary<string, SceneObject>(StringComparer.Ordinal);
         foreach (string path in B.Rotated)
         {

@@ -18,6 +18,8 @@ internal static class MabrelMeshes
     public static readonly Color MouthDark = new(0.08f, 0.02f, 0.02f);
     public static readonly Color Tooth = new(0.55f, 0.48f, 0.3f);
     public static readonly Color Nail = new(0.16f, 0.13f, 0.1f);
+    public static readonly Color RawLid = new(0.62f, 0.16f, 0.14f);
+    public static readonly Color Tear = new(0.75f, 0.7f, 0.62f);
     public static readonly Color Hair = new(0.3f, 0.29f, 0.27f);
     public static readonly Color Dress = new(0.12f, 0.1f, 0.1f);
     public static readonly Color Shawl = new(0.24f, 0.22f, 0.2f);
@@ -43,6 +45,21 @@ internal static class MabrelMeshes
         b.Append(eye, EyePosition(-1));
         b.Append(eye, EyePosition(1));
         return b.ToMesh("mabrelEyes", keepColors: false);
+    }
+
+    /// <summary>Her eyes burnt by the pepper spray: swollen, raw red lids shut over both, weeping.</summary>
+    public static Mesh BlindedEyes()
+    {
+        var b = new MeshBuilder();
+        Mesh lid = Shapes.Sphere(1f, 10, 6);
+        foreach (int side in new[] { -1, 1 })
+        {
+            Vector3 at = EyePosition(side);
+            b.Append(lid, Matrix4x4.CreateScale(0.015f, 0.011f, 0.01f) * Matrix4x4.CreateTranslation(at + new Vector3(0f, 0f, 0.003f)), RawLid);
+            b.Append(Shapes.Sphere(1f, 6, 4), Matrix4x4.CreateScale(0.003f, 0.012f, 0.003f) * Matrix4x4.CreateTranslation(at + new Vector3(side * 0.004f, -0.014f, 0.006f)), Tear);
+        }
+
+        return b.ToMesh("mabrelBlindedEyes");
     }
 
     /// <summary>Skull, face, nose, upper teeth and hair, round the head joint (the top of the neck).</summary>

@@ -19,6 +19,7 @@ public class MabrelClipTests
     [InlineData("Walk", "pepperHit")]
     [InlineData("Walk", "arrowHit")]
     [InlineData("idle", "freezeTrap")]
+    [InlineData("Walk", "Grab")]
     public void ACrossFadeMovesTheWeightsSteadilyAndHerBodyWithoutAJump(string from, string to)
     {
         const float fade = 0.3f;
@@ -98,6 +99,45 @@ public class MabrelClipTests
                 Assert.True(slide > 0.3f * groundSpeed, $"{foot} should slide when the clip does not match the pace, but moves {slide:F3} m/s");
             }
         }
+    }
+
+    [Fact]
+    public void HerGrabReachesBothHandsOutToTheFaceOfAPlayerBeforeHerAndHerStrikeSwingsFromHighAboveHerHead()
+    {
+        var s = new MabrelStage(1f / 60f);
+        Transform root = s.Root.Transform;
+        float Ahead(string bone) => Vector3.Dot(s.Bone(bone).Position - root.Position, root.Forward);
+        float Up(string bone) => s.Bone(bone).Position.Y - root.Position.Y;
+        s.Player.CrossFade("Grab", 0.1f);
+        s.Seconds(1f);
+
+        // A standing player's face is about 1.5 m up; her hands are held there, well in front of her own face, close together.
+        foreach (string hand in new[] { "FingersL", "FingersR" })
+        {
+            Assert.InRange(Up(hand), 1.2f, 1.75f);
+            Assert.True(Ahead(hand) > Ahead("Head") + 0.3f, $"{hand} is {Ahead(hand):F2} m ahead, her head {Ahead("Head"):F2} m");
+        }
+
+        Assert.True(Vector3.Distance(s.Bone("FingersL").Position, s.Bone("FingersR").Position) < 0.6f, "her hands do not close on one head");
+
+        // The strike: the hand rises above her head, then comes down in front of her within a fifth of a second.
+        s.Player.CrossFade("Hit", 0.05f);
+        float highest = 0f;
+        float when = 0f;
+        for (float t = 0f; t < 1.1f; t += s.Frame)
+        {
+            s.Step();
+            if (Up("HandR") > highest)
+            {
+                (highest, when) = (Up("HandR"), t);
+            }
+        }
+
+        Assert.True(highest > Up("Head") + 0.2f, $"her striking hand rose to {highest:F2} m, her head is at {Up("Head"):F2} m");
+        s.Player.Stop();
+        s.Player.Play("Hit");
+        s.Seconds(when + 0.2f);
+        Assert.True(Up("HandR") < highest - 0.6f && Ahead("HandR") > 0.2f, $"0.2 s after its top the hand is {Up("HandR"):F2} m up and {Ahead("HandR"):F2} m ahead");
     }
 
     /// <summary>Plays <paramref name="from"/> a while, then changes to <paramref name="to"/> (a cut for a fade of 0): the weights and the largest movement of her body in each frame of the change.</summary>
