@@ -7,6 +7,7 @@ using Mabrel.Engine.Scenes;
 using Mabrel.Engine.UI;
 using Mabrel.Game.Antagonist.Figure;
 using Mabrel.Game.Content;
+using Mabrel.Game.Content.Meshes;
 using Mabrel.Game.Startup;
 using Mabrel.Game.Startup.Restore;
 
@@ -163,12 +164,16 @@ public static class EndScene
         return o;
     }
 
-    /// <summary>Practice: a lamp burning in the sewing room over the door, where Mabrel sits at home.</summary>
+    /// <summary>Practice: a lamp burning in the window over the door, where Mabrel sits at home.</summary>
     private static SceneObject AtHome(SceneBuilder b)
     {
         SceneObject home = b.Create("mabrel3Home");
-        home.Transform.Position = new Vector3(8f, 4.4f, 11.2f);
-        home.AddComponent(new Light { Color = new Color(1f, 0.7f, 0.4f), Intensity = 1.8f, Range = 5f });
+        home.Transform.Position = new Vector3(11.6f, 4.45f, 11.45f);
+        home.AddComponent(new Light { Color = new Color(1f, 0.7f, 0.4f), Intensity = 3.5f, Range = 5f });
+        SceneObject shade = b.Create("LampShade", home);
+        shade.Transform.Position = new Vector3(11.6f, 4.5f, 11.7f);
+        var glow = new Material("window lamp", Material.Emissive) { Color = new Color(0.95f, 0.78f, 0.5f), EmissionColor = new Color(1.2f, 0.8f, 0.42f) };
+        shade.AddComponent(new MeshRenderer { Mesh = Shapes.Cylinder(0.16f, 0.22f, 12, 0.07f), SharedMaterial = glow, CastShadows = false });
         home.SetActive(false);
         return home;
     }
@@ -176,11 +181,11 @@ public static class EndScene
     private static SceneObject Text(UiKit ui, SceneObject canvas, string name, string line)
     {
         SceneObject group = ui.Group(name, canvas);
-        Label head = ui.Label("Headline", group, Headline, 96f, new Vector2(0.5f, 0.5f), new Vector2(0f, 190f), new Vector2(1000f, 130f));
+        Label head = ui.Label("Headline", group, Headline, 96f, new Vector2(0.5f, 0.5f), new Vector2(0f, 255f), new Vector2(1000f, 130f));
         head.Bold = true;
         head.Shadow = true;
         head.Color = UiKit.Bone;
-        Label sub = ui.Label("Line", group, line, 30f, new Vector2(0.5f, 0.5f), new Vector2(0f, 110f), new Vector2(1100f, 50f));
+        Label sub = ui.Label("Line", group, line, 30f, new Vector2(0.5f, 0.5f), new Vector2(0f, 180f), new Vector2(1100f, 50f));
         sub.Shadow = true;
         sub.Color = UiKit.Bone;
         group.SetActive(false);
