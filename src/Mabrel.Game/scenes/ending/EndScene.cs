@@ -83,7 +83,9 @@ public static class EndScene
 
         // Nothing to press in the ending: any key or click goes to the menu once the text shows.
         Image catcher = ui.FullPanel("SkipToMenu", words, Color.Black.WithAlpha(0f));
-        catcher.SceneObject.AddComponent<ModalLayer>().OnAnyInput.AddListener(end.skipToMenu);
+        ModalLayer layer = catcher.SceneObject.AddComponent<ModalLayer>();
+        layer.OnAnyInput.AddListener(end.skipToMenu);
+        layer.OnCancel.AddListener(end.skipToMenu);
     }
 
     /// <summary>The fog as the player's option (or Extreme) has it; it is drawn in both, since the ending closes it in.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mabrel.Engine.Audio;
+using Mabrel.Engine.Input;
 using Mabrel.Engine.Rendering;
 using Mabrel.Engine.Scenes;
 using Mabrel.Game.Startup;
@@ -134,6 +135,7 @@ public sealed class EscapeEndingTests
     [Theory]
     [InlineData("click", 0)]
     [InlineData("key", 0)]
+    [InlineData("Esc", 0)]
     [InlineData("click", 1)]
     public void AKeyOrAClickGoesToTheMenuOnceTheTextShows(string how, int teddy)
     {
@@ -141,13 +143,19 @@ public sealed class EscapeEndingTests
         var player = new MenuDriver(run.Host);
         void Press()
         {
-            if (how == "click")
+            switch (how)
             {
-                player.ClickAt(run.Runtime.Ui.ScreenSize * 0.5f);
-            }
-            else
-            {
-                player.Type("e");
+                case "click":
+                    player.ClickAt(run.Runtime.Ui.ScreenSize * 0.5f);
+                    break;
+                case "key":
+                    player.Type("e");
+                    break;
+                default:
+                    run.Runtime.Input.Scripted.Hold(GameButton.Menu);
+                    run.Host.Frame(EndingRun.Frame);
+                    run.Runtime.Input.Scripted.Release(GameButton.Menu);
+                    break;
             }
 
             run.Host.Frame(EndingRun.Frame);
