@@ -29,8 +29,17 @@ public sealed class EscapeEndingTests
             Assert.True(run.Object(piece).ActiveInHierarchy == on.Contains(piece), $"{piece} should be {(on.Contains(piece) ? "shown" : "hidden")}");
         }
 
-        Assert.Equal(camera, run.Runtime.Rendering.ActiveCamera!.SceneObject.Name);
+        Camera shows = run.Runtime.Rendering.ActiveCamera!;
+        Assert.Equal(camera, shows.SceneObject.Name);
         Assert.Equal(1, run.Interstitials);
+
+        // The camera leaves the house, walking back down the drive with the door in view.
+        var door = new Vector3(11f, 1.2f, 12f);
+        float near = Vector3.Distance(shows.Transform.Position, door);
+        run.AdvanceTo(12.0);
+        Assert.True(Vector3.Distance(shows.Transform.Position, door) > near + 4f, "the camera should have left the door behind");
+        Vector3 seen = shows.WorldToViewportPoint(door, 16f / 9f);
+        Assert.True(seen.Z > 0f && seen.X is > 0.2f and < 0.8f && seen.Y is > 0f and < 1f, $"the door is out of view at {seen}");
 
         // Entered with the game paused (a menu left open on the way out), it still plays at normal speed.
         double end = run.UntilMenu();
