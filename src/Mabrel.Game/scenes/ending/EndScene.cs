@@ -170,10 +170,12 @@ public static class EndScene
     private static SceneObject AtHome(SceneBuilder b)
     {
         SceneObject home = b.Create("mabrel3Home");
-        home.Transform.Position = new Vector3(11.6f, 4.45f, 11.45f);
-        home.AddComponent(new Light { Color = new Color(1f, 0.7f, 0.4f), Intensity = 3.5f, Range = 5f });
+        // From the drive the rooms upstairs are not drawn through their windows: the lamp hangs in the
+        // window's recess, and its light falls on the casing and the wall round it.
+        home.Transform.Position = new Vector3(11.6f, 4.4f, 12.5f);
+        home.AddComponent(new Light { Color = new Color(1f, 0.7f, 0.4f), Intensity = 1.4f, Range = 2.5f });
         SceneObject shade = b.Create("LampShade", home);
-        shade.Transform.Position = new Vector3(11.6f, 4.5f, 11.7f);
+        shade.Transform.Position = new Vector3(11.6f, 4.5f, 12.3f);
         var glow = new Material("window lamp", Material.Emissive) { Color = new Color(0.95f, 0.78f, 0.5f), EmissionColor = new Color(1.2f, 0.8f, 0.42f) };
         shade.AddComponent(new MeshRenderer { Mesh = Shapes.Cylinder(0.16f, 0.22f, 12, 0.07f), SharedMaterial = glow, CastShadows = false });
         home.SetActive(false);
