@@ -1,6 +1,7 @@
 using Mabrel.Engine;
 using Mabrel.Game.Ads;
 using Mabrel.Game.Scenes;
+using Mabrel.Game.Scenes.Ending;
 
 namespace Mabrel.Game.Startup;
 

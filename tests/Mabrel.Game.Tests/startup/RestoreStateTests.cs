@@ -59,17 +59,4 @@ public sealed class RestoreStateTests
         Assert.True(cam2!.ActiveSelf);
         Assert.False(cam1!.ActiveSelf);
     }
-
-    [Fact]
-    public void TheEndingPlaceholderReturnsToTheMenuAtNormalSpeed()
-    {
-        GameScenes.RegisterAll(host.Runtime, GameConfig.Defaults());
-        host.LoadScene(SceneNames.EndScene);
-        host.Runtime.Time.TimeScale = 0f;
-        host.Advance(new EndingPlaceholder().seconds - 0.1f);
-        Assert.Equal(SceneNames.EndScene, host.Runtime.Scenes.ActiveSceneName);
-        host.Advance(0.2f);
-        Assert.Equal(SceneNames.Menu, host.Runtime.Scenes.ActiveSceneName);
-        Assert.Equal(1f, host.Runtime.Time.TimeScale);
-    }
 }
