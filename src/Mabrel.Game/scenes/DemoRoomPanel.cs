@@ -57,6 +57,7 @@ public static class DemoRoomPanel
         {
             on = v;
             Apply();
+            b.Runtime.Log.Write(v ? "Lamp switched on" : "Lamp switched off");
         });
 
         Text(b, panel, "Brightness label", "Brightness", 20f, TextAlignment.MiddleLeft, new Vector2(20f, -154f), new Vector2(200f, 30f), Bone, bold: false);

@@ -25,7 +25,9 @@ public sealed class QuickClickTests : IDisposable
             mouse.QuickClick();
         }
 
-        Thread.Sleep(1500);
+        // A loaded machine may draw a frame only every few seconds: wait for the switch itself, then
+        // the picture of the frame that quits shows the room after it.
+        game.WaitForLine("Lamp switched off", TimeSpan.FromSeconds(60));
         game.Signal("TERM");
         Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(30)));
 
