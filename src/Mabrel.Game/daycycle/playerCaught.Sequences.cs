@@ -106,10 +106,11 @@ public sealed partial class playerCaught
 
     private IEnumerator Killed()
     {
+        // He stands up before he is stopped: standing up gives back the walking speeds.
         StartTurn(null);
+        playerHukaKnapp?.GetComponent<playerCrawl>()?.standUp();
         Stop();
         gameController?.GetComponent<IPlayerInBeartrap>()?.playerStuck();
-        playerHukaKnapp?.GetComponent<playerCrawl>()?.standUp();
         HideControls(hidingButtons: false);
         TakeAway();
         DeathView();

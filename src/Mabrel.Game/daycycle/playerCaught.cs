@@ -61,7 +61,7 @@ public sealed partial class playerCaught : Component
     /// <summary>The spider's eye point, which the view turns to at its bite.</summary>
     public Transform? spiderPos;
 
-    /// <summary>The player's view (the camera), turned towards the attacker.</summary>
+    /// <summary>The player's head: the view turns to the attacker by the body's yaw and this head's pitch.</summary>
     public Transform? playerEye;
 
     /// <summary>Fastest turn of the view towards the attacker, radians a second.</summary>
@@ -153,8 +153,9 @@ public sealed partial class playerCaught : Component
 
     protected override void Awake()
     {
-        playerStop = Runtime.Scenes.Find("Main Camera");
-        playerStopscript = playerStop?.GetComponent<CameraFollowExample>();
+        // Found by name where the scene did not wire them (the camera is found only while it is active).
+        playerStop ??= Runtime.Scenes.Find("Main Camera");
+        playerStopscript ??= playerStop?.GetComponent<CameraFollowExample>();
     }
 
     protected override void Update()
@@ -258,8 +259,10 @@ public sealed partial class playerCaught : Component
     }
 
     /// <summary>
-    /// Turns the view towards the attacker's eyes: the turn gathers speed over a quarter of a second,
-    /// goes at most <see cref="speed"/> radians a second and slows as it arrives, so the view never jumps.
+    /// Turns the view towards the attacker's eyes, the body about the vertical and the head
+    /// (<see cref="playerEye"/>) up or down: the turn gathers speed over a quarter of a second, goes
+    /// at most <see cref="speed"/> radians a second and slows as it arrives, so the view never jumps;
+    /// the death view then plays on the camera from wherever the head looks.
     /// </summary>
     private void Turn(float dt)
     {
@@ -268,20 +271,30 @@ public sealed partial class playerCaught : Component
             return;
         }
 
-        Vector3 to = turnTo.Position - playerEye.Position;
-        if (to.LengthSquared() < 1e-6f)
+        Vector3 to = turnTo.Position - (playerStop?.Transform.Position ?? playerEye.Position);
+        float level = MathF.Sqrt((to.X * to.X) + (to.Z * to.Z));
+        if (level < 1e-3f)
         {
             return;
         }
 
         turnClock += dt;
-        Quaternion now = playerEye.Rotation;
-        Quaternion wanted = MathX.LookRotation(Vector3.Normalize(to));
-        float left = MathX.QuaternionAngle(now, wanted);
+        float wantedYaw = MathF.Atan2(to.X, to.Z) * (180f / MathF.PI);
+        float wantedPitch = Math.Clamp(-MathF.Atan2(to.Y, level) * (180f / MathF.PI), -CameraFollowExample.PitchLimit, CameraFollowExample.PitchLimit);
+        float yawLeft = MathX.DeltaAngle(Transform.EulerAngles.Y, wantedYaw);
+        float pitchLeft = MathX.DeltaAngle(playerEye.LocalEulerAngles.X, wantedPitch);
+        float left = MathF.Sqrt((yawLeft * yawLeft) + (pitchLeft * pitchLeft));
+        if (left < 1e-3f)
+        {
+            return;
+        }
+
         float ease = MathF.Min(1f, turnClock / TurnEaseSeconds);
         float most = speed * (180f / MathF.PI) * dt * ease;
         float settle = left * (1f - MathF.Exp(-10f * dt));
-        playerEye.Rotation = MathX.RotateTowards(now, wanted, MathF.Min(most, MathF.Max(settle, 0.02f)));
+        float share = MathF.Min(1f, MathF.Min(most, MathF.Max(settle, 0.02f)) / left);
+        Transform.EulerAngles = new Vector3(0f, Transform.EulerAngles.Y + (yawLeft * share), 0f);
+        playerEye.LocalEulerAngles = new Vector3(playerEye.LocalEulerAngles.X + (pitchLeft * share), 0f, 0f);
     }
 
     private void StartTurn(Transform? target)

@@ -24,8 +24,10 @@ internal static class DayEndWiring
         playerCaught caught = rig.Caught;
         caught.mabrel = mabrel.Transform;
         caught.mabrelEye = mabrel.Transform.Find("MabrelEye");
-        caught.playerEye = rig.Camera.Transform;
+        caught.playerEye = rig.Head.Transform;
         caught.player = rig.Body;
+        caught.playerStop = rig.Camera;
+        caught.playerStopscript = rig.Look;
         caught.dooropener = rig.Body;
         caught.optionButton = parts.Hud.OptionButton;
         caught.soundHolder = parts.Hub.SceneObject;
@@ -48,6 +50,8 @@ internal static class DayEndWiring
         end.optionButton = parts.Hud.OptionButton;
         end.mittPrick = parts.Hud.CentreDot;
         end.swipe = rig.LookPad.SceneObject;
+        end.playerStop = rig.Camera;
+        end.playerStopscript = rig.Look;
         end.joystick = rig.Stick.SceneObject;
         end.DoorHolder = rig.Body;
         end.PickUpHolder = caught.seeHolder;
