@@ -137,7 +137,7 @@ public sealed partial class playerCaught
 
     private void HideControls(bool hidingButtons)
     {
-        Hide(joystick, swipe, duckaKnapp, optionButton);
+        Hide(joystick, swipe, duckaKnapp, optionButton, mittPrick);
         if (playerStopscript is not null)
         {
             playerStopscript.Enabled = false;

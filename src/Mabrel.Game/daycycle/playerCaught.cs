@@ -79,6 +79,9 @@ public sealed partial class playerCaught : Component
     /// <summary>The in-game option button, hidden during a capture.</summary>
     public SceneObject? optionButton;
 
+    /// <summary>The centre dot, hidden during a capture with the other controls.</summary>
+    public SceneObject? mittPrick;
+
     /// <summary>The bear-trap button, hidden during a capture.</summary>
     public SceneObject? trapButton;
 

@@ -30,6 +30,7 @@ internal static class DayEndWiring
         caught.playerStopscript = rig.Look;
         caught.dooropener = rig.Body;
         caught.optionButton = parts.Hud.OptionButton;
+        caught.mittPrick = parts.Hud.CentreDot;
         caught.soundHolder = parts.Hub.SceneObject;
         caught.gameController = controller;
 

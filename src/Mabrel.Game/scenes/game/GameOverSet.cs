@@ -121,7 +121,7 @@ internal static class GameOverSet
             // He glances over his shoulder, down at the garden and the trap, and back at her.
             float glance = Smooth((t - 18f) / 1.5f) * (1f - Smooth((t - 20.5f) / 1.5f));
             var at = new Vector3(x - (0.05f * jolt), Seat.Y + breath - (0.02f * jolt), Seat.Z);
-            var euler = new Vector3(-30f - (6f * jolt) + (75f * glance), 90f + (110f * glance), side * 3f * jolt);
+            var euler = new Vector3(-30f - (6f * jolt) + (85f * glance), 90f + (180f * glance), side * 3f * jolt);
             return (at, euler);
         }
 
