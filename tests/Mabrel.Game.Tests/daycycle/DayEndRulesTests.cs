@@ -97,6 +97,20 @@ public class DayEndRulesTests
     }
 
     [Fact]
+    public void ADayEndStartedTwiceResetsTheHouseOnce()
+    {
+        var h = new DayEndHouse().Wake();
+        h.End.StartSequence(h.End.EndDay());
+        h.World.Seconds(1f);
+        h.End.StartSequence(h.End.EndDay());
+        Assert.Equal(2f, h.NextMorning());
+        h.World.Seconds(10f);
+        Assert.Equal(1, h.End.DaysEnded);
+        Assert.Equal(2f, h.Day.daysCounter);
+        Assert.False(h.End.enDayStart);
+    }
+
+    [Fact]
     public void TheFreezeEndsWithTheDayAndTheCrouchButtonComesBack()
     {
         var h = new DayEndHouse().Wake();

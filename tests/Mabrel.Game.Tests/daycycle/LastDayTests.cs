@@ -42,8 +42,13 @@ public class LastDayTests
         h.Caught.mabrelTakePlayer = true;
         SceneObject set = w.Object("GameOverScene4");
         Assert.True(w.Until(() => set.ActiveSelf, 12f), "the game over's set never came");
+        Assert.Equal(nightmare, w.Host.Runtime.Audio.Recording!.Voices.Count(v => v.Clip == h.Hub.PCaughtNightmare));
+        Assert.Equal(1, h.CaptureSounds);
         double start = w.Host.Runtime.Time.Time;
         double Elapsed() => w.Host.Runtime.Time.Time - start;
+        GameOverScene4 scene = set.GetComponent<GameOverScene4>()!;
+        (Engine.Audio.AudioClip? Clip, double At)[] cues = [(scene.MabrelSound, 15), (scene.smack, 25.5), (scene.playerLand, 28)];
+        double startReal = w.Host.Runtime.Time.RealtimeSinceStartup;
 
         w.Seconds(1f);
         Assert.Equal("GameOver4View", w.Host.Runtime.Rendering.ActiveCamera?.SceneObject.Name);
@@ -61,5 +66,12 @@ public class LastDayTests
         Assert.True(System.Numerics.Vector3.Distance(view.Position, w.Object(nightmare == 1 ? "BeartrapNM" : "Beartrap").Transform.Position) < 0.5f, "the view did not land in the trap");
         Assert.True(w.Until(() => w.Host.Runtime.Scenes.ActiveSceneName == SceneNames.Menu, 10f), "the game never returned to the menu");
         Assert.InRange(Elapsed(), 34.9, 35.2);
+
+        // Her laugh, the blow and the landing, each once, at their moments.
+        foreach ((Engine.Audio.AudioClip? clip, double at) in cues)
+        {
+            Engine.Audio.RecordedVoice played = Assert.Single(w.Host.Runtime.Audio.Recording!.Voices, v => v.Clip == clip);
+            Assert.InRange(played.StartedAt - startReal, at - 0.05, at + 0.1);
+        }
     }
 }
