@@ -67,7 +67,7 @@ public static class Launcher
         runtime.Settings = SettingsStore.Open(options.SettingsDir ?? SettingsStore.DefaultFolder(), runtime.Log);
         runtime.Settings.CheckWritable();
         GameScenes.RegisterAll(runtime, GameConfig.ForRun(options.ConfigFile, runtime.Log));
-        string scene = options.Scene ?? GameScenes.FirstScene;
+        string scene = options.Scene ?? (options.SoakDays is null ? GameScenes.FirstScene : Game.Startup.SceneNames.House);
         if (!runtime.Scenes.IsRegistered(scene))
         {
             error.WriteLine($"Mabrel: there is no scene '{scene}'; the scenes are: {string.Join(", ", runtime.Scenes.RegisteredScenes.Order())}.");

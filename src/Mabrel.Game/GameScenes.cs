@@ -27,5 +27,6 @@ public static class GameScenes
         runtime.Scenes.Register(MabrelWalkScene.SceneName, b => MabrelWalkScene.Build(b, ContentCache.Shared));
         runtime.Scenes.Register(MabrelKnockOutScene.SceneName, b => MabrelKnockOutScene.Build(b, ContentCache.Shared));
         runtime.Scenes.Register(MabrelKnockOutScene.GrabSceneName, b => MabrelKnockOutScene.Build(b, ContentCache.Shared, grab: true));
+        LastDayScene.Register(runtime, ContentCache.Shared);
     }
 }

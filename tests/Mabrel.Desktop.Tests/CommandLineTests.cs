@@ -32,6 +32,8 @@ public class CommandLineTests
         { "--view=-2.5,-1.4,-7e1,270,89", o => o.View, new ViewPose(new Vector3(-2.5f, -1.4f, -70f), 270f, 89f) },
         { "--view 1,2,3,4,5 --quality 0", o => (o.View, o.Quality), ((ViewPose?)new ViewPose(new Vector3(1f, 2f, 3f), 4f, 5f), (int?)0) },
         { "--help", o => o.Help, true },
+        { "--headless --soak 100", o => o.SoakDays, 100 },
+        { "", o => o.SoakDays, null },
         { "", o => (o.Uncapped, o.Touch), (false, false) },
         { "--uncapped --touch", o => (o.Uncapped, o.Touch), (true, true) },
         { "--headless --quit-after 3 --seed 1 --scene DemoRoom", o => (o.Headless, o.QuitAfter, o.Seed, o.Scene), (true, (double?)3.0, 1, "DemoRoom") },
@@ -72,6 +74,9 @@ public class CommandLineTests
     [InlineData("--view 1,2,3,NaN,0", "--view needs five numbers")]
     [InlineData("--view 1,2,3,0,90", "--view needs five numbers")]
     [InlineData("--view 1,2,3,0,0 --bench", "--view and --bench do not go together")]
+    [InlineData("--soak 5", "--soak runs without a window: add --headless")]
+    [InlineData("--headless --soak 0", "--soak needs a number of days")]
+    [InlineData("--headless --soak many", "--soak needs a number of days")]
     public void BadArgumentsSayWhatIsWrong(string line, string message)
     {
         ParseResult r = CommandLineParser.Parse(Split(line));

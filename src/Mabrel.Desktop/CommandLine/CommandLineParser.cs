@@ -30,6 +30,9 @@ public static class CommandLineParser
           --view X,Y,Z,YAW,PITCH
                                 hold the camera at this pose from the first frame on: metres, and
                                 degrees (yaw 0 faces +Z, 90 faces +X; pitch up, negative looks down)
+          --soak DAYS           with --headless: a bot plays the house DAYS days back to back
+                                (games after one another), each day until Mabrel takes it, and
+                                prints each day and what went wrong; exit code 1 on a fault
           --help                show this text
         """;
 
@@ -121,6 +124,21 @@ public static class CommandLineParser
                     }
 
                     break;
+                case "--soak":
+                    error = Value(args, ref i, arg, inline, out string daysText);
+                    if (error is null)
+                    {
+                        if (int.TryParse(daysText, NumberStyles.None, CultureInfo.InvariantCulture, out int days) && days >= 1)
+                        {
+                            o = o with { SoakDays = days };
+                        }
+                        else
+                        {
+                            error = $"--soak needs a number of days (1 or more), not '{daysText}'.";
+                        }
+                    }
+
+                    break;
                 case "--quit-after":
                     error = Value(args, ref i, arg, inline, out string secondsText);
                     if (error is null)
@@ -177,6 +195,11 @@ public static class CommandLineParser
             {
                 return new ParseResult(null, error);
             }
+        }
+
+        if (o.SoakDays is not null && !o.Headless)
+        {
+            return new ParseResult(null, "--soak runs without a window: add --headless.");
         }
 
         if (o.Bench && o.View is not null)

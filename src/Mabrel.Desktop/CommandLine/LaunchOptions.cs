@@ -60,6 +60,9 @@ public sealed record LaunchOptions
     /// <summary>Graphics quality level 0..2 to start with, or null for the engine's default (the game's settings may change it).</summary>
     public int? Quality { get; init; }
 
+    /// <summary>Days the headless soak bot plays back to back, or null for no soak.</summary>
+    public int? SoakDays { get; init; }
+
     /// <summary>Print the usage and quit.</summary>
     public bool Help { get; init; }
 }

@@ -11,11 +11,13 @@ public class FallTests
     {
         var scene = new PlayerScene(PlayerMap.TowerTop).Settle();
         scene.Controller.fallTimerStarted = true;
-        scene.Rig.Caught.explodingPlayer = true;
         scene.Stick(0f, 1f);
 
         Assert.True(scene.Until(() => !scene.Controller.PlayerIsGrounded, 2f), "never walked off the tower");
         Assert.True(scene.Until(() => scene.Controller.PlayerIsGrounded, 3f), "never landed");
+
+        // A request that comes while the fall's capture runs starts no second one; the capture clears it.
+        scene.Rig.Caught.explodingPlayer = true;
 
         Assert.InRange(scene.Feet.Y, -0.01f, 0.05f);
         Assert.True(scene.Mabrel.playerGetCaught);

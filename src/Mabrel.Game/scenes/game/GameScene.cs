@@ -120,6 +120,7 @@ public static class GameScene
         NoiseProps.Build(b, content);
         MabrelWiring.Build(parts);
         MabrelHitsWiring.Build(parts, content);
+        DayEndWiring.Build(parts, content);
 
         // The player lies in bed until the morning is over.
         rig.CrouchButton.SceneObject.SetActive(false);
