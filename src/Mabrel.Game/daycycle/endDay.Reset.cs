@@ -70,7 +70,7 @@ public sealed partial class endDay
         ResetHer(her);
         MabrelEyeLock?.SetActive(false);
         MabrelBlindSensor?.SetActive(false);
-        if (Spider is { ActiveInHierarchy: true } && Spider.GetComponent<ISpiderCaptureReset>() is ISpiderCaptureReset spider)
+        if (Spider is { ActiveInHierarchy: true } && Spider.GetComponent<ISpiderCapture>() is ISpiderCapture spider)
         {
             spider.mabrelCaughtPlayerReset();
         }

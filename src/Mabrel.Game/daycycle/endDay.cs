@@ -4,6 +4,7 @@ using Mabrel.Engine.Scenes;
 using Mabrel.Engine.Sequences;
 using Mabrel.Engine.UI;
 using Mabrel.Game.Audio;
+using Mabrel.Game.Antagonist.Holders;
 using Mabrel.Game.Daycycle.Holders;
 using Mabrel.Game.Player;
 using AnimationPlayer = Mabrel.Engine.Animation.Animation;
@@ -254,7 +255,7 @@ public sealed partial class endDay : Component
             teddy.playerCaught = true;
         }
 
-        if (mabrelHuntMusicHolder?.GetComponent<IHuntMusicFade>() is IHuntMusicFade hunt)
+        if (mabrelHuntMusicHolder?.GetComponent<IHuntMusic>() is IHuntMusic hunt)
         {
             hunt.playerCaught = true;
         }

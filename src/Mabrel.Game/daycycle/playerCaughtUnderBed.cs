@@ -160,7 +160,7 @@ public sealed class playerCaughtUnderBed : Component, IUnderBedCapture
             teddy.playerCaught = true;
         }
 
-        if (mabrelHuntMusicHolder?.GetComponent<IHuntMusicFade>() is IHuntMusicFade hunt)
+        if (mabrelHuntMusicHolder?.GetComponent<IHuntMusic>() is IHuntMusic hunt)
         {
             hunt.playerCaught = true;
         }

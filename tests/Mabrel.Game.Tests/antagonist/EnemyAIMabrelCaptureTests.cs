@@ -183,8 +183,10 @@ public class EnemyAIMabrelCaptureTests
         var s = new Stage(strike, Place.None);
         s.Yard.Mabrel.dontHitPlayer = true;
         s.Capture();
-        s.Yard.Seconds(1.2f);
+
+        // Her grab asks at once; the player's own capture then takes the request and clears it.
         Assert.Equal(takes, s.Caught.mabrelTakePlayer);
+        s.Yard.Seconds(1.2f);
         Assert.Equal(0, s.Blood.Hits);
         Assert.True(s.Yard.Clips.IsPlaying(strike ? "idle" : "Grab"));
         Assert.Equal(0f, s.Yard.Agent.Speed);

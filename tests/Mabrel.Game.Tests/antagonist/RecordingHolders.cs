@@ -18,6 +18,8 @@ public sealed class RecordingHolders : Component, IMabrelSounds, IUnderBedCaptur
 
     public int SpiderStops { get; private set; }
 
+    public int SpiderResets { get; private set; }
+
     public int CleanUps { get; private set; }
 
     public IEnumerator cleanUp()
@@ -33,6 +35,8 @@ public sealed class RecordingHolders : Component, IMabrelSounds, IUnderBedCaptur
     }
 
     public void mabrelCaughtPlayer() => SpiderStops++;
+
+    public void mabrelCaughtPlayerReset() => SpiderResets++;
 
     public int Laughs { get; private set; }
 
