@@ -1,3 +1,4 @@
+using System.Numerics;
 using Mabrel.Engine.Physics;
 using Mabrel.Engine.Rendering;
 using Mabrel.Engine.Scenes;
@@ -14,6 +15,9 @@ public sealed partial class PickUp
 {
     /// <summary>The colour a lock's lamp turns when its cable is cut.</summary>
     public static readonly Color LampOpen = new(0f, 1f, 0f);
+
+    /// <summary>How fast the second blow sends the plank off its nail, in metres per second.</summary>
+    public const float KnockOffSpeed = 1.2f;
 
     /// <summary>The lamp of the first electric lock, left of the door.</summary>
     public SceneObject? LampaDoor1;
@@ -86,7 +90,7 @@ public sealed partial class PickUp
                 break;
             case "exitdoor":
                 handled = true;
-                if (Pressed(inventory.haveexitKey, inventory.NeedHusnyckelText, inventory, doorLocked))
+                if (Pressed(inventory.haveexitKey, inventory.NeedHusnyckelText, inventory, refused: () => Play(doorLocked)))
                 {
                     StartSequence(ExitDoor.openExitdoor());
                     audio();
@@ -121,17 +125,7 @@ public sealed partial class PickUp
                 break;
             case "batteryholder":
                 handled = true;
-                if (!pickUp)
-                {
-                    break;
-                }
-
-                if (!inventory.havebattery)
-                {
-                    batterySpak?.GetComponent<AnimationPlayer>()?.Play("BattSpakNotOK");
-                }
-
-                if (Pressed(inventory.havebattery, inventory.NeedbatteryText, inventory))
+                if (Pressed(inventory.havebattery, inventory.NeedbatteryText, inventory, refused: () => batterySpak?.GetComponent<AnimationPlayer>()?.Play("BattSpakNotOK")))
                 {
                     target.GetComponent<AnimationPlayer>()?.Play("BatteryLockOpen");
                     ExitDoor.batteryLockOk = true;
@@ -164,9 +158,9 @@ public sealed partial class PickUp
     /// <summary>
     /// The common part of a use: shows the button and the ring while the ray rests here; on a press
     /// without the needed item shows <paramref name="hint"/> for 3 seconds (and plays
-    /// <paramref name="refusal"/>) and returns false; with it returns true once per press.
+    /// does what <paramref name="refused"/> says) and returns false; with it returns true once per press.
     /// </summary>
-    private bool Pressed(bool carried, SceneObject? hint, InventoryController inventory, Engine.Audio.AudioClip? refusal = null)
+    private bool Pressed(bool carried, SceneObject? hint, InventoryController inventory, Action? refused = null)
     {
         pickUpButton?.SetActive(true);
         mittenRing?.SetActive(true);
@@ -182,7 +176,7 @@ public sealed partial class PickUp
             hint?.SetActive(true);
             textTimerOnOff = true;
             textTimer = 0f;
-            Play(refusal);
+            refused?.Invoke();
             return false;
         }
 
@@ -232,6 +226,15 @@ public sealed partial class PickUp
         if (plank.GetComponent<PlankHinge>() is PlankHinge hinge)
         {
             Runtime.Scenes.Destroy(hinge);
+        }
+
+        // The blow knocks the hanging board off its nail and out into the hall.
+        if (plank.GetComponent<Rigidbody>() is Rigidbody loose && !loose.IsKinematic)
+        {
+            loose.UseGravity = true;
+            loose.Velocity += (plank.Transform.Forward * KnockOffSpeed) + (Vector3.UnitY * 0.5f);
+            loose.AngularVelocity += plank.Transform.Right * 2f;
+            loose.WakeUp();
         }
 
         Play(taBortPlanka);
