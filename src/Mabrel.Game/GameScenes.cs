@@ -25,5 +25,6 @@ public static class GameScenes
         GameScene.Register(runtime, ContentCache.Shared);
         runtime.Scenes.Register(DemoRoomScene.SceneName, DemoRoomScene.Build);
         runtime.Scenes.Register(MabrelWalkScene.SceneName, b => MabrelWalkScene.Build(b, ContentCache.Shared));
+        FrontDoorScene.Register(runtime, ContentCache.Shared);
     }
 }

@@ -79,6 +79,17 @@ internal static class ExitDoorWiring
         Clips(places.Required("spak"), LeverPulled());
 
         WayOutHint(b, places.Required("NeedToGetOuttrigger"));
+        if (b.Find("usePrompt") is SceneObject prompt && ray.pickUpButton is SceneObject button)
+        {
+            prompt.AddComponent(new UseWording
+            {
+                prompt = prompt.GetComponent<Label>(),
+                caption = button.GetComponentInChildren<Label>(includeInactive: true),
+                button = button,
+                ray = ray,
+            });
+        }
+
         return door;
     }
 

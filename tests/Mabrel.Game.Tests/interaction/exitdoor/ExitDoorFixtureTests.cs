@@ -133,6 +133,7 @@ public class ExitDoorFixtureTests
         house.Aim(FrontDoorHouse.AimPoint(fixture));
         Assert.True(house.Seen().StartsWith(fixture.Name, StringComparison.Ordinal), $"aiming at {fixture.Name}, the ray meets {house.Seen()}");
         Assert.True(house.Object("pickUpButton").ActiveSelf, $"{fixture.Name} shows no use button");
+        Assert.Equal("E  use", house.Object("usePrompt").GetComponent<Engine.UI.Label>()!.Text);
         house.World.Press(Engine.Input.GameButton.Use);
         atOnce?.Invoke();
         Assert.True(hint.ActiveSelf, $"{fixture.Name} without its item shows no '{hint.Name}'");

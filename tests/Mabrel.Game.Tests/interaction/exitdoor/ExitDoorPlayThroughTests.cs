@@ -179,6 +179,7 @@ public class ExitDoorPlayThroughTests
         }
 
         Assert.True(house.Object("pickUpButton").ActiveSelf, $"looking at {what} shows no pick-up button; the ray meets {house.Seen()}");
+        Assert.Equal("E  pick up", house.Object("usePrompt").GetComponent<Engine.UI.Label>()!.Text);
         house.World.Press(GameButton.Use);
         Assert.True(item.IsDestroyed, $"{what} is still lying there");
     }
