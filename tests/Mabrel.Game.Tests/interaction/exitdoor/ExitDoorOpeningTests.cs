@@ -107,4 +107,21 @@ public class ExitDoorOpeningTests
         house.Stand(new Vector3(11f, 0f, 10.6f));
         Assert.False(hint.ActiveSelf, "the hint showed a second time");
     }
+
+    [Theory]
+    [InlineData(1f, 1f)]
+    [InlineData(3f, 1f)]
+    [InlineData(-0.5f, 0f)]
+    [InlineData(float.NaN, 0f)]
+    [InlineData(float.PositiveInfinity, 0f)]
+    public void TheBlackScreenFadesToAnAlphaWithinZeroAndOne(float asked, float reached)
+    {
+        var host = new Engine.Host.HeadlessHost();
+        Engine.UI.Image? image = null;
+        host.LoadScene("fade", b => image = b.Create("black").AddComponent<Engine.UI.Image>());
+        image!.Alpha = 0.5f;
+        CheckExitDoor.FadeTo(image, asked, 0.1f);
+        host.Advance(0.3f, 0.02f);
+        Assert.Equal(reached, image.Alpha, 3);
+    }
 }
