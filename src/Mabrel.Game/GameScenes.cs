@@ -28,5 +28,6 @@ public static class GameScenes
         runtime.Scenes.Register(MabrelKnockOutScene.SceneName, b => MabrelKnockOutScene.Build(b, ContentCache.Shared));
         runtime.Scenes.Register(MabrelKnockOutScene.GrabSceneName, b => MabrelKnockOutScene.Build(b, ContentCache.Shared, grab: true));
         LastDayScene.Register(runtime, ContentCache.Shared);
+        FrontDoorScene.Register(runtime, ContentCache.Shared);
     }
 }

@@ -133,8 +133,7 @@ internal static class CellarBuilder
         SceneObject boiler = kit.Group("Boiler", root, new Vector3(21f, Y, 6.9f));
         kit.Prop(boiler, "Tank", kit.Content.Prop("barrel"), Vector3.Zero, 0f, m.Iron);
         kit.Part(boiler, "Flue", new Vector3(0f, 1.6f, 0f), new Vector3(0.2f, 1.4f, 0.2f), m.Iron, solid: false);
-        SceneObject fuse = kit.Named("bluekabelcellar", root, new Vector3(21f, -2f, 7.85f), 180f);
-        kit.Part(fuse, "Board", Vector3.Zero, new Vector3(0.4f, 0.5f, 0.08f), m.Metal, solid: false);
+        FrontDoorLocks.FuseBox(kit, root, "bluekabelcellar", "avklipptKabelCellar", new Vector3(21f, -2f, 7.85f), 180f, -0.05f);
         Furnish.Cabinet(kit, root, "PotatoBin", new Vector3(21f, Y, 11f), 180f, 0.8f, 0.55f, 0.6f, 0, 0, planName: false);
         Furnish.Shelf(kit, root, "JarShelf", new Vector3(21.7f, Y, 9.6f), 270f, 1.2f, 1.9f, 0.35f, 5, m.Glass, seed: 21);
 

@@ -21,7 +21,8 @@ internal static class GarageBuilder
         kit.Box(root, "GarageRoofTop", new Vector3(22.1f, Top + 0.25f, -0.3f), new Vector3(30.3f, Top + 0.3f, 12.3f), m.Iron, solid: false);
         kit.Box(root, "GarageWallTop", new Vector3(21.9f, 2.7f, -0.2f), new Vector3(22.2f, Top, 12.2f), m.Brick);
         Walls.AlongX(kit, root, "PortWall", 22.2f, 30.2f, 11.9f, 12.2f, 0f, Top, m.Brick, Opening.Door(26f, 5f, 2.4f));
-        Walls.AlongX(kit, root, "SouthWall", 22.2f, 30.2f, -0.2f, 0.1f, 0f, Top, m.Brick);
+        // A niche for the lever lock's lever, opening to the backyard; its back is the lever's plate.
+        Walls.AlongX(kit, root, "SouthWall", 22.2f, 30.2f, -0.2f, 0.1f, 0f, Top, m.Brick, new Opening(26f, 0.52f, 0.94f, 1.46f));
         Walls.AlongZ(kit, root, "EastWall", -0.2f, 12.2f, 29.9f, 30.2f, 0f, Top, m.Brick, new Opening(6f, 0.6f, 2.1f, 2.5f));
         Windows.Add(kit, root, false, 6f, 30.05f, 1f, 0f, barred: false, width: 0.6f, sill: 2.1f, height: 0.4f);
 
@@ -41,8 +42,8 @@ internal static class GarageBuilder
             kit.Box(root, "Tyre", new Vector3(22.7f, 0.24f * i, 0.5f), new Vector3(23.3f, (0.24f * i) + 0.22f, 1.1f), m.Iron);
         }
 
-        SceneObject fuse = kit.Named("bluekabel", root, new Vector3(22.15f, 1.5f, 6f), 90f);
-        kit.Part(fuse, "Box", Vector3.Zero, new Vector3(0.4f, 0.5f, 0.08f), m.Metal, solid: false);
+        FrontDoorLocks.FuseBox(kit, root, "bluekabel", "avklipptKabel", new Vector3(22.15f, 1.5f, 6f), 90f, 0.05f);
+        FrontDoorLocks.Lever(kit, root);
         kit.Box(root, "Pinboard", new Vector3(29.85f, 1.2f, 7.4f), new Vector3(29.9f, 1.9f, 8.6f), m.DarkWood, solid: false);
         kit.Box(root, "WallRack", new Vector3(29.82f, 1.0f, 2.4f), new Vector3(29.9f, 1.4f, 3.6f), m.DarkWood, solid: false);
         for (int i = 0; i < 3; i++)

@@ -34,14 +34,7 @@ internal static class GroundFloorFurniture
         Furnish.Rug(kit, root, new Vector3(10.6f, 0f, 9f), 1.1f, 4.6f, m.Fabric);
         HangingLamp(kit, root, "HallLamp", new Vector3(11f, 2.5f, 9f), 1.8f, 8.5f);
 
-        // What the front door is barred and locked with.
-        kit.Box(kit.Named("planka", kit.Doors, new Vector3(11f, 1.45f, 11.78f), 180f), "Board", new Vector3(10.25f, 1.375f, 11.76f), new Vector3(11.75f, 1.525f, 11.8f), m.FloorBoards);
-        kit.Box(kit.Named("Bom", kit.Doors, new Vector3(11f, 1f, 11.78f), 180f), "Bar", new Vector3(10.3f, 0.96f, 11.74f), new Vector3(11.7f, 1.04f, 11.82f), m.Iron);
-        foreach ((string name, float x) in new[] { ("LampaDoor1", 10.1f), ("LampaDoor2", 11.9f) })
-        {
-            SceneObject lamp = kit.Named(name, root, new Vector3(x, 2.05f, 11.85f), 180f);
-            kit.Part(lamp, "Bulb", Vector3.Zero, new Vector3(0.12f, 0.12f, 0.06f), kit.Materials.Special("lock lamp", Material.Emissive, new Color(0.3f, 0.05f, 0.04f), new Color(0.5f, 0.05f, 0.03f)), solid: false);
-        }
+        FrontDoorLocks.Hall(kit, root);
     }
 
     private static void LivingRoom(HouseKit kit, SceneObject root)
