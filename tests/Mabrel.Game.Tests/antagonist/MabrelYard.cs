@@ -5,6 +5,7 @@ using Mabrel.Engine.Physics;
 using Mabrel.Engine.Scenes;
 using Mabrel.Game.Antagonist;
 using Mabrel.Game.Antagonist.Figure;
+using Mabrel.Game.Antagonist.Senses;
 using Mabrel.Game.Content;
 using Mabrel.Game.Daycycle;
 using Mabrel.Game.Scenes.Game;
@@ -15,13 +16,14 @@ namespace Mabrel.Game.Tests.Antagonist;
 /// <summary>
 /// A flat yard of floor ("golv") 40 m square with the sixteen waypoints on a 4 x 4 grid 8 m apart,
 /// the player standing far off the yard, and Mabrel on her stand-in figure at the yard's centre,
-/// facing north, switched on.
+/// facing north, switched on. Her senses are off unless asked for: the tests of her decisions write
+/// what she sees and hears by hand.
 /// </summary>
 public sealed class MabrelYard
 {
     public const float Step = 0.02f;
 
-    public MabrelYard(int difficulty = 0, int seed = 7, Vector3? mabrelAt = null, Action<SceneBuilder>? extra = null)
+    public MabrelYard(int difficulty = 0, int seed = 7, Vector3? mabrelAt = null, Action<SceneBuilder>? extra = null, bool senses = false)
     {
         Host = new HeadlessHost(seed);
         Host.Runtime.Settings.SetInt(SettingsKeys.DiffData, difficulty);
@@ -46,6 +48,11 @@ public sealed class MabrelYard
             cam.Transform.LocalPosition = new Vector3(0f, 0.7f, 0f);
             Mabrel = MabrelFigure.Build(b, ContentCache.Shared, mabrelAt ?? Vector3.Zero, 0f);
             Mabrel.Enabled = true;
+            if (!senses)
+            {
+                MabrelSensesOff(Mabrel);
+            }
+
             extra?.Invoke(b);
         });
         var input = new NavMeshBuildInput();
@@ -101,6 +108,14 @@ public sealed class MabrelYard
 
         Assert.Fail($"{what} did not happen within {maxSeconds} s; she is at {Position}, target {TargetName}");
         return 0f;
+    }
+
+    /// <summary>Switches off her sight, the ray ahead of her and her close sight.</summary>
+    public static void MabrelSensesOff(EnemyAIMabrel her)
+    {
+        her.Transform.Find("MabrelEye")!.SceneObject.GetComponent<EnemyEye>()!.Enabled = false;
+        her.GetComponent<FoV>()!.Enabled = false;
+        her.Transform.Find(MabrelSenses.CloseSightName)!.SceneObject.SetActive(false);
     }
 
     /// <summary>Stops her where she stands, facing north, with no destination.</summary>

@@ -119,6 +119,7 @@ public static class GameScene
         NoStandingVolumes.Build(parts);
         NoiseProps.Build(b, content);
         MabrelWiring.Build(parts);
+        SensesWiring.Build(parts);
 
         // The player lies in bed until the morning is over.
         rig.CrouchButton.SceneObject.SetActive(false);

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Mabrel.Engine.Physics;
+using Mabrel.Engine.Scenes;
+
+namespace Mabrel.Game.Antagonist.Senses;
+
+/// <summary>
+/// What lies straight ahead of Mabrel, on her own object: a broad ray along her forward axis, with no
+/// end. When the first thing it meets is the player she becomes aware of him and hunts, however far
+/// he is; when it meets something else first, that awareness ends (also one that her proximity
+/// volume or the car's engine raised). It runs on the physics step just after her own decisions, so
+/// an awareness raised since her last step (by her proximity volume after the physics step, or by
+/// the car's engine during the frame) is always seen by her once before the ray can end it, at any
+/// frame rate.
+/// </summary>
+[ExecutionOrder(Order)]
+public sealed class FoV : Component
+{
+    /// <summary>The line written when the player becomes the first thing ahead of her.</summary>
+    public const string InRangeLine = "player in Range";
+
+    /// <summary>The line written when something else becomes the first thing ahead of her.</summary>
+    public const string NotInRangeLine = "player not in Range";
+
+    /// <summary>Height above her feet the ray starts from, metres: the middle of her body, above table tops' edges and below door lintels.</summary>
+    public const float RayHeight = 1f;
+
+    /// <summary>Pass order: after her decisions (order 0), so she reads what the ray found on her previous step.</summary>
+    public const int Order = 10;
+
+    /// <summary>Radius of the ray in metres (the scene may set it).</summary>
+    public float radius = 5f;
+
+    /// <summary>The player was the first thing ahead of her at the last look.</summary>
+    public bool playerInRange;
+
+    /// <summary>Her decisions, on the same object (fetched at creation when not set).</summary>
+    public EnemyAIMabrel? mabrelController;
+
+    private bool? lastLogged;
+
+    /// <inheritdoc/>
+    protected override void Awake() => mabrelController ??= GetComponent<EnemyAIMabrel>();
+
+    /// <inheritdoc/>
+    protected override void FixedUpdate()
+    {
+        Vector3 origin = Transform.Position + (Transform.Up * RayHeight);
+        if (mabrelController is null || !Runtime.Physics.SphereCast(origin, radius, Transform.Forward, out RaycastHit hit, float.PositiveInfinity, LayerMask.AllLayers))
+        {
+            return;
+        }
+
+        bool player = hit.SceneObject.CompareTag("Player") || hit.Collider.SceneObject.CompareTag("Player");
+        if (lastLogged != player)
+        {
+            lastLogged = player;
+            Runtime.Log.Write(player ? InRangeLine : NotInRangeLine);
+        }
+
+        playerInRange = player;
+        mabrelController.playerStartCar = player;
+    }
+}
