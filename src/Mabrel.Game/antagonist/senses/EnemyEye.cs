@@ -8,14 +8,17 @@ using Mabrel.Game.Startup;
 namespace Mabrel.Game.Antagonist.Senses;
 
 /// <summary>
-/// Mabrel's sight, on her eye object "MabrelEye", every frame. She sees the player when his body is
+/// Mabrel's sight, on her eye object "MabrelEye". She sees the player when his body is
 /// within her sight range (by difficulty, his stance and whether he hides), inside the view of her
 /// eye's camera, and nothing solid stands between them: walls, doors and furniture block her sight,
 /// trigger volumes never do. She loses sight when he is in range but outside her view, or when
 /// something blocks the line; walking out of range keeps what she last saw. The camera is used to
 /// project only: it stays switched off and is never drawn. A player held by the freeze trap is seen
-/// from afar.
+/// from afar. The sight is taken on every physics step just after her decisions (as the other senses
+/// are), so at any frame rate each step of hers reads what her eye saw after her last one, and her
+/// close sight, which answers after the physics step, has the last word.
 /// </summary>
+[ExecutionOrder(MabrelSenses.AfterHerStep)]
 public sealed class EnemyEye : Component
 {
     /// <summary>Width of her view over its height: her eye's camera projects as a wide screen would.</summary>
@@ -45,7 +48,7 @@ public sealed class EnemyEye : Component
     /// <summary>Mabrel, carrying <see cref="EnemyAIMabrel"/> (the root of the eye when not set).</summary>
     public SceneObject? mabrel;
 
-    /// <summary>Her current sight range, as a squared distance in square metres, chosen again every frame.</summary>
+    /// <summary>Her current sight range, as a squared distance in square metres, chosen again at every look.</summary>
     public float seeRange;
 
     /// <summary>The crouch button carrying <see cref="playerCrawl"/>, whose <c>PlayerHukarSig</c> is set while the player crouches.</summary>
@@ -102,7 +105,7 @@ public sealed class EnemyEye : Component
     }
 
     /// <inheritdoc/>
-    protected override void Update()
+    protected override void FixedUpdate()
     {
         if (her is null || target is null || myTransform is null || cam is null)
         {

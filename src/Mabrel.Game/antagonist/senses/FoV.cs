@@ -13,7 +13,7 @@ namespace Mabrel.Game.Antagonist.Senses;
 /// the car's engine during the frame) is always seen by her once before the ray can end it, at any
 /// frame rate.
 /// </summary>
-[ExecutionOrder(Order)]
+[ExecutionOrder(MabrelSenses.AfterHerStep)]
 public sealed class FoV : Component
 {
     /// <summary>The line written when the player becomes the first thing ahead of her.</summary>
@@ -24,9 +24,6 @@ public sealed class FoV : Component
 
     /// <summary>Height above her feet the ray starts from, metres: the middle of her body, above table tops' edges and below door lintels.</summary>
     public const float RayHeight = 1f;
-
-    /// <summary>Pass order: after her decisions (order 0), so she reads what the ray found on her previous step.</summary>
-    public const int Order = 10;
 
     /// <summary>Radius of the ray in metres (the scene may set it).</summary>
     public float radius = 5f;

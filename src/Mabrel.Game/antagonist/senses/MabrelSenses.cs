@@ -13,6 +13,9 @@ namespace Mabrel.Game.Antagonist.Senses;
 /// </summary>
 public static class MabrelSenses
 {
+    /// <summary>Pass order of her sight and of the ray ahead: after her decisions (order 0), before the physics step and its trigger reports.</summary>
+    public const int AfterHerStep = 10;
+
     /// <summary>Name of the close-sight volume under her root.</summary>
     public const string CloseSightName = "mabrelSeePlayerTrigger";
 
