@@ -34,16 +34,37 @@ public sealed class FoV : Component
     /// <summary>Her decisions, on the same object (fetched at creation when not set).</summary>
     public EnemyAIMabrel? mabrelController;
 
+    /// <summary>Metres added round the player's body when telling whether the ray could meet him: more than he runs in a physics step, so a body the physics world has not moved yet is never missed.</summary>
+    private const float Slack = 0.5f;
+
     private bool? lastLogged;
+    private Collider? playerBody;
 
     /// <inheritdoc/>
     protected override void Awake() => mabrelController ??= GetComponent<EnemyAIMabrel>();
 
     /// <inheritdoc/>
+    protected override void Start() => playerBody = Runtime.Scenes.Find("Player")?.GetComponent<Collider>();
+
+    /// <inheritdoc/>
     protected override void FixedUpdate()
     {
+        if (mabrelController is null)
+        {
+            return;
+        }
+
         Vector3 origin = Transform.Position + (Transform.Up * RayHeight);
-        if (mabrelController is null || !Runtime.Physics.SphereCast(origin, radius, Transform.Forward, out RaycastHit hit, float.PositiveInfinity, LayerMask.AllLayers))
+        Vector3 forward = Transform.Forward;
+
+        // With the player nowhere near the ray and nothing of his to end, whatever it meets leaves
+        // everything as it is: the cast is spared.
+        if (!playerInRange && !mabrelController.playerStartCar && lastLogged == false && !MayMeetPlayer(origin, forward))
+        {
+            return;
+        }
+
+        if (!Runtime.Physics.SphereCast(origin, radius, forward, out RaycastHit hit, float.PositiveInfinity, LayerMask.AllLayers))
         {
             return;
         }
@@ -57,5 +78,23 @@ public sealed class FoV : Component
 
         playerInRange = player;
         mabrelController.playerStartCar = player;
+    }
+
+    /// <summary>
+    /// Whether the ray could touch the player's body: the sphere around his collider's box, grown by
+    /// <see cref="Slack"/>, comes within the ray's radius of its line, ahead of her.
+    /// </summary>
+    private bool MayMeetPlayer(Vector3 origin, Vector3 forward)
+    {
+        if (playerBody is not { Enabled: true } body || !body.SceneObject.ActiveInHierarchy)
+        {
+            return playerBody is null;
+        }
+
+        Engine.Rendering.Bounds box = body.Bounds;
+        float reach = radius + box.Extents.Length() + Slack;
+        Vector3 to = box.Center - origin;
+        float along = Vector3.Dot(to, forward);
+        return along >= -reach && (to - (forward * along)).LengthSquared() <= reach * reach;
     }
 }

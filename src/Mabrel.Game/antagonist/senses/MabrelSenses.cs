@@ -22,8 +22,8 @@ public static class MabrelSenses
     /// <summary>Radius of the ray straight ahead, metres: about as wide as her shoulders.</summary>
     public const float AheadRadius = 0.4f;
 
-    /// <summary>Size of the close-sight volume, metres (across, high, ahead): from her front to 2.4 m before her.</summary>
-    public static readonly Vector3 CloseSightSize = new(2f, 2f, 2.4f);
+    /// <summary>Size of the close-sight volume, metres (across, high, ahead): from her front to 2.4 m before her, from a hand above the floor (so it does not pair with the floor every step) to 2 m up.</summary>
+    public static readonly Vector3 CloseSightSize = new(2f, 1.85f, 2.4f);
 
     /// <summary>Radius of the touch sensor around her middle, metres: a player who walks into her meets it.</summary>
     public const float TouchRadius = 0.9f;
@@ -44,7 +44,7 @@ public static class MabrelSenses
 
         root.AddComponent(new FoV { radius = AheadRadius });
 
-        SceneObject close = Volume(b, root, CloseSightName, new BoxCollider { IsTrigger = true, Size = CloseSightSize, Center = new Vector3(0f, 1f, 0.3f + (CloseSightSize.Z / 2f)) });
+        SceneObject close = Volume(b, root, CloseSightName, new BoxCollider { IsTrigger = true, Size = CloseSightSize, Center = new Vector3(0f, 2f - (CloseSightSize.Y / 2f), 0.3f + (CloseSightSize.Z / 2f)) });
         close.AddComponent(new mabrelSeePlayerTrigger { mabrel = root });
 
         SceneObject touch = Volume(b, root, MabrelCloseSensor.ObjectName, new SphereCollider { IsTrigger = true, Radius = TouchRadius, Center = new Vector3(0f, 1f, 0f) });

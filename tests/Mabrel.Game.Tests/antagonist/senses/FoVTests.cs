@@ -32,6 +32,27 @@ public class FoVTests
         Assert.Equal(["player in Range", "player not in Range"], s.Yard.Host.Log.Lines.Where(l => l.Contains("in Range", StringComparison.Ordinal)));
     }
 
+    [Fact]
+    public void APlayerWhoStepsFromAsideIntoTheRayBeforeAWallIsMetAtOnce()
+    {
+        var s = new SightYard(extra: b => SightYard.Between(b, new Vector3(0f, 1.5f, 30f), trigger: false, moving: false));
+        s.Yard.Steps(2);
+        s.Her.Enabled = false;
+        Vector3 ahead = s.Her.Transform.Forward;
+        Vector3 aside = Vector3.Cross(Vector3.UnitY, ahead);
+        Vector3 onTheRay = s.Yard.Position + (ahead * 27f) + new Vector3(0f, 0.9f, 0f);
+        s.Yard.Player.Transform.Position = onTheRay + (aside * 4f);
+        s.Yard.Steps(5);
+        FoV ray = s.Her.GetComponent<FoV>()!;
+        Assert.False(ray.playerInRange, "the player 4 m aside is met");
+
+        s.Yard.Player.Transform.Position = onTheRay;
+        s.Yard.Steps(2);
+        Assert.True(ray.playerInRange, "the player who stepped into the ray is not met");
+        Assert.True(s.Her.playerStartCar);
+        Assert.Equal(["player not in Range", "player in Range"], s.Yard.Host.Log.Lines.Where(l => l.Contains("in Range", StringComparison.Ordinal)));
+    }
+
     [Theory]
     [InlineData(30)]
     [InlineData(60)]
