@@ -4,6 +4,7 @@ using Mabrel.Engine.Scenes;
 using Mabrel.Engine.Sequences;
 using Mabrel.Game.Ads;
 using Mabrel.Game.Antagonist;
+using Mabrel.Game.Antagonist.Senses;
 using Mabrel.Game.Player;
 using Mabrel.Game.Startup;
 

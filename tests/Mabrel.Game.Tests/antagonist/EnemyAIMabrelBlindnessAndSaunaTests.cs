@@ -4,6 +4,7 @@ using Mabrel.Engine.Navigation;
 using Mabrel.Engine.Physics;
 using Mabrel.Engine.Scenes;
 using Mabrel.Game.Antagonist;
+using Mabrel.Game.Antagonist.Senses;
 
 namespace Mabrel.Game.Tests.Antagonist;
 

@@ -6,6 +6,7 @@ using Mabrel.Engine.Scenes;
 using Mabrel.Game.Antagonist;
 using Mabrel.Game.Antagonist.Figure;
 using Mabrel.Game.Antagonist.Traps;
+using Mabrel.Game.Antagonist.Senses;
 using Mabrel.Game.Content;
 using Mabrel.Game.Daycycle;
 using Mabrel.Game.Scenes.Game;
@@ -16,13 +17,14 @@ namespace Mabrel.Game.Tests.Antagonist;
 /// <summary>
 /// A flat yard of floor ("golv") 40 m square with the sixteen waypoints on a 4 x 4 grid 8 m apart,
 /// the player standing far off the yard, and Mabrel on her stand-in figure at the yard's centre,
-/// facing north, switched on, with her ragdolls and bear traps as the house gives them.
+/// facing north, switched on, with her ragdolls and bear traps as the house gives them. Her senses
+/// are off unless asked for: the tests of her decisions write what she sees and hears by hand.
 /// </summary>
 public sealed class MabrelYard
 {
     public const float Step = 0.02f;
 
-    public MabrelYard(int difficulty = 0, int seed = 7, Vector3? mabrelAt = null, Action<SceneBuilder>? extra = null, bool nightmare = false)
+    public MabrelYard(int difficulty = 0, int seed = 7, Vector3? mabrelAt = null, Action<SceneBuilder>? extra = null, bool nightmare = false, bool senses = false)
     {
         Host = new HeadlessHost(seed);
         Host.Runtime.Settings.SetInt(SettingsKeys.DiffData, difficulty);
@@ -51,6 +53,11 @@ public sealed class MabrelYard
             (Mabrel.mabrelRagdoll, Mabrel.mabrelForceRagdoll, Mabrel.mabrelFreezedoll) = MabrelRagdolls.Build(b, ContentCache.Shared);
             Mabrel.bearTrap = MabrelBearTrap.BuildTemplate(b, organic: false);
             Mabrel.bearTrapOrganic = MabrelBearTrap.BuildTemplate(b, organic: true);
+            if (!senses)
+            {
+                MabrelSensesOff(Mabrel);
+            }
+
             extra?.Invoke(b);
         });
         var input = new NavMeshBuildInput();
@@ -106,6 +113,14 @@ public sealed class MabrelYard
 
         Assert.Fail($"{what} did not happen within {maxSeconds} s; she is at {Position}, target {TargetName}");
         return 0f;
+    }
+
+    /// <summary>Switches off her sight, the ray ahead of her and her close sight.</summary>
+    public static void MabrelSensesOff(EnemyAIMabrel her)
+    {
+        her.Transform.Find("MabrelEye")!.SceneObject.GetComponent<EnemyEye>()!.Enabled = false;
+        her.GetComponent<FoV>()!.Enabled = false;
+        her.Transform.Find(MabrelSenses.CloseSightName)!.SceneObject.SetActive(false);
     }
 
     /// <summary>Stops her where she stands, facing north, with no destination.</summary>

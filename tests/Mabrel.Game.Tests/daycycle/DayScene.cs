@@ -11,6 +11,7 @@ using Mabrel.Engine.Settings;
 using Mabrel.Engine.UI;
 using Mabrel.Game.Ads;
 using Mabrel.Game.Antagonist;
+using Mabrel.Game.Antagonist.Senses;
 using Mabrel.Game.Audio;
 using Mabrel.Game.Daycycle;
 using Mabrel.Game.Player;

@@ -16,7 +16,7 @@ public sealed class DoorPlayThroughTests
     [Fact]
     public void ThePlayerWalksToTheLivingRoomOpensItsDoorWithFAndWalksThrough()
     {
-        GameWorld w = new GameWorld().Wake();
+        GameWorld w = new GameWorld().Wake().WithoutMabrel();
         var bot = new PathBot(w);
         Assert.Null(bot.WalkTo(new Vector3(9.3f, 0f, 8.5f)));
         Assert.Equal("innerdoorClosed", w.Object("door1").Tag);
@@ -40,7 +40,7 @@ public sealed class DoorPlayThroughTests
     [Fact]
     public void InTheKitchenFPullsTheTopDrawerOut()
     {
-        GameWorld w = new GameWorld().Wake();
+        GameWorld w = new GameWorld().Wake().WithoutMabrel();
         var bot = new PathBot(w);
         Assert.Null(bot.WalkTo(new Vector3(15.3f, 0f, 10.3f), within: 0.3f, maxSeconds: 60f));
         Engine.Scenes.SceneObject drawer = w.Object("loda1");
@@ -57,7 +57,7 @@ public sealed class DoorPlayThroughTests
     [Fact]
     public void TheBatteryInTheKitchenDrawerComesOutWithItAndETakesIt()
     {
-        GameWorld w = new GameWorld().Wake();
+        GameWorld w = new GameWorld().Wake().WithoutMabrel();
         var bot = new PathBot(w);
         InventoryController inventory = w.Component<InventoryController>("GameController");
 

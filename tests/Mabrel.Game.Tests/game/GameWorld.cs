@@ -69,4 +69,11 @@ internal sealed class GameWorld
         Assert.True(Until(() => Object("mittPrick").ActiveSelf, 40f), "the first morning never ended");
         return this;
     }
+
+    /// <summary>Takes Mabrel out of the house, for a walk whose subject is not her: she sees and hunts the player and would stand in his way.</summary>
+    public GameWorld WithoutMabrel()
+    {
+        Object("MabrelParent").SetActive(false);
+        return this;
+    }
 }

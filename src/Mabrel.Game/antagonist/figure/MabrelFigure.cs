@@ -4,6 +4,7 @@ using Mabrel.Engine.Rendering;
 using Mabrel.Engine.Navigation;
 using Mabrel.Engine.Physics;
 using Mabrel.Engine.Scenes;
+using Mabrel.Game.Antagonist.Senses;
 using Mabrel.Game.Audio;
 using Mabrel.Game.Content;
 using B = Mabrel.Game.Antagonist.Figure.MabrelBones;
@@ -19,7 +20,7 @@ namespace Mabrel.Game.Antagonist.Figure;
 /// <item>"animationHolder": her visible body and skeleton, with the clip player (<see cref="Animation"/>)
 /// holding her clips by name (<see cref="MabrelClips.Names"/>), her <see cref="MabrelFootstep"/> and
 /// <see cref="MabrelVoice"/>; switching it off hides her body.</item>
-/// <item>"MabrelEye": her sight (<see cref="EnemyEye"/>) between her eyes.</item>
+/// <item>"MabrelEye": her sight (<see cref="EnemyEye"/>) between her eyes, and her other senses (<see cref="MabrelSenses"/>).</item>
 /// <item>"MabrelEyeColor" (at <see cref="EyeColorPath"/>): the renderer of her eyes, whose material colour the game changes.</item>
 /// <item>"doorRay": the door probe's origin, at chest height in front of her, looking forward (+Z).</item>
 /// <item>"checkGround": the ground probe's origin, at her feet, a hand above the floor.</item>
@@ -95,7 +96,7 @@ public static class MabrelFigure
 
         SceneObject eye = b.Create("MabrelEye", root);
         eye.Transform.LocalPosition = new Vector3(0f, EyeHeight, EyeAhead);
-        eye.AddComponent<EnemyEye>();
+        MabrelSenses.Build(b, root, eye);
 
         SceneObject doorRay = b.Create("doorRay", root);
         doorRay.Transform.LocalPosition = new Vector3(0f, DoorRayHeight, DoorRayAhead);

@@ -122,6 +122,7 @@ public static class GameScene
         MabrelWiring.Build(parts);
         MabrelHitsWiring.Build(parts, content);
         DayEndWiring.Build(parts, content);
+        SensesWiring.Build(parts);
 
         // The player lies in bed until the morning is over.
         rig.CrouchButton.SceneObject.SetActive(false);

@@ -3,6 +3,7 @@ using Mabrel.Engine.Animation;
 using Mabrel.Engine.Rendering;
 using Mabrel.Engine.Scenes;
 using Mabrel.Game.Antagonist;
+using Mabrel.Game.Antagonist.Senses;
 using Mabrel.Game.Antagonist.Figure;
 
 namespace Mabrel.Game.Tests.Antagonist.Figure;
