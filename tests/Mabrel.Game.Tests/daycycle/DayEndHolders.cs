@@ -1,15 +1,12 @@
 using Mabrel.Engine.Scenes;
-using Mabrel.Game.Interaction;
 using Mabrel.Game.Player;
 
 namespace Mabrel.Game.Tests.Daycycle;
 
-/// <summary>Stands in on "GameController" for the freeze, the front door and the blood overlays, and counts what the day end asks of them.</summary>
-internal sealed class DayEndHolders : Component, IPlayerFreeze, IExitDoorOpening, IPlayerInBeartrap
+/// <summary>Stands in on "GameController" for the freeze and the blood overlays, and counts what the day end asks of them.</summary>
+internal sealed class DayEndHolders : Component, IPlayerFreeze, IPlayerInBeartrap
 {
     public bool IsStuck { get; set; }
-
-    public bool IsOpening { get; set; }
 
     public int FreezesEnded { get; private set; }
 

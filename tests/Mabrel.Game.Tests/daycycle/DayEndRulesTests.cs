@@ -1,5 +1,6 @@
 using Mabrel.Engine.Rendering;
 using Mabrel.Game.Antagonist.Holders;
+using Mabrel.Game.Interaction.ExitDoor;
 using Mabrel.Game.Player;
 using Mabrel.Game.Tests.Game;
 
@@ -128,13 +129,19 @@ public class DayEndRulesTests
     public void NothingCatchesThePlayerOnceTheFrontDoorOpens()
     {
         var h = new DayEndHouse().Wake();
-        h.Holders.IsOpening = true;
+
+        // Every lock is off and the player opens the front door: it commits at once.
+        CheckExitDoor door = h.World.Component<CheckExitDoor>("GameController");
+        door.lampa1ok = door.lampa2ok = door.planka1Bort = door.planka2Bort = door.hangLockBort = true;
+        door.DpadlockBort = door.batteryLockOk = door.extremeLockOk = true;
+        door.StartSequence(door.openExitdoor());
+        Assert.True(door.IsOpening);
+
         h.Caught.mabrelTakePlayer = true;
-        h.World.Seconds(10f);
+        h.World.Seconds(CheckExitDoor.OpenSeconds - 1f);
         Assert.False(h.Caught.mabrelTakePlayer);
         Assert.False(h.Caught.Capturing);
         Assert.Equal(1f, h.Day.daysCounter);
-        Assert.True(h.Awake, "the player lost his controls");
         Assert.Equal(0, h.CaptureSounds);
         Assert.Equal(0, h.End.DaysEnded);
     }

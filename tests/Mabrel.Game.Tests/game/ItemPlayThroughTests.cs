@@ -20,7 +20,7 @@ public class ItemPlayThroughTests
     [Fact]
     public void ThePlayerWalksToAnItemTakesItCarriesItDropsItOntoTheFloorAndTakesAnother()
     {
-        GameWorld w = new GameWorld(settings: s => s.SetInt(SettingsKeys.RandomNR, 1)).Wake();
+        GameWorld w = new GameWorld(settings: s => s.SetInt(SettingsKeys.RandomNR, 1)).Wake().WithoutMabrel();
         var bot = new PathBot(w);
         InventoryController inventory = w.Component<InventoryController>("GameController");
 

@@ -59,6 +59,7 @@ public class CloseSensesTests
         Assert.All(body, c => Assert.True(c.Enabled, $"{c.GetType().Name} of her body is still off"));
         Assert.True(s.Eye.Enabled);
         Assert.False(touch.ActiveSelf);
-        Assert.Equal(12f, s.Her.blindTimer);
+        // Her own countdown ran for the few steps she was blind; the touch did not set it back to 30.
+        Assert.InRange(s.Her.blindTimer, 11.5f, 12f);
     }
 }
