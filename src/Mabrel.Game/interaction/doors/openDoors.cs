@@ -11,7 +11,7 @@ namespace Mabrel.Game.Interaction.Doors;
 /// door's clip for its tag: open a closed door, close an open one, rattle a locked one (once a press).
 /// A press made while the ray rests on something else waits for the next door the ray finds.
 /// </summary>
-public sealed class openDoors : Component
+public sealed partial class openDoors : Component
 {
     /// <summary>Length of the door ray, metres.</summary>
     public const float Reach = 4f;
@@ -36,6 +36,12 @@ public sealed class openDoors : Component
 
     /// <summary>The player is caught: the ray rests.</summary>
     public bool playerTaken;
+
+    /// <summary>The player stands inside the window's zone on the house side: the window lets him climb out.</summary>
+    public bool canJumpOut;
+
+    /// <summary>The player stands inside the window's zone outside: the window lets him climb in.</summary>
+    public bool canJumpIn;
 
     /// <summary>The "GameController" object, which carries the inventory.</summary>
     public SceneObject? gameController;
@@ -114,12 +120,25 @@ public sealed class openDoors : Component
 
         // The fixtures the same ray works (the garage port, the prison door, the levers, the
         // window...) are compared here, after the doors.
+        bool handled = false;
+        Fixture(hit, target, tag, ref handled);
+        if (handled)
+        {
+            return;
+        }
+
         if (tag is "golv" or SceneObject.Untagged or "remoteLock")
         {
             openDoorButton?.SetActive(false);
             openTheDoor = false;
         }
     }
+
+    /// <summary>
+    /// The fixtures the door ray works, after the doors: sets <paramref name="handled"/> when
+    /// <paramref name="tag"/> is one of theirs. The fixtures' own file supplies it.
+    /// </summary>
+    partial void Fixture(RaycastHit hit, SceneObject target, string tag, ref bool handled);
 
     /// <summary>Handles a door tag; false for any other tag.</summary>
     private bool Door(SceneObject door, string tag)
