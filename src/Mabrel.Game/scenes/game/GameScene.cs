@@ -119,6 +119,7 @@ public static class GameScene
         NoStandingVolumes.Build(parts);
         NoiseProps.Build(b, content);
         MabrelWiring.Build(parts);
+        HidingWiring.Build(parts, content);
 
         // The player lies in bed until the morning is over.
         rig.CrouchButton.SceneObject.SetActive(false);
@@ -127,6 +128,7 @@ public static class GameScene
         CursorCapture capture = cursor.AddComponent<CursorCapture>();
         capture.player = rig.Body;
         capture.optionMenu = hud.OptionMenu;
+        capture.hideButtons = hud.BedButtons;
         BenchWalk.Build(b);
         done(parts);
         yield return 1f;
