@@ -43,6 +43,9 @@ internal static class HidingWiring
         kit.Car();
         kit.Volumes();
         kit.Prompt();
+
+        // The group is on from the start; each button in it shows only beside its place.
+        parts.Hud.BedButtons.SetActive(true);
         Impairments(parts, ui, content, kit);
     }
 
