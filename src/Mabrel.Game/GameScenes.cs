@@ -25,5 +25,7 @@ public static class GameScenes
         GameScene.Register(runtime, ContentCache.Shared);
         runtime.Scenes.Register(DemoRoomScene.SceneName, DemoRoomScene.Build);
         runtime.Scenes.Register(MabrelWalkScene.SceneName, b => MabrelWalkScene.Build(b, ContentCache.Shared));
+        runtime.Scenes.Register(HidingPlacesScene.SceneName, b => HidingPlacesScene.BuildSteps(b, ContentCache.Shared));
+        runtime.Scenes.Register(HurtScene.SceneName, b => HurtScene.BuildSteps(b, ContentCache.Shared));
     }
 }

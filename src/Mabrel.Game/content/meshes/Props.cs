@@ -7,8 +7,8 @@ namespace Mabrel.Game.Content.Meshes;
 public static class Props
 {
     /// <summary>
-    /// A six-sided coffin, head at -Z, wide at the shoulders: an open box of boards with a dark red
-    /// lining inside (a hiding player lies in it) and a lid ("lid") hinged along the body's top edge on
+    /// A six-sided coffin, head at -Z, wide at the shoulders: an open box of boards with a cloth
+    /// lining inside ("lining", a fixed part, with a pillow at the head; a hiding player lies in it) and a lid ("lid") hinged along the body's top edge on
     /// the -X side (its hinge axis runs along Z; the lid is shut at angle 0 and opens with a positive
     /// turn about +Z).
     /// </summary>
@@ -27,6 +27,7 @@ public static class Props
         float bodyH = height - lidThickness;
         var inner = Inset(outline, wall);
         var b = new MeshBuilder();
+        var lining = new MeshBuilder();
         int n = outline.Length;
         for (int i = 0; i < n; i++)
         {
@@ -39,29 +40,26 @@ public static class Props
             b.CurrentColor = Color.White;
             Face(b, new Vector3(p.X, 0f, p.Y), new Vector3(p.X, bodyH, p.Y), new Vector3(q.X, bodyH, q.Y), new Vector3(q.X, 0f, q.Y), outward);
             Face(b, new Vector3(p.X, bodyH, p.Y), new Vector3(pi.X, bodyH, pi.Y), new Vector3(qi.X, bodyH, qi.Y), new Vector3(q.X, bodyH, q.Y), Vector3.UnitY);
-            b.CurrentColor = Lining;
-            Face(b, new Vector3(pi.X, wall, pi.Y), new Vector3(pi.X, bodyH, pi.Y), new Vector3(qi.X, bodyH, qi.Y), new Vector3(qi.X, wall, qi.Y), -outward);
+            Face(lining, new Vector3(pi.X, wall, pi.Y), new Vector3(pi.X, bodyH, pi.Y), new Vector3(qi.X, bodyH, qi.Y), new Vector3(qi.X, wall, qi.Y), -outward);
         }
 
-        b.CurrentColor = Color.White;
         Cap(b, outline, 0f, -Vector3.UnitY);
-        b.CurrentColor = Lining;
-        Cap(b, inner, wall, Vector3.UnitY);
+        Cap(lining, inner, wall, Vector3.UnitY);
 
         // A pillow of the lining at the head.
-        b.Append(Shapes.Box(new Vector3(shoulders * 0.45f, 0.07f, 0.25f), new Vector3(0f, wall + 0.035f, -z + wall + 0.17f)), Matrix4x4.Identity, new Color(0.75f, 0.7f, 0.66f));
-        b.CurrentColor = Color.White;
+        lining.Append(Shapes.Box(new Vector3(shoulders * 0.45f, 0.07f, 0.25f), new Vector3(0f, wall + 0.035f, -z + wall + 0.17f)), Matrix4x4.Identity, new Color(1f, 0.95f, 0.9f));
         b.AddGroundDirt(0.2f, 0.3f);
 
         // The lid overhangs the body by 2 cm; its pivot sits on the hinge line at x = -s, y = top of body.
         var lidOutline = outline.Select(p => new Vector2((p.X * 1.04f) + s, p.Y * 1.01f)).ToArray();
         var lid = Shapes.Prism(lidOutline, lidThickness, "coffin_lid");
-        var parts = new[] { new PropPart("lid", lid, new Vector3(-s, bodyH, 0f), Vector3.UnitZ, PropPartKind.Hinged) };
+        var parts = new[]
+        {
+            new PropPart("lid", lid, new Vector3(-s, bodyH, 0f), Vector3.UnitZ, PropPartKind.Hinged),
+            new PropPart("lining", lining.ToMesh("coffin_lining"), Vector3.Zero, Vector3.UnitY, PropPartKind.Fixed),
+        };
         return new PropModel("coffin", b.ToMesh("coffin"), parts);
     }
-
-    /// <summary>The coffin's lining: dark red cloth.</summary>
-    private static readonly Color Lining = new(0.55f, 0.12f, 0.12f);
 
     /// <summary>A quad facing <paramref name="towards"/>, whatever order its corners come in.</summary>
     private static void Face(MeshBuilder b, Vector3 a, Vector3 c1, Vector3 c2, Vector3 d, Vector3 towards)

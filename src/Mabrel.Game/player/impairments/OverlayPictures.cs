@@ -126,24 +126,31 @@ public static class OverlayPictures
             return Smooth(rim + 1.5f, rim - 1.5f, d) * strength;
         });
 
-        int spikes = 7 + rng.Next(6);
+        // Thrown blood: tapering spikes, most of them short; a few end in a drop that flew on, and
+        // beyond them, droplets stretched along the way they flew.
+        int spikes = 9 + rng.Next(8);
         for (int i = 0; i < spikes; i++)
         {
             float angle = (float)(rng.NextDouble() * Math.Tau);
-            float length = radius * (1.1f + (1.6f * (float)rng.NextDouble()));
-            float width = radius * (0.08f + (0.1f * (float)rng.NextDouble()));
+            float length = radius * (0.9f + (1.5f * MathF.Pow((float)rng.NextDouble(), 2f)));
+            float width = radius * (0.05f + (0.09f * (float)rng.NextDouble()));
             float ex = cx + (MathF.Cos(angle) * length);
             float ey = cy + (MathF.Sin(angle) * length);
             Streak(cover, cx, cy, ex, ey, width, strength);
-            Drop(cover, ex, ey, width * 1.6f, strength);
+            if (rng.Next(3) == 0)
+            {
+                float on = length + (radius * 0.25f * (float)rng.NextDouble());
+                Smear(cover, cx + (MathF.Cos(angle) * on), cy + (MathF.Sin(angle) * on), angle, width * 1.1f, width * 2.4f, strength);
+            }
         }
 
-        int drops = 25 + rng.Next(20);
+        int drops = 30 + rng.Next(25);
         for (int i = 0; i < drops; i++)
         {
             float angle = (float)(rng.NextDouble() * Math.Tau);
-            float d = radius * (1.2f + (2f * MathF.Sqrt((float)rng.NextDouble())));
-            Drop(cover, cx + (MathF.Cos(angle) * d), cy + (MathF.Sin(angle) * d), 0.6f + (radius * 0.07f * (float)rng.NextDouble()), strength * 0.9f);
+            float d = radius * (1.1f + (2.2f * MathF.Sqrt((float)rng.NextDouble())));
+            float size = 0.5f + (radius * 0.05f * (float)rng.NextDouble());
+            Smear(cover, cx + (MathF.Cos(angle) * d), cy + (MathF.Sin(angle) * d), angle, size, size * (1.5f + (float)rng.NextDouble()), strength * 0.9f);
         }
     }
 
@@ -162,6 +169,20 @@ public static class OverlayPictures
         Drop(cover, x + (1.5f * MathF.Sin(wobble + 5f)), y + length + (width * 0.6f), width * 0.95f, 1f);
     }
 
+    /// <summary>A drop stretched along <paramref name="angle"/>: half-widths <paramref name="across"/> and <paramref name="along"/>.</summary>
+    private static void Smear(float[] cover, float cx, float cy, float angle, float across, float along, float strength)
+    {
+        float c = MathF.Cos(angle);
+        float sn = MathF.Sin(angle);
+        Paint(cover, cx, cy, along + 1.5f, (dx, dy) =>
+        {
+            float u = ((dx * c) + (dy * sn)) / along;
+            float v = ((-dx * sn) + (dy * c)) / across;
+            float d = MathF.Sqrt((u * u) + (v * v));
+            return Smooth(1f + (0.8f / across), 1f - (0.8f / across), d) * strength;
+        });
+    }
+
     private static void Streak(float[] cover, float x0, float y0, float x1, float y1, float width, float strength)
     {
         float length = MathF.Sqrt(((x1 - x0) * (x1 - x0)) + ((y1 - y0) * (y1 - y0)));
@@ -169,7 +190,7 @@ public static class OverlayPictures
         for (int i = 0; i <= steps; i++)
         {
             float t = i / (float)steps;
-            Drop(cover, x0 + ((x1 - x0) * t), y0 + ((y1 - y0) * t), width * (1f - (0.6f * t)), strength);
+            Drop(cover, x0 + ((x1 - x0) * t), y0 + ((y1 - y0) * t), width * (1f - (0.85f * t)), strength);
         }
     }
 

@@ -33,6 +33,9 @@ internal static class HidingWiring
     /// <summary>The open lid of a coffin, in degrees about its hinge (past upright, resting back).</summary>
     public const float LidOpen = 105f;
 
+    /// <summary>The lid pulled down over the player, in degrees: a crack of light stays along its edge.</summary>
+    public const float LidShut = 2.5f;
+
     public static void Build(GameSceneParts parts, ContentCache content)
     {
         SceneBuilder b = parts.Builder;
@@ -224,7 +227,8 @@ internal static class HidingWiring
             SceneObject coffin = parts.Places.Required(coffinName);
             SceneObject lid = coffin.Transform.Find("Model/lid")?.SceneObject
                 ?? throw new InvalidOperationException($"The coffin '{coffinName}' has no 'Model/lid' to close over the player.");
-            foreach (Engine.Rendering.MeshRenderer r in lid.GetComponentsInChildren<Engine.Rendering.MeshRenderer>(includeInactive: true))
+            // Drawn on their own: the lid turns, and inside, the light through the crack is the nearest.
+            foreach (Engine.Rendering.MeshRenderer r in coffin.GetComponentsInChildren<Engine.Rendering.MeshRenderer>(includeInactive: true))
             {
                 r.IsStatic = false;
             }
@@ -235,9 +239,14 @@ internal static class HidingWiring
             Vector3 head = coffin.Transform.Position + Vector3.Transform(new Vector3(0f, 0.28f, -0.62f), MathX.Euler(0f, yaw, 0f));
             (SceneObject rig, CameraFollowExample look) = HidingViews.Build(parts.Builder, spot, rigName, head, yaw + 180f, -180f, parts.Player, far);
             look.rotationx = 28f;
+
+            // What comes in through the crack: a faint light on the lining and the lid.
+            SceneObject glow = parts.Builder.Create("crackLight", rig);
+            glow.Transform.LocalPosition = new Vector3(0.12f, 0.1f, 0.45f);
+            glow.AddComponent(new Engine.Rendering.Light { Color = new Engine.Rendering.Color(0.8f, 0.72f, 0.6f), Intensity = 2.2f, Range = 1.8f });
             button.coffinLock = lid;
             button.hingeAxis = Vector3.UnitZ;
-            button.lockRotXNer = 0f;
+            button.lockRotXNer = LidShut;
             button.lockRotXUpp = LidOpen;
             button.SetLid(LidOpen);
             Place(button, buttonName, rig, spot, parts.Places.Required(exitName));
