@@ -63,8 +63,17 @@ public class HidePlacesInHouseTests
             Assert.False(w.Object(control).ActiveSelf, $"{control} still shows while he hides");
         }
 
+        // He looks about from the hiding place with the mouse, which stays captured.
+        Transform view = w.Object(cameraName).Transform;
+        float yaw = view.EulerAngles.Y;
+        w.Input.Look = new Vector2(0.05f, 0f);
+        w.Seconds(0.5f);
+        w.Input.Look = Vector2.Zero;
+        Assert.True(MathF.Abs(MathX.DeltaAngle(yaw, view.EulerAngles.Y)) > 1f, "the look does not turn the hiding view");
+        Assert.True(w.Host.Runtime.Rendering.Cursor.Captured, "the mouse was let go while he hides");
+
         // Hidden, the body has left the place's volume; the button stays, so he can come out.
-        w.Seconds(2f);
+        w.Seconds(1.5f);
         Assert.True(button.ActiveInHierarchy, "the hide button went away while he hides: he cannot come out");
         Assert.True(prompt.Enabled && prompt.Text == "H  Come out", $"the prompt says '{prompt.Text}' while he hides");
 
