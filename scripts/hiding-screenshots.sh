@@ -14,11 +14,14 @@ dotnet build src/Mabrel.Desktop -c Release -nologo -v quiet
 bin=src/Mabrel.Desktop/bin/Release/net10.0
 out=docs/screenshots
 
-# name | scene | wall-clock seconds before H (empty: no key) | game seconds before the picture
+# The game runs on the fixed step (the same moments every run). H is pressed by the wall clock: the
+# house loads in a few seconds and the first morning takes 22 s of game time; on a machine that
+# draws fewer than 40 frames a second, give the key more time (H_AT=60).
+# name | scene | seed | wall-clock seconds before H (empty: no key) | game seconds before the picture
 shots=(
-  "hide-under-bed|Scene|36|42"
-  "hide-coffin|HidingPlaces|36|42"
-  "blood-overlay|Hurt||${HURT_AT:-40}"
+  "hide-under-bed|Scene|7|${H_AT:-38}|$(( ${H_AT:-38} + 8 ))"
+  "hide-coffin|HidingPlaces|7|${H_AT:-38}|$(( ${H_AT:-38} + 8 ))"
+  "blood-overlay|Hurt|7||40"
 )
 
 wanted=" $* "
@@ -33,15 +36,15 @@ for _ in $(seq 50); do
 done
 display=":$(head -1 "$fd")"
 for entry in "${shots[@]}"; do
-  IFS='|' read -r name scene press seconds <<<"$entry"
+  IFS='|' read -r name scene seed press seconds <<<"$entry"
   if [ $# -gt 0 ] && [[ "$wanted" != *" $name "* ]]; then
     continue
   fi
 
   rm -rf "${settings:?}"/*
   echo "hiding-screenshots: $name"
-  DISPLAY="$display" dotnet "$bin/Mabrel.dll" --scene "$scene" --seed 7 --quality 1 --config "$bin/mabrel.offline.config.json" \
-    --settings-dir "$settings" --quit-after "$seconds" --screenshot "$out/$name.png" 2>/dev/null | grep -E "Screenshot|Quit after" &
+  DISPLAY="$display" dotnet "$bin/Mabrel.dll" --scene "$scene" --seed "$seed" --quality 1 --config "$bin/mabrel.offline.config.json" \
+    --settings-dir "$settings" --fixed-step --quit-after "$seconds" --screenshot "$out/$name.png" 2>/dev/null | grep -E "Screenshot|Quit after" &
   game=$!
   if [ -n "$press" ]; then
     sleep "$press"
