@@ -29,5 +29,7 @@ public static class GameScenes
         runtime.Scenes.Register(MabrelKnockOutScene.GrabSceneName, b => MabrelKnockOutScene.Build(b, ContentCache.Shared, grab: true));
         LastDayScene.Register(runtime, ContentCache.Shared);
         FrontDoorScene.Register(runtime, ContentCache.Shared);
+        runtime.Scenes.Register(HidingPlacesScene.SceneName, b => HidingPlacesScene.BuildSteps(b, ContentCache.Shared));
+        runtime.Scenes.Register(HurtScene.SceneName, b => HurtScene.BuildSteps(b, ContentCache.Shared));
     }
 }

@@ -20,7 +20,7 @@ public sealed class InGameMenuTests
         GameWorld w = new GameWorld().Wake();
         var hands = new PlayerHands(w.Host);
         Assert.All(PlayControls, n => Assert.True(w.Object(n).ActiveInHierarchy, $"{n} is not on screen in play"));
-        Assert.False(w.Object("AllBedButtons").ActiveSelf);
+        SceneObject[] hideShown = HideButtons(w).Where(b => b.ActiveInHierarchy).ToArray();
 
         hands.Key(GameButton.Menu);
         Assert.True(w.Object("optionMenu").ActiveInHierarchy, "Esc did not open the in-game menu");
@@ -39,7 +39,7 @@ public sealed class InGameMenuTests
         Assert.False(w.Object("optionMenu").ActiveInHierarchy, "Esc did not close the in-game menu");
         Assert.Equal(1f, w.Host.Runtime.Time.TimeScale);
         Assert.All(PlayControls, n => Assert.True(w.Object(n).ActiveInHierarchy, $"{n} did not come back"));
-        Assert.False(w.Object("AllBedButtons").ActiveSelf, "closing the menu showed the hiding buttons away from a bed");
+        Assert.Equal(hideShown, HideButtons(w).Where(b => b.ActiveInHierarchy));
         Assert.Equal(93, w.Host.Runtime.Settings.GetInt(SettingsKeys.SlideData));
         w.Seconds(0.5f);
         Assert.True(w.Host.Runtime.Time.Time > paused + 0.4, "game time does not run again");
@@ -98,7 +98,7 @@ public sealed class InGameMenuTests
         GameWorld w = new GameWorld().Wake();
         var hands = new PlayerHands(w.Host);
         hands.Key(GameButton.Menu);
-        w.Object("GameController").AddComponent<Frozen>();
+        w.Object("GameController").GetComponent<Mabrel.Game.Player.Impairments.PlayerFreeze>()!.playerFreezeStuck();
         hands.Key(GameButton.Menu);
         Assert.False(w.Object("CrouchButton").ActiveSelf, "the crouch button came back while the player is frozen");
         Assert.True(w.Object("Joystick").ActiveSelf);
@@ -138,6 +138,10 @@ public sealed class InGameMenuTests
     }
 
     /// <summary>Degrees the body turns about the vertical with the look pad held a little to the right for <paramref name="seconds"/>.</summary>
+    /// <summary>The hide buttons: each shows only beside its hiding place.</summary>
+    private static SceneObject[] HideButtons(GameWorld w) =>
+        w.Object("AllBedButtons").Transform.Children.Select(c => c.SceneObject).Where(o => o.GetComponent<Mabrel.Game.Player.Hiding.HideButton>() is not null).ToArray();
+
     private static float Turn(GameWorld w, float seconds)
     {
         float before = w.Player.Transform.EulerAngles.Y;
@@ -147,14 +151,5 @@ public sealed class InGameMenuTests
         w.Host.Frame(GameWorld.Step);
         float turned = w.Player.Transform.EulerAngles.Y - before;
         return ((turned % 360f) + 360f) % 360f;
-    }
-
-    private sealed class Frozen : Component, IPlayerFreeze
-    {
-        public bool IsStuck => true;
-
-        public void EndAtDayEnd()
-        {
-        }
     }
 }

@@ -87,6 +87,17 @@ public static class Furniture
         Shapes.AddBoxMinMax(b, new Vector3(-x + post, clear, -z + 0.01f), new Vector3(x - post, 0.95f, -z + 0.05f));
         Shapes.AddBoxMinMax(b, new Vector3(-x + post, clear, z - 0.05f), new Vector3(x - post, 0.65f, z - 0.01f));
         Shapes.AddBoxMinMax(b, new Vector3(-x + post + 0.04f, clear + 0.06f, -z + 0.05f), new Vector3(x - post - 0.04f, clear + 0.09f, z - 0.05f));
+
+        // Slats across the frame under the board, and a centre rail along it: what a player lying
+        // under the bed looks up at.
+        int slats = (int)((length - 0.2f) / 0.22f);
+        for (int i = 0; i <= slats; i++)
+        {
+            float sz = -z + 0.1f + (i * (length - 0.2f) / slats);
+            Shapes.AddBoxMinMax(b, new Vector3(-x + post + 0.04f, clear + 0.035f, sz - 0.035f), new Vector3(x - post - 0.04f, clear + 0.06f, sz + 0.035f));
+        }
+
+        Shapes.AddBoxMinMax(b, new Vector3(-0.03f, clear - 0.01f, -z + post), new Vector3(0.03f, clear + 0.035f, z - post));
         b.AddGroundDirt(0.25f, 0.35f);
 
         float mTop = clear + 0.09f + 0.2f;

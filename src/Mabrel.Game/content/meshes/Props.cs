@@ -7,8 +7,10 @@ namespace Mabrel.Game.Content.Meshes;
 public static class Props
 {
     /// <summary>
-    /// A six-sided coffin, head at -Z, wide at the shoulders: a solid body and a lid ("lid") hinged along
-    /// the body's top edge on the -X side (its hinge axis runs along Z).
+    /// A six-sided coffin, head at -Z, wide at the shoulders: an open box of boards with a cloth
+    /// lining inside ("lining", a fixed part, with a pillow at the head; a hiding player lies in it) and a lid ("lid") hinged along the body's top edge on
+    /// the -X side (its hinge axis runs along Z; the lid is shut at angle 0 and opens with a positive
+    /// turn about +Z).
     /// </summary>
     public static PropModel Coffin(float length = 2.0f, float shoulders = 0.66f, float height = 0.5f)
     {
@@ -21,16 +23,109 @@ public static class Props
             new Vector2(s * 0.5f, z), new Vector2(-s * 0.5f, z), new Vector2(-s, -z + (length * 0.27f)),
         };
         const float lidThickness = 0.05f;
+        const float wall = 0.035f;
         float bodyH = height - lidThickness;
+        var inner = Inset(outline, wall);
         var b = new MeshBuilder();
-        b.Append(Shapes.Prism(outline, bodyH), Matrix4x4.Identity);
+        var lining = new MeshBuilder();
+        int n = outline.Length;
+        for (int i = 0; i < n; i++)
+        {
+            Vector2 p = outline[i];
+            Vector2 q = outline[(i + 1) % n];
+            Vector2 pi = inner[i];
+            Vector2 qi = inner[(i + 1) % n];
+            Vector2 mid = (p + q) * 0.5f;
+            var outward = Vector3.Normalize(new Vector3(mid.X - 0f, 0f, mid.Y - 0f));
+            b.CurrentColor = Color.White;
+            Face(b, new Vector3(p.X, 0f, p.Y), new Vector3(p.X, bodyH, p.Y), new Vector3(q.X, bodyH, q.Y), new Vector3(q.X, 0f, q.Y), outward);
+            Face(b, new Vector3(p.X, bodyH, p.Y), new Vector3(pi.X, bodyH, pi.Y), new Vector3(qi.X, bodyH, qi.Y), new Vector3(q.X, bodyH, q.Y), Vector3.UnitY);
+            Face(lining, new Vector3(pi.X, wall, pi.Y), new Vector3(pi.X, bodyH, pi.Y), new Vector3(qi.X, bodyH, qi.Y), new Vector3(qi.X, wall, qi.Y), -outward);
+        }
+
+        Cap(b, outline, 0f, -Vector3.UnitY);
+        Cap(lining, inner, wall, Vector3.UnitY);
+
+        // A pillow of the lining at the head.
+        lining.Append(Shapes.Box(new Vector3(shoulders * 0.45f, 0.07f, 0.25f), new Vector3(0f, wall + 0.035f, -z + wall + 0.17f)), Matrix4x4.Identity, new Color(1f, 0.95f, 0.9f));
         b.AddGroundDirt(0.2f, 0.3f);
 
         // The lid overhangs the body by 2 cm; its pivot sits on the hinge line at x = -s, y = top of body.
         var lidOutline = outline.Select(p => new Vector2((p.X * 1.04f) + s, p.Y * 1.01f)).ToArray();
         var lid = Shapes.Prism(lidOutline, lidThickness, "coffin_lid");
-        var parts = new[] { new PropPart("lid", lid, new Vector3(-s, bodyH, 0f), Vector3.UnitZ, PropPartKind.Hinged) };
+        var parts = new[]
+        {
+            new PropPart("lid", lid, new Vector3(-s, bodyH, 0f), Vector3.UnitZ, PropPartKind.Hinged),
+            new PropPart("lining", lining.ToMesh("coffin_lining"), Vector3.Zero, Vector3.UnitY, PropPartKind.Fixed),
+        };
         return new PropModel("coffin", b.ToMesh("coffin"), parts);
+    }
+
+    /// <summary>A quad facing <paramref name="towards"/>, whatever order its corners come in.</summary>
+    private static void Face(MeshBuilder b, Vector3 a, Vector3 c1, Vector3 c2, Vector3 d, Vector3 towards)
+    {
+        if (Vector3.Dot(Vector3.Cross(c1 - a, c2 - a), towards) >= 0f)
+        {
+            b.AddQuad(a, c1, c2, d);
+        }
+        else
+        {
+            b.AddQuad(d, c2, c1, a);
+        }
+    }
+
+    /// <summary>A flat convex cap of <paramref name="outline"/> at height <paramref name="y"/>, facing <paramref name="towards"/>.</summary>
+    private static void Cap(MeshBuilder b, IReadOnlyList<Vector2> outline, float y, Vector3 towards)
+    {
+        int first = b.VertexCount;
+        foreach (Vector2 p in outline)
+        {
+            b.AddVertex(new Vector3(p.X, y, p.Y), towards, new Vector2(p.X, p.Y));
+        }
+
+        for (int i = 1; i + 1 < outline.Count; i++)
+        {
+            Vector3 p0 = new(outline[0].X, y, outline[0].Y);
+            Vector3 p1 = new(outline[i].X, y, outline[i].Y);
+            Vector3 p2 = new(outline[i + 1].X, y, outline[i + 1].Y);
+            if (Vector3.Dot(Vector3.Cross(p1 - p0, p2 - p0), towards) >= 0f)
+            {
+                b.AddTriangle(first, first + i, first + i + 1);
+            }
+            else
+            {
+                b.AddTriangle(first, first + i + 1, first + i);
+            }
+        }
+    }
+
+    /// <summary>The convex outline with every edge moved in by <paramref name="by"/> metres.</summary>
+    private static Vector2[] Inset(IReadOnlyList<Vector2> outline, float by)
+    {
+        int n = outline.Count;
+        Vector2 centre = Vector2.Zero;
+        foreach (Vector2 p in outline)
+        {
+            centre += p;
+        }
+
+        centre /= n;
+        Vector2 Inward(Vector2 a, Vector2 c)
+        {
+            Vector2 e = Vector2.Normalize(c - a);
+            var normal = new Vector2(-e.Y, e.X);
+            return Vector2.Dot(normal, centre - ((a + c) * 0.5f)) < 0f ? -normal : normal;
+        }
+
+        var result = new Vector2[n];
+        for (int i = 0; i < n; i++)
+        {
+            Vector2 before = Inward(outline[(i + n - 1) % n], outline[i]);
+            Vector2 after = Inward(outline[i], outline[(i + 1) % n]);
+            result[i] = outline[i] + ((before + after) * (by / (1f + Vector2.Dot(before, after))));
+        }
+
+        return result;
     }
 
     /// <summary>A bellied wooden barrel with three iron hoops (darker vertex colour).</summary>

@@ -80,6 +80,7 @@ public static class ProceduralSounds
         r["car_start"] = (MechanismSounds.CarStart, false);
         r["car_idle"] = (rng => MechanismSounds.CarIdle(rng, 2f), true);
         r["glass_break"] = (WaterSounds.GlassBreak, false);
+        r["ice_break"] = (IceSounds.IceBreak, false);
         r["splash"] = (rng => WaterSounds.Splash(rng, 1.3f, 1f), false);
         r["crickets"] = (rng => AtmosphereSounds.Crickets(rng, 6f), true);
         r["ambience_house"] = (rng => AmbienceLoops.House(rng, 8f), true);

@@ -98,8 +98,6 @@ public sealed class GameHud
         hud.CentreDot.SetActive(false);
 
         hud.BedButtons = ui.Group("AllBedButtons", root);
-        Button hide = ui.Button("hideButton", hud.BedButtons, "Hide", new Vector2(1f, 0f), new Vector2(-120f, 330f), new Vector2(150f, 70f));
-        hide.SceneObject.AddComponent<ButtonShortcut>().Key = GameButton.Hide;
         hud.BedButtons.SetActive(false);
 
         hud.HaveToLeave = Notice(ui, root, "haveToLeaveText", "I have to get out of this house.");

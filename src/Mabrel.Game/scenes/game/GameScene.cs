@@ -120,6 +120,7 @@ public static class GameScene
         NoStandingVolumes.Build(parts);
         NoiseProps.Build(b, content);
         MabrelWiring.Build(parts);
+        HidingWiring.Build(parts, content);
         MabrelHitsWiring.Build(parts, content);
         DayEndWiring.Build(parts, content);
         SensesWiring.Build(parts);
@@ -131,6 +132,7 @@ public static class GameScene
         CursorCapture capture = cursor.AddComponent<CursorCapture>();
         capture.player = rig.Body;
         capture.optionMenu = hud.OptionMenu;
+        capture.hideButtons = hud.BedButtons;
         BenchWalk.Build(b);
         done(parts);
         yield return 1f;

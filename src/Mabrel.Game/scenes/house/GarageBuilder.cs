@@ -67,5 +67,6 @@ internal static class GarageBuilder
         }
 
         kit.Solid(car, new Vector3(1.8f, 1.5f, 4.2f), new Vector3(0f, 0.75f, 0f));
+        UpperFloorFurniture.HidingView(kit, car, "camInCar", new Vector3(25.55f, 1.15f, 9.9f), 0f);
     }
 }

@@ -109,7 +109,8 @@ internal static class GroundFloorFurniture
     private static void Parlour(HouseKit kit, SceneObject root)
     {
         HouseMaterials m = kit.Materials;
-        kit.Prop(kit.Named("IndoorCoffin", root, new Vector3(3f, 0.45f, 1.2f), 90f), "Model", Props.Coffin(2.1f, 0.7f, 0.6f), Vector3.Zero, 0f, m.DarkWood);
+        kit.Prop(kit.Named("IndoorCoffin", root, new Vector3(3f, 0.45f, 1.2f), 90f), "Model", Props.Coffin(2.1f, 0.7f, 0.6f), Vector3.Zero, 0f, m.DarkWood, m.CoffinLining);
+        UpperFloorFurniture.HidingView(kit, root, "CoffinCam4", new Vector3(3f, 0.75f, 1.2f), 90f);
         foreach (float x in new[] { 2.3f, 3.7f })
         {
             kit.Box(root, "Trestle", new Vector3(x - 0.05f, 0f, 0.9f), new Vector3(x + 0.05f, 0.45f, 1.5f), m.DarkWood);

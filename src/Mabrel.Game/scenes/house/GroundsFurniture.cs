@@ -92,7 +92,8 @@ internal static class GroundsFurniture
         kit.Part(roof, "Boards", Vector3.Zero, new Vector3(2.8f, 0.06f, 5.2f), m.FloorBoards, solid: false);
         kit.Box(root, "Woodpile", new Vector3(-5.8f, 0f, -5.8f), new Vector3(-4.0f, 0.8f, -4.7f), m.DarkWood);
         kit.Box(root, "LeanToShelf", new Vector3(-5.95f, 0.97f, -9.5f), new Vector3(-5.6f, 1.0f, -8.5f), m.DarkWood);
-        kit.Prop(kit.Named("BackyardCoffin", root, new Vector3(-4f, 0.35f, -8f)), "Model", Props.Coffin(2.1f, 0.7f, 0.6f), Vector3.Zero, 0f, m.DarkWood);
+        kit.Prop(kit.Named("BackyardCoffin", root, new Vector3(-4f, 0.35f, -8f)), "Model", Props.Coffin(2.1f, 0.7f, 0.6f), Vector3.Zero, 0f, m.DarkWood, m.CoffinLining);
+        UpperFloorFurniture.HidingView(kit, root, "CoffinCamBY", new Vector3(-4f, 0.65f, -8f), 0f);
         kit.Box(root, "CoffinBlock", new Vector3(-4.3f, 0f, -8.9f), new Vector3(-3.7f, 0.35f, -8.7f), m.DarkWood);
         kit.Box(root, "CoffinBlock", new Vector3(-4.3f, 0f, -7.3f), new Vector3(-3.7f, 0.35f, -7.1f), m.DarkWood);
     }

@@ -81,6 +81,9 @@ internal sealed class HouseMaterials
 
     public Material Fabric => Textured("fabric", new Color(0.8f, 0.75f, 0.75f), 1f, 0.03f);
 
+    /// <summary>The red satin lining of a coffin.</summary>
+    public Material CoffinLining => Textured("fabric", new Color(0.78f, 0.2f, 0.18f), 1.5f, 0.3f);
+
     public Material Linen => Textured("fabric_linen", new Color(0.7f, 0.68f, 0.62f), 1f, 0.03f);
 
     public Material Metal => Textured("metal", new Color(0.45f, 0.45f, 0.47f), 1f, 0.5f);

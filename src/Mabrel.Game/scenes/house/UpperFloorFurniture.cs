@@ -16,6 +16,7 @@ internal static class UpperFloorFurniture
 
         // Bedroom 1, the player's room.
         Furnish.Bed(kit, root, "Bed1", new Vector3(1.1f, Y, 9.5f), 90f, 1.0f, 2.0f);
+        HidingView(kit, root, "BedCam1", new Vector3(1.1f, Y + 0.15f, 9.5f), -90f);
         Furnish.Cabinet(kit, root, "Nightstand", new Vector3(0.4f, Y, 8.3f), 90f, 0.45f, 0.6f, 0.4f, 0, 1, planName: false);
         Furnish.Lamp(kit, root, "NightLight", new Vector3(0.4f, Y + 0.6f, 8.3f), 0.12f, 1.8f, 9f, planName: false);
         Wardrobe(kit, root, "Wardrobe1", new Vector3(5.35f, Y, 11.3f), 180f, 1.0f, 0.6f);
@@ -27,6 +28,7 @@ internal static class UpperFloorFurniture
 
         // Bedroom 3, the sewing room.
         Furnish.Bed(kit, root, "Bed3", new Vector3(9.9f, Y, 10.7f), 270f, 1.0f, 2.0f);
+        HidingView(kit, root, "BedCam3", new Vector3(9.9f, Y + 0.15f, 10.7f), 270f);
         Furnish.Table(kit, root, "SewingTable", new Vector3(6.8f, Y, 11.5f), 180f, 1.0f, 0.6f, 0.75f, planName: false);
         kit.Box(root, "SewingMachine", new Vector3(6.6f, Y + 0.75f, 11.35f), new Vector3(7.0f, Y + 1.0f, 11.6f), m.Iron);
         Furnish.Cabinet(kit, root, "Dresser3", new Vector3(10.7f, Y, 8.6f), 270f, 0.9f, 0.85f, 0.45f, 0, 3, planName: false);
@@ -88,6 +90,7 @@ internal static class UpperFloorFurniture
 
         // Bedroom 2.
         Furnish.Bed(kit, root, "Bed2", new Vector3(21.2f, Y, 7.1f), 0f, 1.0f, 2.0f);
+        HidingView(kit, root, "BedCam2", new Vector3(21.2f, Y + 0.15f, 7.1f), -90f);
         Furnish.Table(kit, root, "BedsideTable2", new Vector3(20.2f, Y, 6.5f), 0f, 0.5f, 0.5f, 0.55f, planName: false);
         Furnish.Lamp(kit, root, "LampaSR2", new Vector3(20.2f, 3.6f, 6.4f), 0.3f, 1.4f, 7f);
         Wardrobe(kit, root, "Wardrobe2", new Vector3(21.5f, Y, 10f), 270f, 1.0f, 0.6f);
@@ -108,10 +111,25 @@ internal static class UpperFloorFurniture
     }
 
     /// <summary>A wardrobe of the content kit, sized; its front faces the yaw.</summary>
+    /// <summary>
+    /// The spot of a hiding place's view (under a bed, in a coffin, on the car's seat): the game scene
+    /// hangs the camera there; it is not marked static, so it can turn.
+    /// </summary>
+    public static SceneObject HidingView(HouseKit kit, SceneObject parent, string name, Vector3 at, float yaw) => kit.Named(name, parent, at, yaw);
+
     public static SceneObject Wardrobe(HouseKit kit, SceneObject root, string name, Vector3 at, float yaw, float width, float depth)
     {
         SceneObject w = kit.Named(name, root, at, yaw);
-        kit.Prop(w, "Model", Storage.Wardrobe(width, 2.0f, depth), Vector3.Zero, 0f, kit.Materials.DarkWood, solid: true);
+        kit.Prop(w, "Model", Storage.Wardrobe(width, 2.0f, depth), Vector3.Zero, 0f, kit.Materials.DarkWood, solid: false);
+
+        // Hollow: its sides, back and top are solid, and a crouching player fits in between the doors.
+        const float t = 0.04f;
+        float x = width * 0.5f;
+        float z = depth * 0.5f;
+        kit.Solid(w, new Vector3(t, 2.0f, depth), new Vector3(-x + (t * 0.5f), 1.0f, 0f));
+        kit.Solid(w, new Vector3(t, 2.0f, depth), new Vector3(x - (t * 0.5f), 1.0f, 0f));
+        kit.Solid(w, new Vector3(width, 2.0f, t), new Vector3(0f, 1.0f, -z + (t * 0.5f)));
+        kit.Solid(w, new Vector3(width, 0.1f, depth), new Vector3(0f, 1.95f, 0f));
         return w;
     }
 }

@@ -1,0 +1,60 @@
+#!/usr/bin/env bash
+# Takes the hiding and impairment screenshots from the real window into docs/screenshots/:
+#   hide-under-bed.png  "Scene": the player gets up beside his bed, H takes him under it; the view from the floor
+#   hide-coffin.png     "HidingPlaces": the player gets up in front of the parlour's coffin, H lies him in it under the shut lid
+#   blood-overlay.png   "Hurt": the player is struck as he gets up; the overlay of her hit
+# H is pressed on the virtual display (xdotool) as a player presses it, once the player is up.
+#   scripts/hiding-screenshots.sh              every picture
+#   scripts/hiding-screenshots.sh hide-coffin  only this one (a name without ".png")
+set -euo pipefail
+cd "$(dirname "$0")/.."
+scripts/setup.sh
+command -v xdotool >/dev/null 2>&1 || { echo "hiding-screenshots: xdotool is needed (apt-get install xdotool)" >&2; exit 1; }
+dotnet build src/Mabrel.Desktop -c Release -nologo -v quiet
+bin=src/Mabrel.Desktop/bin/Release/net10.0
+out=docs/screenshots
+
+# The game runs on the fixed step (the same moments every run). H is pressed by the wall clock: the
+# house loads in a few seconds and the first morning takes 22 s of game time; on a machine that
+# draws fewer than 40 frames a second, give the key more time (H_AT=60).
+# name | scene | seed | wall-clock seconds before H (empty: no key) | game seconds before the picture
+shots=(
+  "hide-under-bed|Scene|7|${H_AT:-38}|$(( ${H_AT:-38} + 8 ))"
+  "hide-coffin|HidingPlaces|7|${H_AT:-38}|$(( ${H_AT:-38} + 8 ))"
+  "blood-overlay|Hurt|7||40"
+)
+
+wanted=" $* "
+settings=$(mktemp -d)
+fd=$(mktemp)
+Xvfb -displayfd 1 -screen 0 1280x720x24 -nolisten tcp >"$fd" 2>/dev/null &
+xvfb=$!
+trap 'kill "$xvfb" 2>/dev/null || true; rm -rf "$settings" "$fd"' EXIT
+for _ in $(seq 50); do
+  [ -s "$fd" ] && break
+  sleep 0.1
+done
+display=":$(head -1 "$fd")"
+for entry in "${shots[@]}"; do
+  IFS='|' read -r name scene seed press seconds <<<"$entry"
+  if [ $# -gt 0 ] && [[ "$wanted" != *" $name "* ]]; then
+    continue
+  fi
+
+  rm -rf "${settings:?}"/*
+  echo "hiding-screenshots: $name"
+  DISPLAY="$display" dotnet "$bin/Mabrel.dll" --scene "$scene" --seed "$seed" --quality 1 --config "$bin/mabrel.offline.config.json" \
+    --settings-dir "$settings" --fixed-step --quit-after "$seconds" --screenshot "$out/$name.png" 2>/dev/null | grep -E "Screenshot|Quit after" &
+  game=$!
+  if [ -n "$press" ]; then
+    sleep "$press"
+    window=$(DISPLAY="$display" xdotool search --name "Mabrel" | head -1 || true)
+    if [ -n "$window" ]; then
+      DISPLAY="$display" xdotool windowfocus "$window" 2>/dev/null || true
+    fi
+    DISPLAY="$display" xdotool keydown h
+    sleep 0.3
+    DISPLAY="$display" xdotool keyup h
+  fi
+  wait "$game" || true
+done

@@ -1,0 +1,35 @@
+using System.Numerics;
+using Mabrel.Game.Antagonist;
+using Mabrel.Game.Audio;
+
+namespace Mabrel.Game.Player.Hiding;
+
+/// <summary>The hide button of bed 2: under the bed, the view from the floor; coming out the body always faces yaw 0, whatever it faced before.</summary>
+public sealed class bedButton2 : HideButton
+{
+    /// <inheritdoc/>
+    protected override float CameraYaw => -90f;
+
+    /// <inheritdoc/>
+    protected override Vector3 ExitRotation => new(0f, 0f, 0f);
+
+    /// <inheritdoc/>
+    protected override void WriteFlags(EnemyAIMabrel her, bool hiding)
+    {
+        her.playerHidingUnderBed = hiding;
+        her.hidingUnderBed2 = hiding;
+    }
+
+    /// <inheritdoc/>
+    protected override void PlaySound(soundEffects hub, bool goingIn)
+    {
+        if (goingIn)
+        {
+            hub.underBed();
+        }
+        else
+        {
+            hub.fromBed();
+        }
+    }
+}
