@@ -3,6 +3,7 @@ using Mabrel.Engine.Rendering;
 using Mabrel.Engine.Scenes;
 using Mabrel.Game.Daycycle;
 using Mabrel.Game.Player;
+using Mabrel.Game.Player.Impairments;
 using Mabrel.Game.Tests.Game;
 using AnimationPlayer = Mabrel.Engine.Animation.Animation;
 
@@ -73,21 +74,32 @@ public class CaptureSequenceTests
             Assert.True(largestStep < 6f, $"the view jumped {largestStep:0.0}° in one frame");
         }
 
+        // Her blow's blood, or the held player's, shows on the real overlays before the day ends.
+        playerInBeartrap blood = w.Component<playerInBeartrap>("GameController");
+        bool hitShown = false, stuckShown = false;
+        bool Watch()
+        {
+            hitShown |= blood.bloodScreenHitTexture!.ActiveSelf;
+            stuckShown |= blood.bloodScreenTexture!.ActiveSelf;
+            return h.Day.daysCounter == 2f;
+        }
+
         bool dropped = deathView && !camera.IsPlaying("PlayerDie");
         for (float t = 0f; t < 0.8f; t += GameWorld.Step)
         {
             w.Host.Frame(GameWorld.Step);
             dropped |= camera.IsPlaying("PlayerDie");
+            Watch();
         }
 
         Assert.Equal(deathView || strike, dropped || camera.IsPlaying("PlayerDie"));
         Assert.Equal(by == "mabrel" ? 1 : 0, h.CaptureSounds);
         Assert.Equal(by == "mabrel", w.Host.Runtime.Log.Lines.Skip(lines).Contains(playerCaught.AdsLine));
-        Assert.Equal(by == "mabrel" ? 1 : 0, h.Holders.Hits);
-        Assert.Equal(deathView ? 1 : 0, h.Holders.Stucks);
         Assert.False(h.Caught.mabrelTakePlayer || h.Caught.spiderBitePlayer || h.Caught.explodingPlayer);
 
-        Assert.True(w.Until(() => h.Day.daysCounter == 2f, 8f), "the day never ended");
+        Assert.True(w.Until(Watch, 8f), "the day never ended");
+        Assert.Equal(by == "mabrel", hitShown);
+        Assert.Equal(deathView, stuckShown);
         Assert.False(w.Player.ActiveSelf);
         Assert.True(w.Object("playerInBed").ActiveSelf);
         Assert.Equal(1f, w.Component<Engine.UI.Image>("blackScreen").Alpha);

@@ -30,12 +30,9 @@ internal sealed class DayEndHouse
             settings?.Invoke(s);
         });
         World.Host.Frame(GameWorld.Step);
-        Holders = World.Object("GameController").AddComponent<DayEndHolders>();
     }
 
     public GameWorld World { get; }
-
-    public DayEndHolders Holders { get; }
 
     public playerCaught Caught => World.Component<playerCaught>("Player");
 

@@ -2,6 +2,7 @@ using Mabrel.Engine.Rendering;
 using Mabrel.Game.Antagonist.Holders;
 using Mabrel.Game.Interaction.ExitDoor;
 using Mabrel.Game.Player;
+using Mabrel.Game.Player.Impairments;
 using Mabrel.Game.Tests.Game;
 
 namespace Mabrel.Game.Tests.Daycycle;
@@ -115,11 +116,13 @@ public class DayEndRulesTests
     public void TheFreezeEndsWithTheDayAndTheCrouchButtonComesBack()
     {
         var h = new DayEndHouse().Wake();
-        h.Holders.IsStuck = true;
+        PlayerFreeze freeze = h.World.Component<PlayerFreeze>("GameController");
+        freeze.playerFreezeStuck();
+        Assert.True(freeze.IsStuck);
         h.Caught.mabrelTakePlayer = true;
         Assert.Equal(2f, h.NextMorning());
-        Assert.Equal(1, h.Holders.FreezesEnded);
-        Assert.False(h.Holders.IsStuck);
+        Assert.False(freeze.IsStuck);
+        Assert.Equal(0f, freeze.FreezeScreen!.Alpha);
         Assert.True(h.World.Object("CrouchButton").ActiveInHierarchy, "the crouch button did not come back");
         h.World.Press(Engine.Input.GameButton.Crouch);
         Assert.True(h.World.Component<playerCrawl>("CrouchButton").PlayerHukarSig, "the player cannot crouch on day 2");
