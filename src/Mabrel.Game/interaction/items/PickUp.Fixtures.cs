@@ -135,12 +135,16 @@ public sealed partial class PickUp
 
     /// <summary>
     /// What a press would do to the fixture under the ray this frame, as the prompt beside the
-    /// centre dot words it ("E  Cut the cable"), or null when the ray rests on no fixture.
+    /// centre dot words it ("E  Cut the cable"), or null when the ray rests on no fixture;
+    /// set at the end of each frame.
     /// </summary>
-    public string? AimedFixtureUse => aimedFixtureFrame == Time.FrameCount ? aimedFixtureUse : null;
+    public string? AimedFixtureUse { get; private set; }
 
     /// <summary>The prompt a fixture shows while the carried item does not work it.</summary>
     public const string TryPrompt = "E  Try";
+
+    /// <inheritdoc/>
+    protected override void LateUpdate() => AimedFixtureUse = aimedFixtureFrame == Time.FrameCount ? aimedFixtureUse : null;
 
     /// <summary>Plays a fixture's sound on the hand's own source.</summary>
     internal void PlayUse(AudioClip? clip) => Play(clip);
@@ -170,7 +174,7 @@ public sealed partial class PickUp
         SceneObject target = hit.SceneObject;
         bool button = row.Show switch
         {
-            FixtureShow.RingOnly => false,
+            FixtureShow.RingOnly => !row.Fits(inventory),
             FixtureShow.Painting => !OtherFixtures.PaintingWhole(this),
             _ => true,
         };
