@@ -64,7 +64,7 @@ public class ItemPlayThroughTests
     }
 
     /// <summary>Turns the body and pitches the head on the look pad until the view points at <paramref name="target"/>.</summary>
-    private static void Aim(GameWorld w, Vector3 target)
+    internal static void Aim(GameWorld w, Vector3 target)
     {
         Transform eye = w.Object(StickFootsteps.CameraName).Transform;
         CameraFollowExample look = w.Component<CameraFollowExample>(StickFootsteps.CameraName);

@@ -122,6 +122,22 @@ public static class ProceduralSounds
         r["pickup_crossbow"] = (PickUpSounds.Crossbow, false);
         r["pickup_teddy"] = (PickUpSounds.Teddy, false);
         r["pickup_gascan"] = (PickUpSounds.Gascan, false);
+        r["fixture_cut"] = (UseSounds.Cut, false);
+        r["fixture_plank_off"] = (UseSounds.PlankOff, false);
+        r["fixture_door_locked"] = (UseSounds.DoorLocked, false);
+        r["fixture_steel_locked"] = (UseSounds.SteelLocked, false);
+        r["fixture_safe_open"] = (UseSounds.SafeOpen, false);
+        r["fixture_cabinet_open"] = (UseSounds.CabinetOpen, false);
+        r["fixture_camera_smash"] = (UseSounds.CameraSmash, false);
+        r["fixture_battery_in"] = (UseSounds.BatteryIn, false);
+        r["fixture_iron_fit"] = (UseSounds.IronFit, false);
+        r["fixture_melon_down"] = (UseSounds.MelonDown, false);
+        r["fixture_lever"] = (UseSounds.Lever, false);
+        r["fixture_meat_plate"] = (UseSounds.MeatOnPlate, false);
+        r["fixture_attic_lock"] = (UseSounds.AtticLockOpen, false);
+        r["fixture_attic_door"] = (UseSounds.AtticDoorOpen, false);
+        r["fixture_bolt"] = (UseSounds.BoltUndone, false);
+        r["fixture_seed"] = (UseSounds.SeedPour, false);
         r["mabrel_breath"] = (CroneSounds.Breath, true);
         for (int i = 0; i < MabrelLaughs; i++)
         {

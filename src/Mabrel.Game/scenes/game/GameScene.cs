@@ -116,6 +116,7 @@ public static class GameScene
         AmbienceWiring.Build(parts, content);
         DoorWiring.Build(parts, content);
         ExitDoorWiring.Build(parts);
+        FixtureWiring.Build(parts, content);
         yield return 0.8f;
         NoStandingVolumes.Build(parts);
         NoiseProps.Build(b, content);

@@ -156,10 +156,8 @@ internal static class CellarBuilder
         Furnish.Table(kit, root, "WorkTable", new Vector3(16f, Y, 11.4f), 180f, 2f, 0.8f, 0.9f);
         kit.Box(root, "Vice", new Vector3(15.0f, Y + 0.9f, 11.2f), new Vector3(15.2f, Y + 1.05f, 11.4f), m.Iron, solid: false);
         kit.Box(root, "Pinboard", new Vector3(15.3f, -1.9f, 11.85f), new Vector3(16.7f, -1.1f, 11.9f), m.DarkWood, solid: false);
-        Furnish.Cabinet(kit, root, "vapenskop", new Vector3(19.7f, Y, 8f), 270f, 1.2f, 2.0f, 0.5f, 2, 0);
-        SceneObject safe = kit.Named("safedoor", root, new Vector3(12.5f, Y, 6f), 90f);
-        kit.Part(safe, "Body", new Vector3(0f, 0.5f, 0f), new Vector3(0.8f, 1f, 0.8f), m.Iron);
-        kit.Part(safe, "Dial", new Vector3(0f, 0.6f, 0.41f), new Vector3(0.1f, 0.1f, 0.02f), m.Brass, solid: false);
+        FixtureFurniture.WeaponCabinet(kit, root, new Vector3(19.7f, Y, 8f), 270f);
+        FixtureFurniture.Safe(kit, root, new Vector3(12.5f, Y, 6f), 90f);
         SceneObject generator = kit.Named("generator", root, new Vector3(13f, Y, 11.3f));
         kit.Part(generator, "Body", new Vector3(0f, 0.35f, 0f), new Vector3(0.9f, 0.7f, 0.6f), m.Metal);
         Furnish.Shelf(kit, root, "WorkshopShelf", new Vector3(19.72f, Y, 11.2f), 270f, 1.0f, 1.9f, 0.35f, 5, m.Metal, seed: 23);
@@ -186,7 +184,11 @@ internal static class CellarBuilder
         kit.Part(guillotine, "Post", new Vector3(0f, 1.45f, 0.3f), new Vector3(0.12f, 2.3f, 0.12f), m.DarkWood, solid: false);
         kit.Part(guillotine, "Blade", new Vector3(0f, 2.2f, 0f), new Vector3(0.05f, 0.35f, 0.5f), m.Metal, solid: false);
         kit.Part(guillotine, "Block", new Vector3(0f, 0.75f, 0f), new Vector3(0.5f, 0.3f, 0.5f), m.DarkWood, solid: false);
-        kit.Solid(guillotine, new Vector3(0.5f, 2.6f, 0.8f), new Vector3(0f, 1.3f, 0f));
+
+        // The posts and the block stop the player; the block's top stays open to the ray, for the melon.
+        kit.Solid(guillotine, new Vector3(0.5f, 0.6f, 0.5f), new Vector3(0f, 0.6f, 0f));
+        kit.Solid(guillotine, new Vector3(0.14f, 2.6f, 0.14f), new Vector3(0f, 1.3f, -0.3f));
+        kit.Solid(guillotine, new Vector3(0.14f, 2.6f, 0.14f), new Vector3(0f, 1.3f, 0.3f));
         SceneObject lever = kit.Named("giljotinspak", root, new Vector3(3.2f, -1.9f, 6.6f), 270f);
         kit.Part(lever, "Lever", Vector3.Zero, new Vector3(0.05f, 0.4f, 0.05f), m.Iron, solid: false);
         kit.Prop(kit.Group("Crate", root, new Vector3(6.5f, Y, 5.6f)), "Model", kit.Content.Prop("crate"), Vector3.Zero, 0f, m.DarkWood);

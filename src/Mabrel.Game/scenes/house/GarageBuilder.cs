@@ -58,7 +58,14 @@ internal static class GarageBuilder
     {
         SceneObject car = kit.Named("Car", root, new Vector3(26f, 0f, 9.8f));
         Material paint = m.Textured("metal", new Color(0.2f, 0.25f, 0.3f), 1f, 0.6f);
-        kit.Part(car, "Body", new Vector3(0f, 0.7f, 0f), new Vector3(1.8f, 0.75f, 4.2f), paint, solid: false);
+        // The bonnet is up over an open engine bay at the nose (z 10.6 to 11.9): the block, the
+        // battery tray and the spark-plug socket stand in it, within reach over the wings.
+        kit.Part(car, "Body", new Vector3(0f, 0.7f, -0.65f), new Vector3(1.8f, 0.75f, 2.9f), paint, solid: false);
+        kit.Part(car, "Wing", new Vector3(-0.84f, 0.7f, 1.45f), new Vector3(0.12f, 0.75f, 1.3f), paint, solid: false);
+        kit.Part(car, "Wing", new Vector3(0.84f, 0.7f, 1.45f), new Vector3(0.12f, 0.75f, 1.3f), paint, solid: false);
+        kit.Part(car, "Grille", new Vector3(0f, 0.7f, 2.06f), new Vector3(1.56f, 0.75f, 0.08f), m.Iron, solid: false);
+        kit.Part(car, "Bay", new Vector3(0f, 0.52f, 1.45f), new Vector3(1.56f, 0.4f, 1.3f), m.Iron, solid: false);
+        kit.Part(car, "Block", new Vector3(0f, 0.68f, 1.4f), new Vector3(0.5f, 0.3f, 0.3f), m.Iron, solid: false);
         kit.Part(car, "Cabin", new Vector3(0f, 1.28f, -0.3f), new Vector3(1.6f, 0.45f, 2.0f), paint, solid: false);
         kit.Part(car, "Windscreen", new Vector3(0f, 1.3f, 0.72f), new Vector3(1.5f, 0.4f, 0.04f), m.Glass, solid: false);
         foreach ((float x, float z) in new[] { (-0.85f, 1.35f), (0.85f, 1.35f), (-0.85f, -1.35f), (0.85f, -1.35f) })
@@ -66,7 +73,8 @@ internal static class GarageBuilder
             kit.Part(car, "Wheel", new Vector3(x, 0.32f, z), new Vector3(0.22f, 0.64f, 0.64f), m.Iron, solid: false);
         }
 
-        kit.Solid(car, new Vector3(1.8f, 1.5f, 4.2f), new Vector3(0f, 0.75f, 0f));
+        kit.Solid(car, new Vector3(1.8f, 1.5f, 2.9f), new Vector3(0f, 0.75f, -0.65f));
+        kit.Solid(car, new Vector3(1.8f, 0.75f, 1.3f), new Vector3(0f, 0.375f, 1.45f));
         UpperFloorFurniture.HidingView(kit, car, "camInCar", new Vector3(25.55f, 1.15f, 9.9f), 0f);
     }
 }
