@@ -19,7 +19,7 @@ public class FixturePlayThroughTests
     [Fact]
     public void ThePlayerCarriesTheHammerToTheAtticStairAndKnocksItsPlanksOff()
     {
-        GameWorld w = new GameWorld(settings: s => s.SetInt(SettingsKeys.RandomNR, 2)).Wake();
+        GameWorld w = new GameWorld(settings: s => s.SetInt(SettingsKeys.RandomNR, 2)).Wake().WithoutMabrel();
         var bot = new PathBot(w);
         InventoryController inventory = w.Component<InventoryController>("GameController");
 

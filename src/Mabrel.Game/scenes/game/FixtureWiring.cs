@@ -33,7 +33,6 @@ internal static class FixtureWiring
         Bodies(b);
         Screws(b, ray);
         Clips(b, ray);
-        Prompt(b, ray);
     }
 
     /// <summary>The sixteen sounds of using things, on the hand's ray.</summary>
@@ -189,18 +188,6 @@ internal static class FixtureWiring
             spin.AddClip(AnimationClip.Build("FanSpinn", 0.4f, WrapMode.Loop).RotateAxis("Blades", 2, 0f, 360f, CurveShape.Linear));
             spin.Clip = spin["FanSpinn"].Clip;
             spin.PlayAutomatically = true;
-        }
-    }
-
-    /// <summary>The keyboard prompt beside the centre dot names the use of the fixture under the ray ("E  Cut the cable").</summary>
-    private static void Prompt(SceneBuilder b, PickUp ray)
-    {
-        if (b.Find("usePrompt")?.GetComponent<Label>() is { } label)
-        {
-            FixturePrompt prompt = label.SceneObject.AddComponent<FixturePrompt>();
-            prompt.ray = ray;
-            prompt.caption = label;
-            prompt.itemWords = label.Text;
         }
     }
 }

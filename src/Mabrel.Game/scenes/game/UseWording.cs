@@ -6,8 +6,9 @@ using Mabrel.Game.Interaction.Items;
 namespace Mabrel.Game.Scenes.Game;
 
 /// <summary>
-/// The words of the use button and its key prompt: "pick up" while the ray rests on an item, "use"
-/// while it rests on a lock or another fixture that takes one.
+/// The words of the use button and its key prompt: "pick up" while the ray rests on an item; at a
+/// fixture the prompt names the use ("E  Cut the cable", or "E  Try" while the carried item does not
+/// fit it), and at a lock of the front door it says "use".
 /// </summary>
 public sealed class UseWording : Component
 {
@@ -33,7 +34,7 @@ public sealed class UseWording : Component
 
         bool item = Runtime.Physics.Raycast(eye.Transform.Position, eye.Transform.Forward, out RaycastHit hit, PickUp.Reach, ray.layerMask)
             && ItemSlots.Find(hit.SceneObject.Tag) is not null;
-        SetText(prompt, item ? "E  pick up" : "E  use");
+        SetText(prompt, ray.AimedFixtureUse ?? (item ? "E  pick up" : "E  use"));
         SetText(caption, item ? "Pick up  E" : "Use  E");
     }
 

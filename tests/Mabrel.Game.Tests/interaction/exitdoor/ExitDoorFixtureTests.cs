@@ -114,6 +114,16 @@ public class ExitDoorFixtureTests
     {
         FrontDoorHouse house = new FrontDoorHouse(3, extraLocks: false).Wake();
         house.Stand(new Vector3(26f, 0f, -1.1f));
+
+        // The plate over the lever comes off first: its four screws undone with the screwdriver.
+        house.Give("screwdriver");
+        foreach (string screw in new[] { "screwOut1", "screwOut2", "screwOut3", "screwOut4" })
+        {
+            house.UseOn(FrontDoorHouse.AimPoint(house.Object(screw)));
+            house.World.Seconds(0.2f);
+        }
+
+        house.World.Seconds(4f);
         SceneObject lever = house.Object("spak");
         house.Aim(FrontDoorHouse.AimPoint(lever));
         Assert.True(house.Seen().StartsWith("spak", StringComparison.Ordinal), $"the ray meets {house.Seen()}");
