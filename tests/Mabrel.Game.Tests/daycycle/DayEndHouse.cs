@@ -90,31 +90,7 @@ internal sealed class DayEndHouse
     }
 
     /// <summary>Turns the body and pitches the head on the look pad until the view points at <paramref name="target"/>.</summary>
-    public void Aim(Vector3 target)
-    {
-        CameraFollowExample look = World.Component<CameraFollowExample>(StickFootsteps.CameraName);
-        for (int frame = 0; frame < 300; frame++)
-        {
-            Vector3 to = target - Eye.Position;
-            float yaw = MathF.Atan2(to.X, to.Z) * 180f / MathF.PI;
-            float pitch = MathF.Atan2(to.Y, new Vector2(to.X, to.Z).Length()) * 180f / MathF.PI;
-            float yawError = MathX.DeltaAngle(World.Player.Transform.EulerAngles.Y, yaw);
-            float pitchError = pitch - look.rotationx;
-            if (MathF.Abs(yawError) < 0.5f && MathF.Abs(pitchError) < 0.5f)
-            {
-                World.Input.Look = Vector2.Zero;
-                World.Host.Frame(GameWorld.Step);
-                return;
-            }
-
-            float perYaw = GameWorld.Step * look.YawSpeed * CameraFollowExample.LookScale;
-            World.Input.Look = new Vector2(Math.Clamp(yawError / perYaw * 0.5f, -1f, 1f), Math.Clamp(pitchError / (perYaw * 0.5f) * 0.5f, -1f, 1f));
-            World.Host.Frame(GameWorld.Step);
-        }
-
-        World.Input.Look = Vector2.Zero;
-        Assert.Fail($"the view never came onto {target}");
-    }
+    public void Aim(Vector3 target) => World.Aim(target);
 
     /// <summary>The angle in degrees between the view's forward and the way to <paramref name="point"/>.</summary>
     public float AngleTo(Vector3 point) => MathX.Angle(Eye.Forward, point - Eye.Position);

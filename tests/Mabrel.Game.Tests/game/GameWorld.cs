@@ -1,8 +1,10 @@
 using System.Numerics;
 using Mabrel.Engine.Host;
 using Mabrel.Engine.Input;
+using Mabrel.Engine.Mathematics;
 using Mabrel.Engine.Scenes;
 using Mabrel.Game.Content;
+using Mabrel.Game.Player;
 using Mabrel.Game.Scenes.Game;
 using Mabrel.Game.Startup;
 
@@ -75,5 +77,37 @@ internal sealed class GameWorld
     {
         Object("MabrelParent").SetActive(false);
         return this;
+    }
+
+    /// <summary>
+    /// Turns the body and pitches the head on the look pad, as a player does, until the view points
+    /// at <paramref name="target"/> within <paramref name="within"/> degrees.
+    /// </summary>
+    public void Aim(Vector3 target, float within = 0.5f, int frames = 300)
+    {
+        Transform eye = Object(StickFootsteps.CameraName).Transform;
+        CameraFollowExample look = Component<CameraFollowExample>(StickFootsteps.CameraName);
+        for (int frame = 0; frame < frames; frame++)
+        {
+            Vector3 to = target - eye.Position;
+            float yaw = MathF.Atan2(to.X, to.Z) * 180f / MathF.PI;
+            float pitch = MathF.Atan2(to.Y, new Vector2(to.X, to.Z).Length()) * 180f / MathF.PI;
+            float yawError = MathX.DeltaAngle(Player.Transform.EulerAngles.Y, yaw);
+            float pitchError = pitch - look.rotationx;
+            if (MathF.Abs(yawError) < within && MathF.Abs(pitchError) < within)
+            {
+                Input.Look = Vector2.Zero;
+                Host.Frame(Step);
+                return;
+            }
+
+            // Per frame the pad turns the body dt x axis x YawSpeed x 5 degrees and the head half that.
+            float perYaw = Step * look.YawSpeed * CameraFollowExample.LookScale;
+            Input.Look = new Vector2(Math.Clamp(yawError / perYaw * 0.5f, -1f, 1f), Math.Clamp(pitchError / (perYaw * 0.5f) * 0.5f, -1f, 1f));
+            Host.Frame(Step);
+        }
+
+        Input.Look = Vector2.Zero;
+        Assert.Fail($"the view never came onto {target}");
     }
 }

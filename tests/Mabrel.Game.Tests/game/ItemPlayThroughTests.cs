@@ -64,31 +64,5 @@ public class ItemPlayThroughTests
     }
 
     /// <summary>Turns the body and pitches the head on the look pad until the view points at <paramref name="target"/>.</summary>
-    internal static void Aim(GameWorld w, Vector3 target)
-    {
-        Transform eye = w.Object(StickFootsteps.CameraName).Transform;
-        CameraFollowExample look = w.Component<CameraFollowExample>(StickFootsteps.CameraName);
-        for (int frame = 0; frame < 300; frame++)
-        {
-            Vector3 to = target - eye.Position;
-            float yaw = MathF.Atan2(to.X, to.Z) * 180f / MathF.PI;
-            float pitch = MathF.Atan2(to.Y, new Vector2(to.X, to.Z).Length()) * 180f / MathF.PI;
-            float yawError = MathX.DeltaAngle(w.Player.Transform.EulerAngles.Y, yaw);
-            float pitchError = pitch - look.rotationx;
-            if (MathF.Abs(yawError) < 0.5f && MathF.Abs(pitchError) < 0.5f)
-            {
-                w.Input.Look = Vector2.Zero;
-                w.Host.Frame(GameWorld.Step);
-                return;
-            }
-
-            // Per frame the pad turns the body dt x axis x YawSpeed x 5 degrees and the head half that.
-            float perYaw = GameWorld.Step * look.YawSpeed * CameraFollowExample.LookScale;
-            w.Input.Look = new Vector2(Math.Clamp(yawError / perYaw * 0.5f, -1f, 1f), Math.Clamp(pitchError / (perYaw * 0.5f) * 0.5f, -1f, 1f));
-            w.Host.Frame(GameWorld.Step);
-        }
-
-        w.Input.Look = Vector2.Zero;
-        Assert.Fail($"the view never came onto {target}");
-    }
+    internal static void Aim(GameWorld w, Vector3 target) => w.Aim(target);
 }

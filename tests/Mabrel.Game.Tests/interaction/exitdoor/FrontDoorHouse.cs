@@ -89,32 +89,7 @@ internal sealed class FrontDoorHouse
     }
 
     /// <summary>Turns the body and pitches the head on the look pad until the view points at <paramref name="target"/>.</summary>
-    public void Aim(Vector3 target)
-    {
-        Transform eye = World.Object(StickFootsteps.CameraName).Transform;
-        CameraFollowExample look = World.Component<CameraFollowExample>(StickFootsteps.CameraName);
-        for (int frame = 0; frame < 400; frame++)
-        {
-            Vector3 to = target - eye.Position;
-            float yaw = MathF.Atan2(to.X, to.Z) * 180f / MathF.PI;
-            float pitch = MathF.Atan2(to.Y, new Vector2(to.X, to.Z).Length()) * 180f / MathF.PI;
-            float yawError = MathX.DeltaAngle(World.Player.Transform.EulerAngles.Y, yaw);
-            float pitchError = pitch - look.rotationx;
-            if (MathF.Abs(yawError) < 0.3f && MathF.Abs(pitchError) < 0.3f)
-            {
-                World.Input.Look = Vector2.Zero;
-                World.Host.Frame(GameWorld.Step);
-                return;
-            }
-
-            float perYaw = GameWorld.Step * look.YawSpeed * CameraFollowExample.LookScale;
-            World.Input.Look = new Vector2(Math.Clamp(yawError / perYaw * 0.5f, -1f, 1f), Math.Clamp(pitchError / (perYaw * 0.5f) * 0.5f, -1f, 1f));
-            World.Host.Frame(GameWorld.Step);
-        }
-
-        World.Input.Look = Vector2.Zero;
-        Assert.Fail($"the view never came onto {target}");
-    }
+    public void Aim(Vector3 target) => World.Aim(target, within: 0.3f, frames: 400);
 
     /// <summary>The centre of what collides of <paramref name="o"/> (its first collider), the point a player aims at.</summary>
     public static Vector3 AimPoint(SceneObject o) =>
