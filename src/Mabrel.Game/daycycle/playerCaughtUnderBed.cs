@@ -122,6 +122,12 @@ public sealed class playerCaughtUnderBed : Component, IUnderBedCapture
     /// <summary>The shoot button's holder.</summary>
     public SceneObject? shootButtonHolder;
 
+    /// <summary>The shotgun's shoot button's holder, put away by a hiding place like the others.</summary>
+    public SceneObject? shootGunButtonHolder;
+
+    /// <summary>The pepper spray's button holder, put away by a hiding place like the others.</summary>
+    public SceneObject? sprayButtonHolder;
+
     /// <summary>The drop button.</summary>
     public SceneObject? dropButton;
 
@@ -205,8 +211,12 @@ public sealed class playerCaughtUnderBed : Component, IUnderBedCapture
     {
         endDay.SetTaken(DoorHolder, PickUpHolder, false);
         Player?.SetActive(false);
-        dropButtonHolder?.SetActive(true);
-        shootButtonHolder?.SetActive(true);
+        // Every group the bed's button put away comes back, the shotgun's and the spray's too.
+        foreach (SceneObject? holder in new[] { dropButtonHolder, shootButtonHolder, shootGunButtonHolder, sprayButtonHolder })
+        {
+            holder?.SetActive(true);
+        }
+
         dropButton?.SetActive(false);
         playerInBedCam?.SetActive(true);
         if (Player is not null && PlayerStartPos is not null)
