@@ -7,6 +7,7 @@ using Mabrel.Game.Antagonist;
 using Mabrel.Game.Antagonist.Holders;
 using Mabrel.Game.Audio;
 using Mabrel.Game.Daycycle.Holders;
+using Mabrel.Game.Interaction.Items;
 using Mabrel.Game.Player;
 using AnimationPlayer = Mabrel.Engine.Animation.Animation;
 
@@ -131,6 +132,9 @@ public sealed class playerCaughtUnderBed : Component, IUnderBedCapture
     /// <summary>The drop button.</summary>
     public SceneObject? dropButton;
 
+    /// <summary>The inventory, whose carried item the player keeps under the bed.</summary>
+    public InventoryController? inventory;
+
     /// <summary>The house ambience.</summary>
     public SceneObject? soundHolder2;
 
@@ -217,7 +221,12 @@ public sealed class playerCaughtUnderBed : Component, IUnderBedCapture
             holder?.SetActive(true);
         }
 
-        dropButton?.SetActive(false);
+        // He keeps what he carried under the bed, and with it the button (G) that drops it.
+        if (inventory is not { Carrying: true })
+        {
+            dropButton?.SetActive(false);
+        }
+
         playerInBedCam?.SetActive(true);
         if (Player is not null && PlayerStartPos is not null)
         {

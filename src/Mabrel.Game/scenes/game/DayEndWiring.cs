@@ -108,6 +108,7 @@ internal static class DayEndWiring
         underBed.shootGunButtonHolder = end.shootGunButtonHolder;
         underBed.sprayButtonHolder = end.sprayButtonHolder;
         underBed.dropButton = parts.Inventory.dropObjectButton;
+        underBed.inventory = parts.Inventory;
 
         // Her sting under the bed she finds him under, one holder at each bed.
         EnemyAIMabrel her = parts.Mabrel;

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Mabrel.Engine.Input;
+using Mabrel.Engine.Scenes;
+using Mabrel.Game.Antagonist;
+using Mabrel.Game.Player.Hiding;
+using Mabrel.Game.Tests.Game;
+
+namespace Mabrel.Game.Tests.Daycycle;
+
+/// <summary>
+/// Hiding in the real house at the controls, with her own eyes: the player hides with H while she
+/// walks by and is not found; he hides under his bed while she watches and she looks under it, the
+/// day ends there and he wakes with what he carried; hidden in a coffin, she pulls him out.
+/// </summary>
+public class HidingPlayThroughTests
+{
+    /// <summary>Beside bed 1, where its hide button shows.</summary>
+    private static readonly Vector3 BesideBed1 = new(2.6f, 3f, 10.2f);
+
+    /// <summary>In the upper corridor, before the door of bedroom 1.</summary>
+    private static readonly Vector3 BeforeBedroom1 = new(3f, 3f, 6.2f);
+
+    [Fact]
+    public void UnderHisBedWhileSheWalksHerRoundThroughHisRoomHeIsNotFoundAndTheDayGoesOn()
+    {
+        var h = new DayEndHouse().Wake();
+        GameWorld w = h.World;
+        EnemyAIMabrel her = h.Her;
+        Assert.Null(new PathBot(w).WalkTo(BesideBed1, within: 0.4f));
+        Assert.True(w.Until(() => w.Object("bedButton1").ActiveInHierarchy, 1f), "bed 1's hide button did not show beside it");
+        w.Press(GameButton.Hide);
+        Assert.False(w.Player.ActiveSelf);
+
+        // She comes in on her round to the waypoint at the bed's foot, stands there her while and walks on.
+        her.Enabled = true;
+        Assert.True(her.navComponent!.Warp(BeforeBedroom1));
+        her.target = w.Object("Nav12").Transform;
+        Vector3 bed = w.Object("Bed1").Transform.Position;
+        float closest = float.MaxValue;
+        for (float t = 0f; t < 30f; t += GameWorld.Step)
+        {
+            w.Host.Frame(GameWorld.Step);
+            closest = MathF.Min(closest, Vector3.Distance(her.Transform.Position, bed));
+            Assert.False(her.seePlayer || her.huntPlayer || her.mabrelLookUnderBed || her.playerGetCaught, $"she found him under the bed at {t:0.00} s");
+        }
+
+        Assert.True(closest < 2.5f, $"she never came to the bed (closest {closest:0.0} m)");
+        Assert.Equal(1f, h.Day.daysCounter);
+        Assert.False(h.End.enDayStart);
+        Assert.True(h.End.blackScreenTexture!.Alpha < 0.5f, "the screen went black");
+        Assert.True(w.Object("underBed1").ActiveSelf && w.Object("bedButton1").ActiveInHierarchy, "he is no longer under the bed, or cannot come out");
+
+        w.Press(GameButton.Hide);
+        Assert.True(w.Player.ActiveSelf, "H did not bring him out again");
+    }
+
+    [Fact]
+    public void SeenGoingUnderHisBedSheLooksUnderItAfterThreeSecondsTheDayEndsThereAndHeWakesStillHoldingTheRemote()
+    {
+        var h = new DayEndHouse().Wake();
+        GameWorld w = h.World;
+        EnemyAIMabrel her = h.Her;
+        h.TakeRemote();
+        var bot = new PathBot(w);
+        Assert.Null(bot.WalkTo(BeforeBedroom1, within: 0.4f));
+
+        // She comes along the corridor; her eyes find him at its end and she hunts him. He runs into
+        // his room and slips under his bed while she follows.
+        her.Enabled = true;
+        Assert.True(her.navComponent!.Warp(new Vector3(10.5f, 3f, 6f)));
+        her.target = w.Object("Nav15").Transform;
+        Assert.True(w.Until(() => her.seePlayer && her.huntPlayer, 10f), $"she never saw him; she is at {her.Transform.Position}");
+        Assert.Null(bot.WalkTo(BesideBed1, within: 0.4f));
+        Assert.True(w.Object("bedButton1").ActiveInHierarchy, $"no hide button; she is at {her.Transform.Position}, caught: {her.playerGetCaught}");
+        Assert.True(her.huntPlayer);
+        w.Press(GameButton.Hide);
+        Assert.False(w.Player.ActiveSelf);
+
+        // She comes to the bed's side and stands; about three seconds later she looks under it.
+        Assert.True(w.Until(() => her.playerHidingUnderBed && her.navComponent.Speed == 0f && !her.mabrelLookUnderBed, 15f), $"she did not stop at the bed; she is at {her.Transform.Position}");
+        double stood = w.Host.Runtime.Time.Time;
+        Assert.True(w.Until(() => her.mabrelLookUnderBed, 5f), "she never looked under the bed");
+        Assert.InRange(w.Host.Runtime.Time.Time - stood, 2.5, 3.3);
+        Assert.True(w.Component<bedEyes>("BedCam1").lookAtMabrel, "the view under the bed was not turned to her");
+        Assert.False(w.Object("bedButton1").ActiveInHierarchy, "he can come out while she looks under the bed");
+        Assert.True(w.Until(() => BedStings(w) == 1, 0.5f), "her sting under the bed did not sound");
+
+        // The day ends under the bed (no capture of his own) and the next morning he is in bed, the remote in hand.
+        Assert.Equal(2f, h.NextMorning());
+        Assert.False(h.Caught.Capturing);
+        Assert.Equal(0, h.CaptureSounds);
+        Assert.True(h.Inventory.haveremote, "the remote control was lost under the bed");
+        Assert.True(Vector3.Distance(w.Player.Transform.Position, w.Object("PlayerSpawn").Transform.Position) < 0.3f, $"he woke at {w.Player.Transform.Position}");
+        Assert.False(w.Object("underBed1").ActiveSelf);
+        Assert.False(w.Component<bedButton>("bedButton1").PlayerHiding);
+        Assert.False(her.playerHidingUnderBed || her.hidingUnderBed1 || her.mabrelLookUnderBed);
+
+        // He still has his hands: G drops the remote, and H by the bed hides him again.
+        w.Press(GameButton.Drop);
+        Assert.False(h.Inventory.haveremote, "G did not drop the remote on the morning after");
+        Assert.True(w.Until(() => w.Object("bedButton1").ActiveInHierarchy, 1f), "bed 1's hide button did not come back");
+        w.Press(GameButton.Hide);
+        Assert.True(w.Object("underBed1").ActiveSelf, "H did not hide him under the bed again");
+    }
+
+    /// <summary>Times her sting under bed 1 has been started on the device.</summary>
+    private static int BedStings(GameWorld w)
+    {
+        Engine.Audio.AudioClip? sting = w.Component<Mabrel.Game.Audio.soundEffectsBeds>("bedSoundHolder1").PCaught;
+        return w.Host.Runtime.Audio.Recording!.Voices.Count(v => v.Clip == sting);
+    }
+}
