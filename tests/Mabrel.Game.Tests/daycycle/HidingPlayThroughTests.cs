@@ -103,6 +103,57 @@ public class HidingPlayThroughTests
         Assert.True(w.Object("underBed1").ActiveSelf, "H did not hide him under the bed again");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void SeenGettingIntoTheParlourCoffinSheThrowsItsLidOpenAndTakesHimOutAndTheDayEnds(bool strike)
+    {
+        var h = new DayEndHouse().Wake();
+        GameWorld w = h.World;
+        EnemyAIMabrel her = h.Her;
+        her.playerCaughtLastTime = strike;
+        var bot = new PathBot(w);
+        Assert.Null(bot.WalkTo(new Vector3(5.3f, 0f, 2.2f), within: 0.4f));
+
+        // She comes along the back hall towards the parlour and sees him in its doorway; he gets into the coffin.
+        her.Enabled = true;
+        Assert.True(her.navComponent!.Warp(new Vector3(11.3f, 0f, 2.2f)));
+        her.target = w.Object("Nav5").Transform;
+        Assert.True(w.Until(() => her.seePlayer && her.huntPlayer, 10f), $"she never saw him; she is at {her.Transform.Position}");
+        Assert.Null(bot.WalkTo(new Vector3(3.6f, 0f, 2.6f), within: 0.4f));
+        Assert.True(w.Object("coffinButton").ActiveInHierarchy, $"no hide button; she is at {her.Transform.Position}, caught: {her.playerGetCaught}");
+        w.Press(GameButton.Hide);
+        Assert.False(w.Player.ActiveSelf);
+        var button = w.Component<coffinButton>("coffinButton");
+        SceneObject lid = button.coffinLock!;
+        Assert.True(Same(lid.Transform.LocalRotation, button.LidRotation(button.lockRotXNer)), "the lid did not shut over him");
+
+        // She stands by the coffin and three seconds later takes him out: the lid is thrown open, he
+        // stands on the floor beside it in his own view, and his capture turns him to her.
+        Assert.True(w.Until(() => her.playerGetCaught, 15f), $"she never took him out; she is at {her.Transform.Position}");
+        w.Host.Frame(GameWorld.Step);
+        Assert.True(w.Player.ActiveSelf, "he was left in the coffin");
+        Assert.False(w.Object("inCoffin4").ActiveSelf, "the view inside the coffin is still on");
+        Assert.True(Same(lid.Transform.LocalRotation, button.LidRotation(button.lockRotXUpp)), "the lid was not thrown open");
+        Assert.InRange(w.Feet.Y, -0.1f, 0.2f);
+        Assert.True(Vector3.Distance(w.Feet, w.Object("PlayerCoffinPos").Transform.Position) < 0.5f, $"he stands at {w.Feet}");
+        Assert.Equal("Main Camera", w.Host.Runtime.Rendering.ActiveCamera?.SceneObject.Name);
+        Assert.True(w.Until(() => h.Caught.Capturing, 1f), "his capture never started");
+        Assert.False(w.Object("coffinButton").ActiveSelf, "the coffin's hide button stayed through the capture");
+
+        // The next morning he is in bed, the coffin empty, and the controls the coffin put away are back.
+        Assert.Equal(2f, h.NextMorning());
+        Assert.False(button.PlayerHiding);
+        Assert.False(her.playerHidingInCoffin || her.hidingInCoffin4);
+        Assert.True(Vector3.Distance(w.Player.Transform.Position, w.Object("PlayerSpawn").Transform.Position) < 0.3f, $"he woke at {w.Player.Transform.Position}");
+        foreach (string group in new[] { "dropButtonHolder", "shootButtonHolder", "shootGunButtonHolder", "sprayButtonHolder", "Joystick", "CrouchButton" })
+        {
+            Assert.True(w.Object(group).ActiveSelf, $"{group} did not come back after the coffin");
+        }
+    }
+
+    private static bool Same(Quaternion a, Quaternion b) => MathF.Abs(Quaternion.Dot(a, b)) > 0.9999f;
+
     /// <summary>Times her sting under bed 1 has been started on the device.</summary>
     private static int BedStings(GameWorld w)
     {
