@@ -10,7 +10,8 @@ namespace Mabrel.Game.Tests.Daycycle;
 /// <summary>
 /// Hiding in the real house at the controls, with her own eyes: the player hides with H while she
 /// walks by and is not found; he hides under his bed while she watches and she looks under it, the
-/// day ends there and he wakes with what he carried; hidden in a coffin, she pulls him out.
+/// day ends there and he wakes with what he carried; hidden in a coffin or
+/// in the car, she takes him out.
 /// </summary>
 public class HidingPlayThroughTests
 {
@@ -103,52 +104,88 @@ public class HidingPlayThroughTests
         Assert.True(w.Object("underBed1").ActiveSelf, "H did not hide him under the bed again");
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void SeenGettingIntoTheParlourCoffinSheThrowsItsLidOpenAndTakesHimOutAndTheDayEnds(bool strike)
+    /// <summary>
+    /// Each place she takes him out of: where he stands to be seen, where she comes from and walks to,
+    /// where he gets in, its hide button and view, and where she puts him down.
+    /// </summary>
+    private static readonly Dictionary<string, (Vector3 Seen, Vector3 HerStart, string HerWaypoint, Vector3 GetIn, string Button, string View, string PulledOutAt)> TakeOuts = new()
     {
+        ["parlour coffin"] = (new Vector3(5.3f, 0f, 2.2f), new Vector3(11.3f, 0f, 2.2f), "Nav5", new Vector3(3.6f, 0f, 2.6f), "coffinButton", "inCoffin4", "PlayerCoffinPos"),
+        ["car"] = (new Vector3(24.3f, 0f, 9.2f), new Vector3(24f, 0f, 1.5f), "Nav8", new Vector3(24.3f, 0f, 9.2f), "CarButton", "inCar", "PlayerCarPos"),
+    };
+
+    public static TheoryData<string, bool> TakeOutCases
+    {
+        get
+        {
+            var cases = new TheoryData<string, bool>();
+            foreach (string place in TakeOuts.Keys)
+            {
+                cases.Add(place, false);
+                cases.Add(place, true);
+            }
+
+            return cases;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(TakeOutCases))]
+    public void SeenGettingInSheTakesHimOutByGrabOrStrikeAndTheDayEnds(string place, bool strike)
+    {
+        (Vector3 seen, Vector3 herStart, string waypoint, Vector3 getIn, string buttonName, string viewName, string pulledOutAt) = TakeOuts[place];
         var h = new DayEndHouse().Wake();
         GameWorld w = h.World;
         EnemyAIMabrel her = h.Her;
         her.playerCaughtLastTime = strike;
         var bot = new PathBot(w);
-        Assert.Null(bot.WalkTo(new Vector3(5.3f, 0f, 2.2f), within: 0.4f));
+        Assert.Null(bot.WalkTo(seen, within: 0.4f));
 
-        // She comes along the back hall towards the parlour and sees him in its doorway; he gets into the coffin.
+        // She comes through the next room and sees him; he gets in while she comes for him.
         her.Enabled = true;
-        Assert.True(her.navComponent!.Warp(new Vector3(11.3f, 0f, 2.2f)));
-        her.target = w.Object("Nav5").Transform;
+        Assert.True(her.navComponent!.Warp(herStart));
+        her.target = w.Object(waypoint).Transform;
+
+        // What fell while he walked down is not hers to search now.
+        her.mabrelHearObject = her.mabrelHearPlayer = false;
         Assert.True(w.Until(() => her.seePlayer && her.huntPlayer, 10f), $"she never saw him; she is at {her.Transform.Position}");
-        Assert.Null(bot.WalkTo(new Vector3(3.6f, 0f, 2.6f), within: 0.4f));
-        Assert.True(w.Object("coffinButton").ActiveInHierarchy, $"no hide button; she is at {her.Transform.Position}, caught: {her.playerGetCaught}");
+        Assert.Null(bot.WalkTo(getIn, within: 0.4f));
+        SceneObject buttonObject = w.Object(buttonName);
+        Assert.True(buttonObject.ActiveInHierarchy, $"no hide button; she is at {her.Transform.Position}, caught: {her.playerGetCaught}");
         w.Press(GameButton.Hide);
         Assert.False(w.Player.ActiveSelf);
-        var button = w.Component<coffinButton>("coffinButton");
-        SceneObject lid = button.coffinLock!;
-        Assert.True(Same(lid.Transform.LocalRotation, button.LidRotation(button.lockRotXNer)), "the lid did not shut over him");
+        var button = buttonObject.GetComponent<HideButton>()!;
+        SceneObject? lid = (button as CoffinHideButton)?.coffinLock;
+        if (button is CoffinHideButton shut)
+        {
+            Assert.True(Same(lid!.Transform.LocalRotation, shut.LidRotation(shut.lockRotXNer)), "the lid did not shut over him");
+        }
 
-        // She stands by the coffin and three seconds later takes him out: the lid is thrown open, he
-        // stands on the floor beside it in his own view, and his capture turns him to her.
+        // She stands by the place and three seconds later takes him out: a coffin's lid is thrown
+        // open, he stands on the floor beside it in his own view, and his capture turns him to her.
         Assert.True(w.Until(() => her.playerGetCaught, 15f), $"she never took him out; she is at {her.Transform.Position}");
         w.Host.Frame(GameWorld.Step);
-        Assert.True(w.Player.ActiveSelf, "he was left in the coffin");
-        Assert.False(w.Object("inCoffin4").ActiveSelf, "the view inside the coffin is still on");
-        Assert.True(Same(lid.Transform.LocalRotation, button.LidRotation(button.lockRotXUpp)), "the lid was not thrown open");
+        Assert.True(w.Player.ActiveSelf, $"he was left in the {place}");
+        Assert.False(w.Object(viewName).ActiveSelf, $"the view in the {place} is still on");
+        if (button is CoffinHideButton open)
+        {
+            Assert.True(Same(lid!.Transform.LocalRotation, open.LidRotation(open.lockRotXUpp)), "the lid was not thrown open");
+        }
+
         Assert.InRange(w.Feet.Y, -0.1f, 0.2f);
-        Assert.True(Vector3.Distance(w.Feet, w.Object("PlayerCoffinPos").Transform.Position) < 0.5f, $"he stands at {w.Feet}");
+        Assert.True(Vector3.Distance(w.Feet, w.Object(pulledOutAt).Transform.Position) < 0.5f, $"he stands at {w.Feet}");
         Assert.Equal("Main Camera", w.Host.Runtime.Rendering.ActiveCamera?.SceneObject.Name);
         Assert.True(w.Until(() => h.Caught.Capturing, 1f), "his capture never started");
-        Assert.False(w.Object("coffinButton").ActiveSelf, "the coffin's hide button stayed through the capture");
+        Assert.False(buttonObject.ActiveSelf, $"the {place}'s hide button stayed through the capture");
 
-        // The next morning he is in bed, the coffin empty, and the controls the coffin put away are back.
+        // The next morning he is in bed, the place empty, and the controls it put away are back.
         Assert.Equal(2f, h.NextMorning());
         Assert.False(button.PlayerHiding);
-        Assert.False(her.playerHidingInCoffin || her.hidingInCoffin4);
+        Assert.False(her.playerHidingInCoffin || her.hidingInCoffin4 || her.playerHidingInCar || her.hidingInCar);
         Assert.True(Vector3.Distance(w.Player.Transform.Position, w.Object("PlayerSpawn").Transform.Position) < 0.3f, $"he woke at {w.Player.Transform.Position}");
         foreach (string group in new[] { "dropButtonHolder", "shootButtonHolder", "shootGunButtonHolder", "sprayButtonHolder", "Joystick", "CrouchButton" })
         {
-            Assert.True(w.Object(group).ActiveSelf, $"{group} did not come back after the coffin");
+            Assert.True(w.Object(group).ActiveSelf, $"{group} did not come back after the {place}");
         }
     }
 

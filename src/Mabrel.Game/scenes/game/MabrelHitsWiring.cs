@@ -69,6 +69,9 @@ internal static class MabrelHitsWiring
         her.coffinLockBY = backyard.coffinLock;
         her.coffinLockBYOpen = backyard.LidRotation(backyard.lockRotXUpp);
 
+        // Beside the driver's door she can take him out of the seat.
+        places.Required("mabrelStandCarTrigger").AddComponent(new mabrelStandCarTrigger { mabrel = her.SceneObject });
+
         // Her touch that the pepper hit switches on: the one her senses put under her root.
         her.mabrelCloseTrigger = her.Transform.Find(MabrelCloseSensor.ObjectName)?.SceneObject
             ?? throw new InvalidOperationException($"Mabrel has no '{MabrelCloseSensor.ObjectName}' under her root; build her with MabrelFigure.Build");
