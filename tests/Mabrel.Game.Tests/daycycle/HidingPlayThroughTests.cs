@@ -104,6 +104,25 @@ public class HidingPlayThroughTests
         Assert.True(w.Object("underBed1").ActiveSelf, "H did not hide him under the bed again");
     }
 
+    [Fact]
+    public void CaughtBesideHisBedTheHideButtonGoesWithTheCaptureAndIsThereAgainNextMorning()
+    {
+        var h = new DayEndHouse().Wake();
+        GameWorld w = h.World;
+        SceneObject button = w.Object("bedButton1");
+        Assert.True(w.Until(() => button.ActiveInHierarchy, 1f), "he wakes beside bed 1 without its hide button");
+
+        h.Her.StartSequence(h.Her.Playercaught());
+        Assert.True(w.Until(() => h.Caught.Capturing, 1f), "her grab did not start his capture");
+        w.Host.Frame(GameWorld.Step);
+        Assert.False(button.ActiveSelf, "he could still hide under the bed while she had him");
+        w.Press(GameButton.Hide);
+        Assert.True(w.Player.ActiveSelf, "H took him under the bed out of her hands");
+
+        Assert.Equal(2f, h.NextMorning());
+        Assert.True(w.Until(() => button.ActiveInHierarchy, 1f), "the hide button did not come back beside his bed");
+    }
+
     /// <summary>
     /// Each place she takes him out of: where he stands to be seen, where she comes from and walks to,
     /// where he gets in, its hide button and view, and where she puts him down.
