@@ -208,6 +208,28 @@ public class HidingPlayThroughTests
         }
     }
 
+    [Fact]
+    public void FromTheBackyardCoffinHerTakeOutThrowsItsOwnLidOpenAndPutsHimDownBesideIt()
+    {
+        var h = new DayEndHouse().Wake();
+        GameWorld w = h.World;
+        Player.Hiding.HidePlacesInHouseTests.StandAt(w, new Vector3(-2.8f, 0f, -8.6f));
+        Assert.True(w.Until(() => w.Object("coffinButtonBackyard").ActiveInHierarchy, 1f), "no hide button by the backyard coffin");
+        w.Press(GameButton.Hide);
+        var button = w.Component<coffinButtonBackyard>("coffinButtonBackyard");
+        SceneObject indoorLid = w.Component<coffinButton>("coffinButton").coffinLock!;
+        Quaternion indoorBefore = indoorLid.Transform.LocalRotation;
+
+        h.Her.StartSequence(h.Her.Playercaught());
+        w.Host.Frame(GameWorld.Step);
+        Assert.True(w.Player.ActiveSelf, "he was left in the coffin");
+        Assert.False(w.Object("inCoffinBY").ActiveSelf, "the view inside the coffin is still on");
+        Assert.True(Same(button.coffinLock!.Transform.LocalRotation, button.LidRotation(button.lockRotXUpp)), "the lid was not thrown open");
+        Assert.True(Same(indoorBefore, indoorLid.Transform.LocalRotation), "the parlour coffin's lid moved");
+        Assert.True(w.Until(() => h.Caught.Capturing, 1f), "his capture never started");
+        Assert.True(Vector3.Distance(w.Feet, w.Object("PlayerCoffinBYPos").Transform.Position) < 0.5f, $"he stands at {w.Feet}");
+    }
+
     private static bool Same(Quaternion a, Quaternion b) => MathF.Abs(Quaternion.Dot(a, b)) > 0.9999f;
 
     /// <summary>Times her sting under bed 1 has been started on the device.</summary>
