@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Takes the hiding and impairment screenshots from the real window into docs/screenshots/:
-#   hide-under-bed.png  "Scene": the player gets up beside his bed, H takes him under it; the view from the floor
+#   hide-under-bed.png  "UnderBed": the player gets up beside his bed, H takes him under it; she comes in,
+#                       stands at the bed's side and looks under it; the view from the floor, turned to her
 #   hide-coffin.png     "HidingPlaces": the player gets up in front of the parlour's coffin, H lies him in it under the shut lid
 #   blood-overlay.png   "Hurt": the player is struck as he gets up; the overlay of her hit
 # H is pressed on the virtual display (xdotool) as a player presses it, once the player is up.
@@ -19,7 +20,7 @@ out=docs/screenshots
 # draws fewer than 40 frames a second, give the key more time (H_AT=60).
 # name | scene | seed | wall-clock seconds before H (empty: no key) | game seconds before the picture
 shots=(
-  "hide-under-bed|Scene|7|${H_AT:-38}|$(( ${H_AT:-38} + 8 ))"
+  "hide-under-bed|UnderBed|7|${H_AT:-38}|$(( ${H_AT:-38} + 14 ))"
   "hide-coffin|HidingPlaces|7|${H_AT:-38}|$(( ${H_AT:-38} + 8 ))"
   "blood-overlay|Hurt|7||40"
 )

@@ -30,6 +30,7 @@ public static class GameScenes
         LastDayScene.Register(runtime, ContentCache.Shared);
         FrontDoorScene.Register(runtime, ContentCache.Shared);
         runtime.Scenes.Register(HidingPlacesScene.SceneName, b => HidingPlacesScene.BuildSteps(b, ContentCache.Shared));
+        runtime.Scenes.Register(UnderBedScene.SceneName, b => UnderBedScene.BuildSteps(b, ContentCache.Shared));
         runtime.Scenes.Register(HurtScene.SceneName, b => HurtScene.BuildSteps(b, ContentCache.Shared));
     }
 }

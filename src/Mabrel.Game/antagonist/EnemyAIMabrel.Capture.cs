@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Mabrel.Engine.Mathematics;
 using Mabrel.Engine.Scenes;
 using Mabrel.Engine.Sequences;
 using Mabrel.Game.Antagonist.Holders;
@@ -60,6 +61,12 @@ public sealed partial class EnemyAIMabrel
 
     /// <summary>The backyard coffin's lid.</summary>
     public SceneObject? coffinLockBY;
+
+    /// <summary>The indoor coffin's lid thrown open, as its local rotation (the house sets its own lid's hinge).</summary>
+    public Quaternion coffinLockOpen = MathX.Euler(CoffinLidOpen);
+
+    /// <summary>The backyard coffin's lid thrown open, as its local rotation.</summary>
+    public Quaternion coffinLockBYOpen = MathX.Euler(BackyardCoffinLidOpen);
 
     /// <summary>Carries the player's sound hub (his cry when she strikes, the car door).</summary>
     public SceneObject? playerSounds;
@@ -179,12 +186,12 @@ public sealed partial class EnemyAIMabrel
     /// <summary>Pulls the player out of a coffin (its lid thrown open) or out of the car, onto his feet beside it.</summary>
     private void TakeOut(CapturePlace place)
     {
-        (Transform? at, SceneObject? view, SceneObject? lid, Vector3 open) = place switch
+        (Transform? at, SceneObject? view, SceneObject? lid, Quaternion open) = place switch
         {
-            CapturePlace.Coffin => (PlayerCoffinPos, coffinHead1, coffinLock, CoffinLidOpen),
-            CapturePlace.BackyardCoffin => (PlayerCoffinBYPos, coffinHead2, coffinLockBY, BackyardCoffinLidOpen),
-            CapturePlace.Car => (PlayerCarPos, carHead, null, Vector3.Zero),
-            _ => ((Transform?)null, (SceneObject?)null, (SceneObject?)null, Vector3.Zero),
+            CapturePlace.Coffin => (PlayerCoffinPos, coffinHead1, coffinLock, coffinLockOpen),
+            CapturePlace.BackyardCoffin => (PlayerCoffinBYPos, coffinHead2, coffinLockBY, coffinLockBYOpen),
+            CapturePlace.Car => (PlayerCarPos, carHead, null, Quaternion.Identity),
+            _ => ((Transform?)null, (SceneObject?)null, (SceneObject?)null, Quaternion.Identity),
         };
         if (place == CapturePlace.None)
         {
@@ -200,7 +207,7 @@ public sealed partial class EnemyAIMabrel
         view?.SetActive(false);
         if (lid is not null)
         {
-            lid.Transform.LocalEulerAngles = open;
+            lid.Transform.LocalRotation = open;
         }
 
         SetAgentSpeed(0f);

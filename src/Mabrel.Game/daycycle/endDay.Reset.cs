@@ -111,8 +111,13 @@ public sealed partial class endDay
             o?.SetActive(false);
         }
 
-        dropButtonHolder?.SetActive(true);
-        shootButtonHolder?.SetActive(true);
+        // Every group a hiding place puts away comes back: a player taken out of a coffin or the
+        // car never pressed its button again to get them back.
+        foreach (SceneObject? holder in new[] { dropButtonHolder, shootButtonHolder, shootGunButtonHolder, sprayButtonHolder })
+        {
+            holder?.SetActive(true);
+        }
+
         bastuSteamHolder?.SetActive(false);
         spraySoundHolder?.SetActive(false);
         sprayButton?.SetActive(false);

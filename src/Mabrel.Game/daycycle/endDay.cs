@@ -115,6 +115,12 @@ public sealed partial class endDay : Component
     /// <summary>The shoot button's holder.</summary>
     public SceneObject? shootButtonHolder;
 
+    /// <summary>The shotgun's shoot button's holder, put away by a hiding place like the others.</summary>
+    public SceneObject? shootGunButtonHolder;
+
+    /// <summary>The pepper spray's button holder, put away by a hiding place like the others.</summary>
+    public SceneObject? sprayButtonHolder;
+
     /// <summary>The indoor coffin's hiding button.</summary>
     public SceneObject? coffinButton1;
 

@@ -7,6 +7,7 @@ using Mabrel.Game.Antagonist;
 using Mabrel.Game.Antagonist.Holders;
 using Mabrel.Game.Audio;
 using Mabrel.Game.Daycycle.Holders;
+using Mabrel.Game.Interaction.Items;
 using Mabrel.Game.Player;
 using AnimationPlayer = Mabrel.Engine.Animation.Animation;
 
@@ -122,8 +123,17 @@ public sealed class playerCaughtUnderBed : Component, IUnderBedCapture
     /// <summary>The shoot button's holder.</summary>
     public SceneObject? shootButtonHolder;
 
+    /// <summary>The shotgun's shoot button's holder, put away by a hiding place like the others.</summary>
+    public SceneObject? shootGunButtonHolder;
+
+    /// <summary>The pepper spray's button holder, put away by a hiding place like the others.</summary>
+    public SceneObject? sprayButtonHolder;
+
     /// <summary>The drop button.</summary>
     public SceneObject? dropButton;
+
+    /// <summary>The inventory, whose carried item the player keeps under the bed.</summary>
+    public InventoryController? inventory;
 
     /// <summary>The house ambience.</summary>
     public SceneObject? soundHolder2;
@@ -205,9 +215,18 @@ public sealed class playerCaughtUnderBed : Component, IUnderBedCapture
     {
         endDay.SetTaken(DoorHolder, PickUpHolder, false);
         Player?.SetActive(false);
-        dropButtonHolder?.SetActive(true);
-        shootButtonHolder?.SetActive(true);
-        dropButton?.SetActive(false);
+        // Every group the bed's button put away comes back, the shotgun's and the spray's too.
+        foreach (SceneObject? holder in new[] { dropButtonHolder, shootButtonHolder, shootGunButtonHolder, sprayButtonHolder })
+        {
+            holder?.SetActive(true);
+        }
+
+        // He keeps what he carried under the bed, and with it the button (G) that drops it.
+        if (inventory is not { Carrying: true })
+        {
+            dropButton?.SetActive(false);
+        }
+
         playerInBedCam?.SetActive(true);
         if (Player is not null && PlayerStartPos is not null)
         {

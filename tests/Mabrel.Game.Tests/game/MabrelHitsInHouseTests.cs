@@ -42,14 +42,19 @@ public class MabrelHitsInHouseTests
     }
 
     [Fact]
-    public void PepperSwellsHerEyesShutUntilTheBlindnessEnds()
+    public void PepperSwellsHerEyesShutAndWakesHerTouchUntilTheBlindnessEnds()
     {
         (GameWorld world, EnemyAIMabrel her) = Awake();
+        // The spray blinds her and switches on her touch, the one her senses put under her root.
+        SceneObject touch = Assert.Single(world.Host.Scenes.FindAllByNameIncludingInactive("mabrelCloseTrigger"));
+        Assert.Same(her.Transform, touch.Transform.Parent);
         her.hitByPepper = true;
+        touch.SetActive(true);
         world.Seconds(0.1f);
         Assert.True(world.Object("mabrelLock").ActiveInHierarchy);
         world.Seconds(30f);
         Assert.False(world.Object("mabrelLock").ActiveSelf);
+        Assert.False(touch.ActiveSelf, "her touch stayed on after her sight came back");
     }
 
     [Fact]

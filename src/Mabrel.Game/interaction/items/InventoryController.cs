@@ -90,6 +90,9 @@ public sealed partial class InventoryController : Component
     /// <summary>Seconds the label timer has run.</summary>
     public float textTimer;
 
+    /// <summary>Something is carried in the hand.</summary>
+    public bool Carrying => ItemSlots.DropOrder.Any(s => s.Held!(this));
+
     /// <summary>Drops whatever is carried at the drop point; in every case the labels go 3 seconds later.</summary>
     public void CheckInventory()
     {

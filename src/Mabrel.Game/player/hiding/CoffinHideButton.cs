@@ -35,12 +35,16 @@ public abstract class CoffinHideButton : HideButton
     /// <inheritdoc/>
     protected override Vector3 ExitRotation => Vector3.Zero;
 
+    /// <summary>The lid's local rotation at <paramref name="degrees"/> about its hinge.</summary>
+    public Quaternion LidRotation(float degrees) =>
+        Quaternion.CreateFromAxisAngle(Vector3.Normalize(hingeAxis), degrees * (MathF.PI / 180f));
+
     /// <summary>Turns the lid to <paramref name="degrees"/> about its hinge.</summary>
     public void SetLid(float degrees)
     {
         if (coffinLock is not null)
         {
-            coffinLock.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.Normalize(hingeAxis), degrees * (MathF.PI / 180f));
+            coffinLock.Transform.LocalRotation = LidRotation(degrees);
         }
     }
 

@@ -4,6 +4,7 @@ using Mabrel.Engine.Scenes;
 using Mabrel.Engine.UI;
 using Mabrel.Game.Antagonist;
 using Mabrel.Game.Audio;
+using Mabrel.Game.Daycycle.Holders;
 using Mabrel.Game.Weapons;
 
 namespace Mabrel.Game.Player.Hiding;
@@ -15,7 +16,7 @@ namespace Mabrel.Game.Player.Hiding;
 /// place's exit spot, gives the controls back and switches the pepper spray off. The button shows
 /// <see cref="hideTexture"/> outside and <see cref="UnhideTexture"/> while hiding.
 /// </summary>
-public abstract class HideButton : Component
+public abstract class HideButton : Component, IHidingButton
 {
     /// <summary>The player's body.</summary>
     public SceneObject? player;
@@ -32,8 +33,8 @@ public abstract class HideButton : Component
     /// <summary>Where the player comes out.</summary>
     public SceneObject? playerPosition;
 
-    /// <summary>The player hides in this place.</summary>
-    public bool PlayerHiding;
+    /// <summary>The player hides in this place (the day end clears it).</summary>
+    public bool PlayerHiding { get; set; }
 
     /// <summary>The movement stick.</summary>
     public SceneObject? joystick;

@@ -1,4 +1,6 @@
 using Mabrel.Engine.Scenes;
+using Mabrel.Game.Antagonist;
+using Mabrel.Game.Audio;
 using Mabrel.Game.Content;
 using Mabrel.Game.Daycycle;
 using Mabrel.Game.Player;
@@ -9,7 +11,9 @@ namespace Mabrel.Game.Scenes.Game;
 /// The capture and the day end in the played house: the player's capture component gets its
 /// attacker, view and sounds; "GameController" gets the day end, the day end under a bed and the
 /// house reset with the house's doors, drawers and cupboards; and the fourth game over gets its set
-/// at the gable hatch. Call after <see cref="DoorWiring"/> and <see cref="AmbienceWiring"/>.
+/// at the gable hatch. The hiding places' buttons and views are hidden at a capture and put back at
+/// the day end; her sting sounds at the bed she finds him under. Call after <see cref="DoorWiring"/>,
+/// <see cref="AmbienceWiring"/>, <see cref="ItemWiring"/> and <see cref="HidingWiring"/>.
 /// </summary>
 internal static class DayEndWiring
 {
@@ -64,6 +68,18 @@ internal static class DayEndWiring
         end.teddyMusicHolder = teddyMusic;
         end.prisonDoor = b.Find("prisonDoor");
 
+        // The hiding places: their buttons go at a capture and are cleared at the day end.
+        SceneObject[] bedButtons = [Built(b, "bedButton1"), Built(b, "bedButton2"), Built(b, "bedButton3")];
+        (caught.bedButton1, caught.bedButton2, caught.bedButton3) = (bedButtons[0], bedButtons[1], bedButtons[2]);
+        (end.bedButton1, end.bedButton2, end.bedButton3) = (bedButtons[0], bedButtons[1], bedButtons[2]);
+        caught.CoffinButton1 = end.coffinButton1 = Built(b, "coffinButton");
+        caught.CoffinButton2 = end.coffinButton2 = Built(b, "coffinButtonBackyard");
+        caught.CarButton = end.carButton = Built(b, "CarButton");
+        end.dropButtonHolder = Built(b, "dropButtonHolder");
+        end.shootButtonHolder = Built(b, "shootButtonHolder");
+        end.shootGunButtonHolder = Built(b, "shootGunButtonHolder");
+        end.sprayButtonHolder = Built(b, "sprayButtonHolder");
+
         playerCaughtUnderBed underBed = controller.AddComponent<playerCaughtUnderBed>();
         underBed.blackScreenTexture = end.blackScreenTexture;
         underBed.daysCountHolder = controller;
@@ -84,6 +100,21 @@ internal static class DayEndWiring
         underBed.PickUpHolder = caught.seeHolder;
         underBed.soundHolder2 = end.soundHolder2;
         underBed.teddyMusicHolder = teddyMusic;
+        (underBed.bedCam1Holder, underBed.bedCam2Holder, underBed.bedCam3Holder) = (Built(b, "underBed1"), Built(b, "underBed2"), Built(b, "underBed3"));
+        (underBed.bedCam1, underBed.bedCam2, underBed.bedCam3) = (parts.Places.Required("BedCam1"), parts.Places.Required("BedCam2"), parts.Places.Required("BedCam3"));
+        (underBed.bedButton1, underBed.bedButton2, underBed.bedButton3) = (bedButtons[0], bedButtons[1], bedButtons[2]);
+        underBed.dropButtonHolder = end.dropButtonHolder;
+        underBed.shootButtonHolder = end.shootButtonHolder;
+        underBed.shootGunButtonHolder = end.shootGunButtonHolder;
+        underBed.sprayButtonHolder = end.sprayButtonHolder;
+        underBed.dropButton = parts.Inventory.dropObjectButton;
+        underBed.inventory = parts.Inventory;
+
+        // Her sting under the bed she finds him under, one holder at each bed.
+        EnemyAIMabrel her = parts.Mabrel;
+        her.soundHolder1 = BedSting(b, content, parts.Places.Required("Bed1"), 1);
+        her.soundHolder2 = BedSting(b, content, parts.Places.Required("Bed2"), 2);
+        her.soundHolder3 = BedSting(b, content, parts.Places.Required("Bed3"), 3);
 
         resetDay reset = controller.AddComponent<resetDay>();
         foreach ((string field, string _) in resetDay.Closings)
@@ -93,6 +124,13 @@ internal static class DayEndWiring
 
         GameOverSet.Build(parts, content);
     }
+
+    /// <summary>An object of the game scene that an earlier wiring built (active or not); throws if there is none.</summary>
+    private static SceneObject Built(SceneBuilder b, string name) =>
+        b.Find(name) ?? throw new InvalidOperationException($"the played house has no '{name}'; build the hiding places and the items before the day end");
+
+    private static SceneObject BedSting(SceneBuilder b, ContentCache content, SceneObject bed, int k) =>
+        SoundHub.BuildBed(b, content, bed, $"bedSoundHolder{k}").SceneObject;
 
     /// <summary>The house's door, drawer or cupboard front of that name that moves by its clips (a front of furniture is made beside its plan marker).</summary>
     private static SceneObject? Moving(SceneBuilder b, string name) =>

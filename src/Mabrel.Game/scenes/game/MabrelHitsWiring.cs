@@ -3,8 +3,11 @@ using Mabrel.Engine.Scenes;
 using Mabrel.Engine.UI;
 using Mabrel.Game.Antagonist;
 using Mabrel.Game.Antagonist.Figure;
+using Mabrel.Game.Antagonist.Senses;
 using Mabrel.Game.Antagonist.Traps;
 using Mabrel.Game.Content;
+using Mabrel.Game.Player;
+using Mabrel.Game.Player.Hiding;
 using Mabrel.Game.Startup;
 
 namespace Mabrel.Game.Scenes.Game;
@@ -12,7 +15,8 @@ namespace Mabrel.Game.Scenes.Game;
 /// <summary>
 /// What Mabrel's knock-outs and captures are given in the played house: her ragdolls, the notices
 /// that she is gone, her bear traps, the player she takes with his crouch button and sounds, and
-/// the places she pulls him out of the coffins and the car.
+/// the places she pulls him out of the coffins and the car, their views and lids, and the touch
+/// sensor that ends her blindness. Call after <see cref="HidingWiring"/>.
 /// </summary>
 internal static class MabrelHitsWiring
 {
@@ -48,14 +52,44 @@ internal static class MabrelHitsWiring
         her.playerSounds = parts.Hub.SceneObject;
 
         HousePlaces places = parts.Places;
-        her.PlayerCoffinPos = places.Required("PlayerCoffinPos").Transform;
-        her.PlayerCoffinBYPos = places.Required("PlayerCoffinBYPos").Transform;
-        her.PlayerCarPos = places.Required("PlayerCarPos").Transform;
-        her.coffinLock = places.Required("coffinLock");
-        her.coffinLockBY = places.Required("coffinLockBY");
+        her.PlayerCoffinPos = BodyAt(b, places.Required("PlayerCoffinPos"));
+        her.PlayerCoffinBYPos = BodyAt(b, places.Required("PlayerCoffinBYPos"));
+        her.PlayerCarPos = BodyAt(b, places.Required("PlayerCarPos"));
+
+        // The hiding views she takes him out of, and the lids of the coffins as their hide buttons turn them.
+        her.coffinHead1 = Built(b, "inCoffin4");
+        her.coffinHead2 = Built(b, "inCoffinBY");
+        her.carHead = Built(b, "inCar");
+        CoffinHideButton indoor = Built(b, "coffinButton").GetComponent<CoffinHideButton>()
+            ?? throw new InvalidOperationException("the indoor coffin's hide button has no CoffinHideButton");
+        CoffinHideButton backyard = Built(b, "coffinButtonBackyard").GetComponent<CoffinHideButton>()
+            ?? throw new InvalidOperationException("the backyard coffin's hide button has no CoffinHideButton");
+        her.coffinLock = indoor.coffinLock;
+        her.coffinLockOpen = indoor.LidRotation(indoor.lockRotXUpp);
+        her.coffinLockBY = backyard.coffinLock;
+        her.coffinLockBYOpen = backyard.LidRotation(backyard.lockRotXUpp);
+
+        // Beside the driver's door she can take him out of the seat.
+        places.Required("mabrelStandCarTrigger").AddComponent(new mabrelStandCarTrigger { mabrel = her.SceneObject });
+
+        // Her touch that the pepper hit switches on: the one her senses put under her root.
+        her.mabrelCloseTrigger = her.Transform.Find(MabrelCloseSensor.ObjectName)?.SceneObject
+            ?? throw new InvalidOperationException($"Mabrel has no '{MabrelCloseSensor.ObjectName}' under her root; build her with MabrelFigure.Build");
         SceneObject sauna = places.Required("bastuDoor");
         her.bastuDoor = sauna;
         her.bastuDoorCarv = sauna.GetComponentInChildren<Engine.Navigation.NavMeshObstacle>(includeInactive: true);
+    }
+
+    /// <summary>An object of the game scene that an earlier wiring built (active or not); throws if there is none.</summary>
+    private static SceneObject Built(SceneBuilder b, string name) =>
+        b.Find(name) ?? throw new InvalidOperationException($"the played house has no '{name}'; build the hiding places before her hits");
+
+    /// <summary>Where the body's centre stands when she puts him down at a spot the plan marks on the floor.</summary>
+    private static Transform BodyAt(SceneBuilder b, SceneObject spot)
+    {
+        SceneObject o = b.Create(spot.Name + " body", spot);
+        o.Transform.Position = spot.Transform.Position + new Vector3(0f, playerCrawl.StandingCentreHeight, 0f);
+        return o.Transform;
     }
 
     private static SceneObject Notice(SceneBuilder b, SceneObject canvas, string name, string words)

@@ -90,7 +90,7 @@ internal static partial class HousePlan
         new("carSensors/carFrontSensor", "place", "ground", 26f, 0f, 12.05f, 0f, "5.0 x 2.0 x 0.8"),
         new("carSensors/carBackSensor", "place", "ground", 26f, 0f, 0.7f, 0f, "3.0 x 2.0 x 1.0"),
         new("motorhuvLoss", "place", "ground", 26f, 0.9f, 4.9f, 0f, "2.0 x 0.6 x 0.4"),
-        new("mabrelStandCarTrigger", "place", "ground", 24.4f, 0f, 9.6f, 0f, "1.0 x 2.0 x 2.4"),
+        new("mabrelStandCarTrigger", "place", "ground", 23.6f, 0f, 9.6f, 0f, "2.8 x 2.0 x 4.6"),
         new("cartargetTemp", "place", "ground", 24.4f, 0f, 9.6f, 90f, "-"),
         new("PlayerCarPos", "place", "ground", 24.3f, 0f, 10.3f, 270f, "-"),
         new("insideCarButton exit", "place", "ground", 24.3f, 0f, 9.8f, 0f, "-"),
