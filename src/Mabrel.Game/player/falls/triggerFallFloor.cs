@@ -1,3 +1,4 @@
+using System.Numerics;
 using Mabrel.Engine.Physics;
 using Mabrel.Engine.Scenes;
 using Mabrel.Game.Audio;
@@ -22,6 +23,12 @@ public sealed class triggerFallFloor : Component
     /// <summary>The hole's volume, which carries the <see cref="IPlankHole"/>.</summary>
     public SceneObject? placePlankTrigger;
 
+    /// <summary>How fast a board snaps down as it breaks under the player, metres a second.</summary>
+    public const float BreakSpeed = 2.5f;
+
+    /// <summary>How fast a breaking board turns about its length, radians a second (alternately one way and the other).</summary>
+    public const float BreakSpin = 2f;
+
     private bool fallen;
 
     /// <inheritdoc/>
@@ -34,12 +41,22 @@ public sealed class triggerFallFloor : Component
 
         // The volume is destroyed at the end of the frame; a second report before then is the same step.
         fallen = true;
-        foreach (SceneObject? bit in new[] { bit1, bit2, bit3, bit4 })
+        // The rotten boards break under his weight: they no longer bear him, so he drops through
+        // the hole with them rather than riding them down, and they go apart turning.
+        SceneObject?[] bits = [bit1, bit2, bit3, bit4];
+        for (int i = 0; i < bits.Length; i++)
         {
-            if (bit?.GetComponent<Rigidbody>() is Rigidbody body)
+            if (bits[i]?.GetComponent<Rigidbody>() is Rigidbody body)
             {
+                foreach (Collider board in bits[i]!.GetComponents<Collider>())
+                {
+                    Runtime.Physics.IgnoreCollision(board, other);
+                }
+
                 body.IsKinematic = false;
                 body.WakeUp();
+                body.Velocity = new Vector3(0f, -BreakSpeed, 0f);
+                body.AngularVelocity = new Vector3(0f, 0f, i % 2 == 0 ? BreakSpin : -BreakSpin);
             }
         }
 
