@@ -29,5 +29,6 @@ public static class GameScenes
         runtime.Scenes.Register(MabrelKnockOutScene.GrabSceneName, b => MabrelKnockOutScene.Build(b, ContentCache.Shared, grab: true));
         LastDayScene.Register(runtime, ContentCache.Shared);
         FrontDoorScene.Register(runtime, ContentCache.Shared);
+        WindowJumpScene.Register(runtime, ContentCache.Shared);
     }
 }
