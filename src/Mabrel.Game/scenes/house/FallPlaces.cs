@@ -35,6 +35,8 @@ internal static class FallPlaces
             kit.Named(p.ObjectName, kit.Markers, p.Position, p.Yaw);
         }
 
+        GableHatch(kit);
+
         // A solid pane in the window while the player climbs through it, so nothing else passes.
         PlanPlace hole = HousePlan.Get("holeCollider", "place");
         SceneObject blocker = kit.Named(hole.ObjectName, kit.Markers, hole.Position, hole.Yaw);
@@ -47,6 +49,35 @@ internal static class FallPlaces
         if (kit.Builder.Find("resetfloor") is SceneObject catchFloor)
         {
             catchFloor.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(80f, 1.6f, 80f), Center = new Vector3(0f, 0.3f, 0f) });
+        }
+    }
+
+    /// <summary>
+    /// The loading hatch in the spider loft's west gable: two plank shutters on iron straps stand
+    /// open outward over the 6 m drop, and a worn sill beam lies across the opening's foot.
+    /// </summary>
+    private static void GableHatch(HouseKit kit)
+    {
+        PlanPlace p = HousePlan.Get("GableHatch", "place");
+        float[] size = p.SizeNumbers();
+        float width = size[0];
+        float height = size[1];
+        SceneObject hatch = kit.Named(p.ObjectName, kit.Markers, p.Position);
+        const float outside = -0.22f;
+        kit.Box(hatch, "HatchSill", p.Position + new Vector3(outside - 0.06f, -0.1f, -(width * 0.5f) - 0.1f), p.Position + new Vector3(0.12f, 0.02f, (width * 0.5f) + 0.1f), kit.Materials.DarkWood);
+
+        // Each shutter turns about its jamb; the yaw takes its width from the jamb outward and away from the opening.
+        foreach ((float side, float yaw) in new[] { (-1f, 150f), (1f, 210f) })
+        {
+            SceneObject hinge = kit.Builder.Create("HatchShutter", hatch);
+            hinge.Transform.Position = p.Position + new Vector3(outside, 0.05f, side * width * 0.5f);
+            hinge.Transform.Rotation = Engine.Mathematics.MathX.Euler(0f, yaw, 0f);
+            float leaf = width * 0.5f;
+            kit.Part(hinge, "Boards", new Vector3(leaf * 0.5f, height * 0.5f, 0f), new Vector3(leaf - 0.02f, height - 0.06f, 0.04f), kit.Materials.DarkWood, solid: false);
+            foreach (float y in new[] { 0.25f, height - 0.25f })
+            {
+                kit.Part(hinge, "Strap", new Vector3(leaf * 0.4f, y, -0.025f), new Vector3(leaf * 0.8f, 0.05f, 0.01f), kit.Materials.Iron, solid: false);
+            }
         }
     }
 
