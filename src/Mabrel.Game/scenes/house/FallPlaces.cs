@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mabrel.Engine.Physics;
+using Mabrel.Engine.Rendering;
 using Mabrel.Engine.Scenes;
 
 namespace Mabrel.Game.Scenes.House;
@@ -36,6 +37,7 @@ internal static class FallPlaces
         }
 
         GableHatch(kit);
+        RustedBars(kit);
 
         // A solid pane in the window while the player climbs through it, so nothing else passes.
         PlanPlace hole = HousePlan.Get("holeCollider", "place");
@@ -78,6 +80,41 @@ internal static class FallPlaces
             {
                 kit.Part(hinge, "Strap", new Vector3(leaf * 0.4f, y, -0.025f), new Vector3(leaf * 0.8f, 0.05f, 0.01f), kit.Materials.Iron, solid: false);
             }
+        }
+    }
+
+    /// <summary>
+    /// The back-hall window's bars, rusted through: stubs stand up from the sill and hang from the
+    /// lintel where the bars broke, and two of them lie in the grass below, so the window reads as
+    /// the one way out that is not barred.
+    /// </summary>
+    private static void RustedBars(HouseKit kit)
+    {
+        PlanPlace window = HousePlan.Get("JumpWindow");
+        float[] size = window.SizeNumbers();
+        Vector3 sill = window.Position;
+        Material rust = kit.Materials.Textured("metal", new Color(0.34f, 0.17f, 0.08f), 1f, 0.15f);
+        SceneObject bars = kit.Builder.Create("JumpWindowBars", kit.Markers);
+        bars.Transform.Position = sill;
+        const float outside = -0.35f;
+        float[] below = [0.16f, 0.07f, 0.21f, 0.11f, 0.18f];
+        float[] above = [0.12f, 0.24f, 0.09f, 0.2f, 0.14f];
+        for (int i = 0; i < below.Length; i++)
+        {
+            float x = (-0.4f + (0.2f * i)) * size[0];
+            kit.Part(bars, "BarStub", new Vector3(x, below[i] * 0.5f, outside), new Vector3(0.025f, below[i], 0.025f), rust, solid: false);
+            kit.Part(bars, "BarStub", new Vector3(x, size[1] - (above[i] * 0.5f), outside), new Vector3(0.025f, above[i], 0.025f), rust, solid: false);
+        }
+
+        // The cross rail broke at both ends; two bars lie in the grass below the window.
+        kit.Part(bars, "RailStub", new Vector3(-0.45f * size[0], size[1] - 0.3f, outside), new Vector3(0.12f, 0.03f, 0.03f), rust, solid: false);
+        kit.Part(bars, "RailStub", new Vector3(0.45f * size[0], size[1] - 0.3f, outside), new Vector3(0.1f, 0.03f, 0.03f), rust, solid: false);
+        foreach ((float x, float yaw) in new[] { (-0.3f, 72f), (0.25f, 101f) })
+        {
+            SceneObject fallen = kit.Builder.Create("FallenBar", bars);
+            fallen.Transform.Position = new Vector3(sill.X + x, 0.02f, -0.75f);
+            fallen.Transform.Rotation = Engine.Mathematics.MathX.Euler(0f, yaw, 0f);
+            kit.Part(fallen, "Bar", Vector3.Zero, new Vector3(0.95f, 0.025f, 0.025f), rust, solid: false);
         }
     }
 
