@@ -1,6 +1,8 @@
+using System.Collections;
 using System.Numerics;
 using Mabrel.Engine.Physics;
 using Mabrel.Engine.Scenes;
+using Mabrel.Engine.Sequences;
 using Mabrel.Game.Audio;
 
 namespace Mabrel.Game.Player.Falls;
@@ -8,7 +10,7 @@ namespace Mabrel.Game.Player.Falls;
 /// <summary>
 /// The rotten boards of the attic's fan room: the first time the player steps on them the four
 /// pieces are let go and fall as loose bodies, the boards crack, and the hole is open for a plank.
-/// The volume is then gone, so crossing the place again does nothing more.
+/// The volume is gone once they lie below, so crossing the place again does nothing more.
 /// </summary>
 public sealed class triggerFallFloor : Component
 {
@@ -29,6 +31,9 @@ public sealed class triggerFallFloor : Component
     /// <summary>How fast a breaking board turns about its length, radians a second (alternately one way and the other).</summary>
     public const float BreakSpin = 2f;
 
+    /// <summary>How long after the boards give way they lie still below and the volume goes, seconds.</summary>
+    public const float SettleSeconds = 1.5f;
+
     private bool fallen;
 
     /// <inheritdoc/>
@@ -39,8 +44,9 @@ public sealed class triggerFallFloor : Component
             return;
         }
 
-        // The volume is destroyed at the end of the frame; a second report before then is the same step.
+        // It gives way once: the volume stays only until the boards have settled.
         fallen = true;
+
         // The rotten boards break under his weight: they no longer bear him, so he drops through
         // the hole with them rather than riding them down, and they go apart turning.
         SceneObject?[] bits = [bit1, bit2, bit3, bit4];
@@ -66,6 +72,21 @@ public sealed class triggerFallFloor : Component
         }
 
         soundHolder?.GetComponent<soundEffects>()?.playerFallFloor();
+        StartSequence(Settle(bits, other));
+    }
+
+    /// <summary>Once the boards lie below, they are solid to the player again; then the volume is gone.</summary>
+    private IEnumerator Settle(SceneObject?[] bits, Collider player)
+    {
+        yield return Wait.Seconds(SettleSeconds);
+        foreach (SceneObject? bit in bits)
+        {
+            foreach (Collider board in bit?.GetComponents<Collider>() ?? [])
+            {
+                Runtime.Physics.IgnoreCollision(board, player, false);
+            }
+        }
+
         Runtime.Scenes.Destroy(SceneObject);
     }
 }

@@ -46,6 +46,8 @@ public class FallTriggerTests
         // The boards came down as bodies: they lie on the bedroom floor.
         w.Seconds(2f);
         Assert.All(Enumerable.Range(1, 4), i => Assert.InRange(w.Object($"bit{i}").Transform.Position.Y, BedroomFloor - 0.05f, BedroomFloor + 0.6f));
+        var body = w.Player.GetComponent<CharacterController>()!;
+        Assert.All(Enumerable.Range(1, 4), i => Assert.False(w.Host.Runtime.Physics.GetIgnoreCollision(w.Component<BoxCollider>($"bit{i}"), body), "a board on the floor stays a ghost to the player"));
 
         // Back up over the hole's edge: nothing gives way or cracks again.
         Assert.Empty(w.Host.Scenes.FindAllByNameIncludingInactive("triggerFallFloor"));
