@@ -32,5 +32,6 @@ public static class GameScenes
         runtime.Scenes.Register(HidingPlacesScene.SceneName, b => HidingPlacesScene.BuildSteps(b, ContentCache.Shared));
         runtime.Scenes.Register(UnderBedScene.SceneName, b => UnderBedScene.BuildSteps(b, ContentCache.Shared));
         runtime.Scenes.Register(HurtScene.SceneName, b => HurtScene.BuildSteps(b, ContentCache.Shared));
+        WindowJumpScene.Register(runtime, ContentCache.Shared);
     }
 }

@@ -125,6 +125,7 @@ public static class GameScene
         MabrelHitsWiring.Build(parts, content);
         DayEndWiring.Build(parts, content);
         SensesWiring.Build(parts);
+        FallsWiring.Build(parts);
 
         // The player lies in bed until the morning is over.
         rig.CrouchButton.SceneObject.SetActive(false);
