@@ -1,8 +1,11 @@
+using System.Numerics;
 using Mabrel.Engine.Rendering;
+using Mabrel.Engine.Scenes;
 using Mabrel.Game.Antagonist.Holders;
 using Mabrel.Game.Interaction.ExitDoor;
 using Mabrel.Game.Player;
 using Mabrel.Game.Player.Impairments;
+using Mabrel.Game.Startup;
 using Mabrel.Game.Tests.Game;
 
 namespace Mabrel.Game.Tests.Daycycle;
@@ -154,5 +157,20 @@ public class DayEndRulesTests
         Engine.Scenes.SceneObject o = h.World.Host.Scenes.Create("spiderEye");
         o.Transform.Position = h.Eye.Position - (h.World.Player.Transform.Right * 2f);
         at = o.Transform;
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(4, false)]
+    public void SheTakesAPlayerWhoStandsBeforeHerExceptInAPracticeGame(int difficulty, bool taken)
+    {
+        var h = new DayEndHouse(s => s.SetInt(SettingsKeys.DiffData, difficulty)).Wake(calm: false);
+        Transform body = h.World.Player.Transform;
+        Vector3 before = body.Position + (body.Forward * 2.5f);
+        h.Her.Transform.Position = new Vector3(before.X, body.Position.Y - 1f, before.Z);
+        h.Her.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (body.EulerAngles.Y + 180f) * MathF.PI / 180f);
+
+        bool caught = h.World.Until(() => h.Caught.Capturing || h.Day.daysCounter > 1f, 8f);
+        Assert.Equal(taken, caught);
     }
 }

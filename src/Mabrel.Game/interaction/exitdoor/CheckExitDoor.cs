@@ -2,6 +2,7 @@ using Mabrel.Engine.Physics;
 using Mabrel.Engine.Rendering;
 using Mabrel.Engine.Scenes;
 using Mabrel.Engine.UI;
+using Mabrel.Game.Antagonist.Senses;
 using Mabrel.Game.Startup;
 
 namespace Mabrel.Game.Interaction.ExitDoor;
@@ -293,5 +294,10 @@ public sealed partial class CheckExitDoor : Component, IExitDoorOpening
         }
 
         MabrelBone?.SetActive(false);
+
+        // Her eyes and her close sight sit beside her skeleton on her root, not inside it: they go
+        // with it, so a practice game's Mabrel neither sees nor catches the player.
+        Mabrel?.Transform.Find("MabrelEye")?.SceneObject.SetActive(false);
+        Mabrel?.Transform.Find(MabrelSenses.CloseSightName)?.SceneObject.SetActive(false);
     }
 }
