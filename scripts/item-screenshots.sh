@@ -7,6 +7,7 @@
 # view has come to rest. No --view: the camera is the player's own, so the player can turn.
 #   scripts/item-screenshots.sh            the three pictures
 #   ITEM_SHOTS_OUT=/tmp/x scripts/item-screenshots.sh   into another folder (to look before keeping)
+#   ITEM_SHOTS_LOG=/tmp/x.log scripts/item-screenshots.sh  keeps the game's log of the run
 # The settings folder holds "randomNR": 1, so the first item layout is out: the remote control on the
 # desk of bedroom 1 and the written note in the nightstand's drawer.
 set -euo pipefail
@@ -39,25 +40,24 @@ steps=(
   "23.2 hunt 0 24"
   "24 shot item-named"
   # Round to the nightstand by the bed's head, a step towards it, and F pulls its drawer out.
-  "23.7 turn -1420 -28"
-  "24.7 key w 0.5"
-  "25.4 turn 0 300"
-  "26 key f 0.25"
+  "24.2 turn -1420 -28"
+  "25.2 key w 0.5"
+  "25.9 turn 0 300"
+  "26.5 key f 0.25"
   # The view goes slowly down over the drawer with E tapped all the way: the written note lying in
   # it is taken into the hand as the ray passes it.
-  "27.5 turn 8 30"
-  "27.8 sweep 0 81 e"
+  "28 turn 8 30"
+  "28.3 sweep 0 81 e"
   # Back round to the desk: the remote control's name shows, the note in hand.
-  "30.3 turn 1431 -450"
-  "31.3 hunt 0 60"
-  "32.2 shot item-in-hand"
+  "30.8 turn 1448 -500"
+  "31.8 hunt 0 110"
+  "32.6 shot item-in-hand"
   # E takes the remote control (the note falls from the hand), G drops it, and the view goes down
-  # to where it lies on the floor: its name again.
-  "32.4 key e 0.2"
-  "32.8 key g 0.2"
-  "33.3 turn 0 420"
-  "34 hunt 0 120"
-  "34.6 shot item-dropped"
+  # to the floor by the bed's foot, where the two come to rest (a little apart from run to run).
+  "32.8 key e 0.2"
+  "33.2 key g 0.2"
+  "33.7 turn 25 540"
+  "35 shot item-dropped"
 )
 last=$(printf '%s\n' "${steps[@]}" | grep -v '^ *#' | tail -1 | cut -d' ' -f1)
 
@@ -73,6 +73,7 @@ game=
 cleanup() {
   if [ -n "$game" ]; then kill "$game" 2>/dev/null || true; fi
   kill "$xvfb" 2>/dev/null || true
+  if [ -n "${ITEM_SHOTS_LOG:-}" ]; then cp "$log" "$ITEM_SHOTS_LOG" 2>/dev/null || true; fi
   rm -rf "$settings" "$fd" "$log" "$strip"
 }
 trap cleanup EXIT
@@ -82,9 +83,11 @@ for _ in $(seq 50); do
 done
 export DISPLAY=":$(head -1 "$fd")"
 
-# The game ends itself a little after the last picture; a run that hangs is not waited on for ever.
+# The steps' times count from the house having loaded, but --quit-after counts from the game's start,
+# and the house takes its own while (ten seconds and more on a busy machine) to load: the limit is
+# only a backstop for a run that hangs, and the script closes the game itself after the last picture.
 dotnet "$bin/Mabrel.dll" --scene Scene --seed 1 --quality 1 --config "$bin/mabrel.offline.config.json" \
-  --settings-dir "$settings" --quit-after "$((${last%.*} + 8))" >"$log" 2>&1 &
+  --settings-dir "$settings" --quit-after "$((${last%.*} + 180))" >"$log" 2>&1 &
 game=$!
 for _ in $(seq 600); do
   grep -q "Scene loaded: Scene" "$log" && break
@@ -165,5 +168,6 @@ for step in "${steps[@]}"; do
     *) echo "item-screenshots: unknown step '$step'" >&2; exit 1 ;;
   esac
 done
-wait "$game" || true
+kill "$game" 2>/dev/null || true
+wait "$game" 2>/dev/null || true
 game=
