@@ -1,0 +1,180 @@
+using System.Numerics;
+using Mabrel.Engine.Animation;
+using Mabrel.Engine.Audio;
+using Mabrel.Engine.Navigation;
+using Mabrel.Engine.Physics;
+using Mabrel.Engine.Rendering;
+using Mabrel.Engine.Scenes;
+using Mabrel.Game.Content;
+using Mabrel.Game.Interaction.DoorRay;
+using Mabrel.Game.Interaction.Doors;
+using Mabrel.Game.Player;
+using AnimationPlayer = Mabrel.Engine.Animation.Animation;
+
+namespace Mabrel.Game.Scenes.Game;
+
+/// <summary>
+/// The fixtures the door ray works, as the house holds them: the ray's sounds and the objects it
+/// reaches, the lock-up's prison door with its clips, pins and corner, the sauna door's beam, the
+/// guillotine's lever and the microwave's door.
+/// </summary>
+internal static class DoorRayWiring
+{
+    public static void Build(GameSceneParts parts, ContentCache content)
+    {
+        SceneBuilder b = parts.Builder;
+        openDoors ray = parts.Player.Body.GetComponent<openDoors>()
+            ?? throw new InvalidOperationException("The door ray's fixtures need the door ray on the player: build the doors first.");
+        ray.microDoor = content.Sound("cupboard_open");
+        ray.fingerFan = content.Sound("pain_cry");
+        ray.giljotinLjud = content.Sound("thump_heavy");
+        ray.doorLockedLjud = content.Sound("door_rattle");
+        ray.secretDoorButton = content.Sound("lock_click");
+        ray.garagePortSound = content.Sound("cogs");
+        ray.brokenCarDoor = content.Sound("car_door_out");
+        ray.switchOnOff = content.Sound("lock_click");
+        ray.bastuBomNer = content.Sound("thump_heavy");
+        ray.bokhyllaLjud = content.Sound("drawer_slide");
+        ray.crowAttack = content.Sound("crow_caw");
+        ray.burDoor = content.Sound("creak_door");
+        ray.moveGaller = content.Sound("drawer_shut");
+        ray.bloodScreenHolder = parts.Controller;
+        ray.footstepScriptHolder = parts.Player.Footsteps.SceneObject;
+        ray.mabrel = parts.Mabrel.SceneObject;
+        ray.checkPcrouch = parts.Player.CrouchButton.SceneObject;
+        ray.winController = b.Find("JumpWindow");
+        ray.garageportAnimHolder = b.Find("GaragePort");
+
+        PrisonDoor(parts, content);
+        SaunaBeam(parts, ray);
+        Guillotine(b, ray);
+        Microwave(b, ray);
+    }
+
+    private static void Moving(SceneObject o)
+    {
+        foreach (MeshRenderer r in o.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            r.IsStatic = false;
+        }
+    }
+
+    private static void PrisonDoor(GameSceneParts parts, ContentCache content)
+    {
+        SceneBuilder b = parts.Builder;
+        SceneObject door = parts.Places.Required("prisonDoor");
+        Moving(door);
+        Vector3 shutLeaf = Vector3.Transform(Vector3.UnitX, Quaternion.Inverse(door.Transform.Rotation));
+        DoorClips.Swing(door, "Hinge", -door.Transform.EulerAngles.Y, shutLeaf, Vector3.UnitZ, 1f, "prisondoorOpen", "prisondoorClose", "prisondoorLocked");
+
+        door.AddComponent(DoorWiring.Spatial(new AudioSource()));
+        door.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0f, 1f, 0f), Size = new Vector3(1.3f, 2f, 2.3f) });
+
+        var pins = new List<SceneObject>();
+        foreach ((string pin, string spark) in new[] { ("Sprint1", "Sparkle1"), ("Sprint2", "Sparkle2") })
+        {
+            SceneObject bolt = parts.Places.Required(pin);
+            Moving(bolt);
+            AnimationPlayer clips = DoorClips.PlayerOf(bolt);
+            Vector3 at = bolt.Transform.LocalPosition;
+            clips.AddClip(AnimationClip.Build("sprintAnim", 0.8f).Move(string.Empty, at, at + new Vector3(0f, 0.14f, 0f)));
+            SceneObject glint = parts.Places.Required(spark);
+            bolt.AddComponent(new sprintScript { sparcle1 = glint });
+            pins.Add(bolt);
+        }
+
+        door.AddComponent(new prisonDoorOpenClose
+        {
+            doorOpen = content.Sound("door_open"),
+            doorClose = content.Sound("door_close"),
+            doorLockedLjud = content.Sound("door_rattle"),
+            sprint1 = pins[0],
+            sprint2 = pins[1],
+            sparcle1 = parts.Places.Required("Sparkle1"),
+            sparcle2 = parts.Places.Required("Sparkle2"),
+            doorTrigger = parts.Places.OrStandIn("prisonDoorTrigger"),
+            camSeeTrigger = parts.Places.OrStandIn("cameraSeeTrigger"),
+            camSound = parts.Places.OrStandIn("Kameralampa"),
+            mabrel = parts.Mabrel.SceneObject,
+        });
+
+        SceneObject corner = parts.Places.OrStandIn("closePrisonDoorSimple");
+        if (corner.GetComponent<BoxCollider>() is null)
+        {
+            corner.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0f, 1f, 0f), Size = new Vector3(1.6f, 2f, 1.6f) });
+        }
+
+        corner.AddComponent(new closePrisonDoorSimple { mabrel = parts.Mabrel.SceneObject });
+    }
+
+    /// <summary>The beam stands on end beside the sauna door; lowered, it turns down across the door into its brackets.</summary>
+    private static void SaunaBeam(GameSceneParts parts, openDoors ray)
+    {
+        SceneObject? beam = parts.Builder.Find("bastuBom");
+        SceneObject? door = parts.Builder.Find("bastuDoor");
+        if (beam is null || door is null)
+        {
+            return;
+        }
+
+        Moving(beam);
+        beam.Tag = "bastubomUppe";
+        if (beam.GetComponent<Rigidbody>() is null)
+        {
+            beam.AddComponent(new Rigidbody { IsKinematic = true });
+        }
+
+        beam.AddComponent(new BoxCollider { Center = new Vector3(0f, 0.6f, 0.5f), Size = new Vector3(0.12f, 1.1f, 0.12f) });
+        AnimationPlayer clips = DoorClips.PlayerOf(beam);
+        clips.AddClip(AnimationClip.Build("BastuBomNer", 0.6f).RotateAxis(string.Empty, 0, 0f, 90f, CurveShape.Linear));
+        clips.AddClip(AnimationClip.Build("BastuBomUpp", 0.8f).RotateAxis(string.Empty, 0, 90f, 0f));
+        ray.bastuBom = beam;
+        ray.bastuDoor = door;
+        ray.bastuDoorCarv = door.GetComponent<NavMeshObstacle>();
+        ray.noiceObjectBastu = parts.Places.OrStandIn("noiceObjectBastu");
+    }
+
+    /// <summary>The lever by the guillotine: pulled down, the blade drops between its posts.</summary>
+    private static void Guillotine(SceneBuilder b, openDoors ray)
+    {
+        SceneObject? lever = b.Find("giljotinspak");
+        SceneObject? guillotine = b.Find("Guillotine");
+        if (lever is null || guillotine?.Transform.Find("Blade") is not Transform blade)
+        {
+            return;
+        }
+
+        Moving(guillotine);
+        lever.Tag = "giljotinspak";
+        lever.AddComponent(new Rigidbody { IsKinematic = true });
+        lever.AddComponent(new BoxCollider { Size = new Vector3(0.12f, 0.45f, 0.12f) });
+        Vector3 up = blade.LocalPosition;
+        DoorClips.PlayerOf(guillotine).AddClip(AnimationClip.Build("giljotinOn", 0.35f).Move("Blade", up, up with { Y = 1.05f }, CurveShape.Linear));
+        ray.giljotin = guillotine;
+    }
+
+    /// <summary>The microwave's door swings open on its left edge with a shower of sparks from inside.</summary>
+    private static void Microwave(SceneBuilder b, openDoors ray)
+    {
+        SceneObject? oven = b.Find("Microwave");
+        if (oven is null)
+        {
+            return;
+        }
+
+        SceneObject door = b.Create("MicroDoor", oven);
+        door.Tag = "microdoor";
+        door.Transform.LocalPosition = new Vector3(-0.25f, 0.15f, 0.18f);
+        door.AddComponent(new Rigidbody { IsKinematic = true });
+        SceneObject panel = b.Create("Panel", door);
+        panel.Transform.LocalPosition = new Vector3(0.2f, 0f, 0f);
+        panel.AddComponent(new MeshRenderer { Mesh = Content.Meshes.Shapes.Box(new Vector3(0.4f, 0.26f, 0.02f), name: "microwave door"), SharedMaterial = new Material("microwave glass") { Color = new Color(0.08f, 0.09f, 0.1f), Specular = 0.6f } });
+        door.AddComponent(new BoxCollider { Center = new Vector3(0.2f, 0f, 0f), Size = new Vector3(0.4f, 0.26f, 0.03f) });
+        DoorClips.PlayerOf(door).AddClip(AnimationClip.Build("MicroDoorOpen", 0.5f).RotateAxis(string.Empty, 1, 0f, -100f));
+        SceneObject sparks = b.Create("microSparks", oven);
+        sparks.Transform.LocalPosition = new Vector3(0f, 0.15f, 0f);
+        sparks.AddComponent(new ParticleEmitter { RateOverTime = 40f, Lifetime = 0.4f, Speed = 1.2f, SpreadAngle = 60f, StartSize = 0.015f, EndSize = 0.004f, StartColor = new Color(1f, 0.85f, 0.4f) });
+        sparks.SetActive(false);
+        ray.microSparks = sparks;
+    }
+}
