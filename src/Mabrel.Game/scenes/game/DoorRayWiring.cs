@@ -16,7 +16,8 @@ namespace Mabrel.Game.Scenes.Game;
 /// <summary>
 /// The fixtures the door ray works, as the house holds them: the ray's sounds and the objects it
 /// reaches, the lock-up's prison door with its clips, pins and corner, the sauna door's beam, the
-/// guillotine's lever and the microwave's door.
+/// guillotine's lever, the microwave's door, the garage port, the duct grating and the painting
+/// lever with its bookshelf.
 /// </summary>
 internal static class DoorRayWiring
 {
@@ -43,12 +44,80 @@ internal static class DoorRayWiring
         ray.mabrel = parts.Mabrel.SceneObject;
         ray.checkPcrouch = parts.Player.CrouchButton.SceneObject;
         ray.winController = b.Find("JumpWindow");
-        ray.garageportAnimHolder = b.Find("GaragePort");
 
         PrisonDoor(parts, content);
         SaunaBeam(parts, ray);
         Guillotine(b, ray);
         Microwave(b, ray);
+        GaragePort(b, ray);
+        DuctGrating(b);
+        PaintingLever(b, ray);
+    }
+
+    /// <summary>
+    /// The garage port: its panel rolls up over the car (a body of its own), and a blocker on the
+    /// garage side is what the ray finds and what goes once the port is open.
+    /// </summary>
+    private static void GaragePort(SceneBuilder b, openDoors ray)
+    {
+        SceneObject? port = b.Find("GaragePort");
+        if (port?.Transform.Find("Panel") is not Transform panel)
+        {
+            return;
+        }
+
+        panel.SetParent(port.Transform.Parent);
+        panel.SceneObject.Name = "GaragePortPanel";
+        Moving(panel.SceneObject);
+        panel.SceneObject.AddComponent(new Rigidbody { IsKinematic = true });
+        Vector3 shut = panel.LocalPosition;
+        DoorClips.PlayerOf(panel.SceneObject).AddClip(AnimationClip.Build("garageportOpen", 2.5f).Move(string.Empty, shut, shut + new Vector3(0f, 2.2f, 0f)));
+        port.AddComponent(new Rigidbody { IsKinematic = true });
+        port.AddComponent(new BoxCollider { Center = new Vector3(0f, 1.2f, 0.08f), Size = new Vector3(4.9f, 2.3f, 0.04f) });
+        ray.garageportAnimHolder = panel.SceneObject;
+        ray.carSensorFront = b.Find("carFrontSensor");
+    }
+
+    /// <summary>The duct grating at the bathroom's floor: pulled, it comes out of the wall into the room.</summary>
+    private static void DuctGrating(SceneBuilder b)
+    {
+        SceneObject? grating = b.Find("DuctGrating");
+        if (grating?.Transform.Find("Hinge") is not Transform hinge)
+        {
+            return;
+        }
+
+        Moving(grating);
+        Vector3 at = hinge.LocalPosition;
+        DoorClips.PlayerOf(grating).AddClip(AnimationClip.Build("GallerHole", 0.7f).Move("Hinge", at, at + new Vector3(0f, 0f, 0.5f)));
+    }
+
+    /// <summary>The sconce by the fireplace is a lever: pulled down, the bookshelf slides aside from its niche.</summary>
+    private static void PaintingLever(SceneBuilder b, openDoors ray)
+    {
+        SceneObject? lever = b.Find("tavelspak");
+        SceneObject? shelf = b.Find("Bookshelf");
+        if (lever is null || shelf is null)
+        {
+            return;
+        }
+
+        Moving(lever);
+        Moving(shelf);
+        lever.Tag = "tavelspak";
+        lever.AddComponent(new Rigidbody { IsKinematic = true });
+        lever.AddComponent(new BoxCollider { Size = new Vector3(0.12f, 0.25f, 0.12f) });
+        DoorClips.PlayerOf(lever).AddClip(AnimationClip.Build("Tavelspak", 0.4f).RotateAxis(string.Empty, 0, 0f, 35f));
+        if (shelf.GetComponent<Rigidbody>() is null)
+        {
+            shelf.AddComponent(new Rigidbody { IsKinematic = true });
+        }
+
+        Vector3 at = shelf.Transform.LocalPosition;
+        DoorClips.PlayerOf(shelf).AddClip(AnimationClip.Build("BookShelfMove", 2.5f).Move(string.Empty, at, at + new Vector3(0f, 0f, 1.4f)));
+        shelf.AddComponent(DoorWiring.Spatial(new AudioSource()));
+        ray.tavelspak = lever;
+        ray.bokhylla = shelf;
     }
 
     private static void Moving(SceneObject o)
