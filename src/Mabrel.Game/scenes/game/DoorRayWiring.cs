@@ -52,6 +52,57 @@ internal static class DoorRayWiring
         GaragePort(b, ray);
         DuctGrating(b);
         PaintingLever(b, ray);
+        SecretDoor(parts, ray);
+        SaunaSwitch(parts, ray);
+        Lids(b);
+    }
+
+    /// <summary>The glove box's lid drops open, the crow's cage door swings wide.</summary>
+    private static void Lids(SceneBuilder b)
+    {
+        foreach ((string name, string clip, int axis, float degrees) in new[] { ("handskfack", "handskfackOpen", 0, 70f), ("CrowBur", "BurDoorOpen", 1, 110f) })
+        {
+            if (b.Find(name) is not SceneObject lid)
+            {
+                continue;
+            }
+
+            Moving(lid);
+            float shut = axis == 0 ? lid.Transform.LocalEulerAngles.X : lid.Transform.LocalEulerAngles.Y;
+            DoorClips.PlayerOf(lid).AddClip(AnimationClip.Build(clip, 0.5f).RotateAxis(string.Empty, axis, shut, shut + degrees));
+        }
+    }
+
+    /// <summary>The heater's switch in the sauna anteroom, a lever thrown up or down, and the steam it lets into the sauna.</summary>
+    private static void SaunaSwitch(GameSceneParts parts, openDoors ray)
+    {
+        SceneObject lever = parts.Places.OrStandIn("bastuSpak");
+        Moving(lever);
+        AnimationPlayer clips = DoorClips.PlayerOf(lever);
+        clips.AddClip(AnimationClip.Build("BastuSpakOn", 0.25f).RotateAxis(string.Empty, 0, 0f, -40f));
+        clips.AddClip(AnimationClip.Build("BastuSpakOff", 0.25f).RotateAxis(string.Empty, 0, -40f, 0f));
+        SceneObject steam = parts.Places.OrStandIn("bastuSteam");
+        var emitter = new ParticleEmitter { RateOverTime = 12f, Lifetime = 3f, Speed = 0.35f, SpreadAngle = 35f, StartSize = 0.15f, EndSize = 0.6f, StartColor = new Color(0.85f, 0.85f, 0.85f, 0.25f), Emitting = false };
+        steam.AddComponent(emitter);
+        ray.bastuSpak = lever;
+        ray.bastuSteam = emitter;
+    }
+
+    /// <summary>The secret door of the cellar: its button lets it spring a hand's breadth ajar.</summary>
+    private static void SecretDoor(GameSceneParts parts, openDoors ray)
+    {
+        SceneObject? door = parts.Builder.Find("SecretDoor");
+        if (door?.Transform.Find("Hinge") is not Transform hinge)
+        {
+            return;
+        }
+
+        Moving(door);
+        float shut = hinge.LocalEulerAngles.Y;
+        DoorClips.PlayerOf(door).AddClip(AnimationClip.Build("SecretDoorOpenLittle", 0.6f).RotateAxis("Hinge", 1, shut, shut + 12f));
+        door.AddComponent(DoorWiring.Spatial(new AudioSource()));
+        ray.secretDoor = door;
+        ray.secretDoorTrigger = parts.Places.OrStandIn("openSecretDoorTrigger");
     }
 
     /// <summary>
@@ -231,6 +282,8 @@ internal static class DoorRayWiring
             return;
         }
 
+        // The door is what the ray works, not the cabinet behind it.
+        oven.Tag = SceneObject.Untagged;
         SceneObject door = b.Create("MicroDoor", oven);
         door.Tag = "microdoor";
         door.Transform.LocalPosition = new Vector3(-0.25f, 0.15f, 0.18f);
