@@ -5,7 +5,7 @@ namespace Mabrel.Game.Interaction.Doors;
 
 /// <summary>
 /// The caption of the open-door button, the prompt a desktop player reads beside the centre dot:
-/// "F  Close" while the ray rests on something open, "F  Open" on anything else it can work.
+/// "F  Close" while the ray rests on something open, "F  Open" on any other door, and what the hand does at a fixture ("F  Pull", "F  Climb"...).
 /// </summary>
 public sealed class DoorPrompt : Component
 {
@@ -20,6 +20,12 @@ public sealed class DoorPrompt : Component
     {
         if (ray?.AimedDoorTag is not string tag || caption is null)
         {
+            return;
+        }
+
+        if (DoorRay.DoorRayFixtures.Verb(tag) is string verb)
+        {
+            caption.Text = "F  " + verb;
             return;
         }
 

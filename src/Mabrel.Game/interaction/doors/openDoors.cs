@@ -127,9 +127,12 @@ public sealed partial class openDoors : Component
             return;
         }
 
+        // Neither a door nor a fixture: nothing here to open, so the prompt goes. A press made on
+        // an item or the like still waits for the next door; the floor, bare walls and the remote
+        // lock spend it.
+        openDoorButton?.SetActive(false);
         if (tag is "golv" or SceneObject.Untagged or "remoteLock")
         {
-            openDoorButton?.SetActive(false);
             openTheDoor = false;
         }
     }

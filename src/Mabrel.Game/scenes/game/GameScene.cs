@@ -115,6 +115,7 @@ public static class GameScene
         parts.Controller.AddComponent<setGameQuality>();
         AmbienceWiring.Build(parts, content);
         DoorWiring.Build(parts, content);
+        DoorRayWiring.Build(parts, content);
         ExitDoorWiring.Build(parts);
         FixtureWiring.Build(parts, content);
         yield return 0.8f;

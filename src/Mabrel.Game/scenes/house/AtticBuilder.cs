@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mabrel.Engine.Mathematics;
+using Mabrel.Engine.Physics;
 using Mabrel.Engine.Rendering;
 using Mabrel.Engine.Scenes;
 
@@ -60,6 +61,7 @@ internal static class AtticBuilder
         _ = grille;
         SceneObject prison = Doorways.Door(kit, root, "prisonDoor", true, 180f, 0.1f, SceneObject.Untagged, leafMaterial: m.Iron);
         Doorways.Swing(prison, 100f);
+        PrisonPins(kit, root, m);
 
         Doorways.Door(kit, root, "SpiderLoftDoor", false, 90f, 0.2f, "innerdoorLocked", leafMaterial: boards);
         Doorways.Door(kit, root, "specialkeyDoor", false, 90f, 0.2f, null, leafMaterial: boards);
@@ -136,6 +138,37 @@ internal static class AtticBuilder
                 .Select(o => o with { Bottom = MathF.Max(0f, o.Bottom - h0), Top = MathF.Min(h1 - h0, o.Top - h0) })
                 .ToArray();
             Walls.AlongZ(kit, root, "Wall", a, b, xLo, xHi, Y + h0, Y + h1, m, cut);
+        }
+    }
+
+    /// <summary>
+    /// The prison door's two locking pins on the cage side of its hinge post, each a bolt through a
+    /// bracket (a kinematic body the pulling drops), and the faint glints that point them out.
+    /// </summary>
+    private static void PrisonPins(HouseKit kit, SceneObject root, HouseMaterials m)
+    {
+        Material glint = kit.Materials.Special("pin glint", Material.Emissive, new Color(1f, 0.95f, 0.7f), new Color(2.2f, 2f, 1.4f));
+        foreach ((string pin, string spark) in new[] { ("Sprint1", "Sparkle1"), ("Sprint2", "Sparkle2") })
+        {
+            PlanPlace row = HousePlan.Get(pin, "place");
+            SceneObject bracket = kit.Builder.Create(pin + "Bracket", root);
+            bracket.Transform.Position = row.Position + new Vector3(-0.02f, 0f, 0.04f);
+            kit.Part(bracket, "Plate", Vector3.Zero, new Vector3(0.1f, 0.14f, 0.012f), m.Iron, solid: false);
+            kit.Part(bracket, "Eye", new Vector3(0f, 0.05f, -0.02f), new Vector3(0.06f, 0.02f, 0.04f), m.Iron, solid: false);
+            kit.Part(bracket, "Eye", new Vector3(0f, -0.05f, -0.02f), new Vector3(0.06f, 0.02f, 0.04f), m.Iron, solid: false);
+            SceneObject bolt = kit.Named(pin, root, row.Position);
+            bolt.AddComponent(new Rigidbody { IsKinematic = true, Mass = 0.4f });
+            SceneObject shaft = kit.Builder.Create("Shaft", bolt);
+            shaft.AddComponent(new MeshRenderer { Mesh = Content.Meshes.Shapes.Cylinder(0.012f, 0.16f, 10, name: "pin shaft"), SharedMaterial = m.Metal });
+            shaft.Transform.LocalPosition = new Vector3(0f, -0.08f, 0f);
+            kit.Part(bolt, "Head", new Vector3(0f, 0.085f, 0f), new Vector3(0.035f, 0.018f, 0.035f), m.Iron, solid: false);
+            kit.Part(bolt, "Grip", new Vector3(0.025f, 0.085f, 0f), new Vector3(0.04f, 0.012f, 0.012f), m.Iron, solid: false);
+            kit.Solid(bolt, new Vector3(0.05f, 0.2f, 0.05f), nav: false);
+            SceneObject sparkle = kit.Named(spark, root, HousePlan.Get(spark, "place").Position);
+            kit.Part(sparkle, "Glint", Vector3.Zero, new Vector3(0.02f, 0.02f, 0.004f), glint, solid: false);
+            kit.Part(sparkle, "Ray", Vector3.Zero, new Vector3(0.07f, 0.004f, 0.002f), glint, solid: false);
+            kit.Part(sparkle, "Ray", Vector3.Zero, new Vector3(0.004f, 0.07f, 0.002f), glint, solid: false);
+            sparkle.SetActive(false);
         }
     }
 }

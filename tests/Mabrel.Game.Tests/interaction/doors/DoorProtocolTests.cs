@@ -171,20 +171,20 @@ public sealed class DoorProtocolTests
     }
 
     [Fact]
-    public void APressMadeWhileTheRayRestsOnAnItemWaitsForTheNextDoorTheRayFinds()
+    public void OnAnItemThePromptGoesAndFOpensNoDoorUntilTheRayIsBackOnIt()
     {
         var s = new DoorScene(DoorKind.All["room door"]);
         Assert.True(s.Button.ActiveSelf);
         s.Aim(s.Item.Transform.Position);
         s.Seconds(0.1f);
-        Assert.True(s.Button.ActiveSelf, "an item hid the door button");
+        Assert.False(s.Button.ActiveSelf, "the F prompt stays up on an item");
         s.PressF();
+        s.Aim(new Vector3(0.3f, 1.5f, 0f));
         s.Seconds(0.5f);
+        Assert.True(s.Button.ActiveSelf);
         Assert.Equal("innerdoorClosed", s.Door.Tag);
 
-        s.Aim(new Vector3(0.3f, 1.5f, 0f));
-        s.Host.Frame(DoorScene.Frame);
-        s.Host.Frame(DoorScene.Frame);
+        s.PressF();
         Assert.True(s.Clips.IsPlaying("InnerdoorOpen"));
 
         // The floor takes the press and the button away.
