@@ -105,6 +105,21 @@ public class WindowJumpTests
         Assert.True(Vector3.Distance(forward, expected) < 0.01f, $"faces {forward}, not yaw {yaw}");
     }
 
+    [Fact]
+    public void FAtTheWindowClimbsThePlayerOutAsTheDoorRayStartsIt()
+    {
+        GameWorld w = new GameWorld().Wake().WithoutMabrel();
+        SceneObject window = w.Object("JumpWindow");
+        PutFeet(w, InFrontInside, yaw: 180f);
+        w.Seconds(0.1f);
+        w.Aim(window.GetComponentInChildren<Collider>()!.Bounds.Center);
+
+        w.Press(Engine.Input.GameButton.OpenDoor);
+        Assert.False(w.Player.ActiveSelf, "F at the window did not start the climb");
+        Assert.True(w.Until(() => w.Player.ActiveSelf, 3f), "the climb out never ended");
+        Assert.True(Vector3.Distance(w.Feet, LandingOutside) < 0.1f, $"landed at {w.Feet}, not outside below the window");
+    }
+
     private static void PutFeet(GameWorld w, Vector3 feet, float yaw)
     {
         var cc = w.Player.GetComponent<CharacterController>()!;
