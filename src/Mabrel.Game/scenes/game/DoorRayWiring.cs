@@ -55,6 +55,7 @@ internal static class DoorRayWiring
         SecretDoor(parts, ray);
         SaunaSwitch(parts, ray);
         Lids(b);
+        CellarLockWiring.Build(parts, content);
     }
 
     /// <summary>The glove box's lid drops open, the crow's cage door swings wide.</summary>
