@@ -7,6 +7,7 @@
 #   scripts/door-screenshots.sh drawer-open  only this one (a name without ".png")
 set -euo pipefail
 cd "$(dirname "$0")/.."
+. scripts/lib/virtual-display.sh
 scripts/setup.sh
 command -v xdotool >/dev/null 2>&1 || { echo "door-screenshots: xdotool is needed (apt-get install xdotool)" >&2; exit 1; }
 dotnet build src/Mabrel.Desktop -c Release -nologo -v quiet
@@ -21,16 +22,7 @@ shots=(
 
 wanted=" $* "
 settings=$(mktemp -d)
-# A display of our own: the server picks a free number and tells it.
-fd=$(mktemp)
-Xvfb -displayfd 1 -screen 0 1280x720x24 -nolisten tcp >"$fd" 2>/dev/null &
-xvfb=$!
-trap 'kill "$xvfb" 2>/dev/null || true; rm -rf "$settings" "$fd"' EXIT
-for _ in $(seq 50); do
-  [ -s "$fd" ] && break
-  sleep 0.1
-done
-display=":$(head -1 "$fd")"
+start_virtual_display "$settings"
 for entry in "${shots[@]}"; do
   IFS='|' read -r name view press seconds layout <<<"$entry"
   if [ $# -gt 0 ] && [[ "$wanted" != *" $name "* ]]; then
@@ -46,12 +38,6 @@ for entry in "${shots[@]}"; do
     --settings-dir "$settings" --view "$view" --quit-after "$seconds" --screenshot "$out/$name.png" 2>/dev/null | grep -E "Screenshot|Quit after" &
   game=$!
   sleep "$press"
-  window=$(DISPLAY="$display" xdotool search --name "Mabrel" | head -1 || true)
-  if [ -n "$window" ]; then
-    DISPLAY="$display" xdotool windowfocus "$window" 2>/dev/null || true
-  fi
-  DISPLAY="$display" xdotool keydown f
-  sleep 0.3
-  DISPLAY="$display" xdotool keyup f
+  press_key_in_game f
   wait "$game" || true
 done

@@ -9,6 +9,7 @@
 #   scripts/exit-door-screenshots.sh exit-door-locks  only this one (a name without ".png")
 set -euo pipefail
 cd "$(dirname "$0")/.."
+. scripts/lib/virtual-display.sh
 scripts/setup.sh
 command -v xdotool >/dev/null 2>&1 || { echo "exit-door-screenshots: xdotool is needed (apt-get install xdotool)" >&2; exit 1; }
 dotnet build src/Mabrel.Desktop -c Release -nologo -v quiet
@@ -23,15 +24,7 @@ shots=(
 
 wanted=" $* "
 settings=$(mktemp -d)
-fd=$(mktemp)
-Xvfb -displayfd 1 -screen 0 1280x720x24 -nolisten tcp >"$fd" 2>/dev/null &
-xvfb=$!
-trap 'kill "$xvfb" 2>/dev/null || true; rm -rf "$settings" "$fd"' EXIT
-for _ in $(seq 50); do
-  [ -s "$fd" ] && break
-  sleep 0.1
-done
-display=":$(head -1 "$fd")"
+start_virtual_display "$settings"
 for entry in "${shots[@]}"; do
   IFS='|' read -r name scene view press seconds <<<"$entry"
   if [ $# -gt 0 ] && [[ "$wanted" != *" $name "* ]]; then
@@ -46,13 +39,7 @@ for entry in "${shots[@]}"; do
   game=$!
   if [ -n "$press" ]; then
     sleep "$press"
-    window=$(DISPLAY="$display" xdotool search --name "Mabrel" | head -1 || true)
-    if [ -n "$window" ]; then
-      DISPLAY="$display" xdotool windowfocus "$window" 2>/dev/null || true
-    fi
-    DISPLAY="$display" xdotool keydown e
-    sleep 0.3
-    DISPLAY="$display" xdotool keyup e
+    press_key_in_game e
   fi
   wait "$game" || true
 done
