@@ -29,6 +29,9 @@ public sealed partial class PickUp : Component
     /// <summary>Where the ray starts and looks: the player's camera.</summary>
     public SceneObject? SeeRay;
 
+    /// <summary>The ray rested on an item at its last look (the use prompt then says "pick up").</summary>
+    public bool AimedAtItem { get; private set; }
+
     /// <summary>Layers the ray skips (layer 8, the trigger volumes); turned into the layers it sees when the ray starts.</summary>
     public int layerMask = 256;
 
@@ -165,6 +168,7 @@ public sealed partial class PickUp : Component
 
         Transform eye = SeeRay.Transform;
         InventoryController inventory = Inventory;
+        AimedAtItem = false;
         if (!Runtime.Physics.Raycast(eye.Position, eye.Forward, out RaycastHit hit, Reach, layerMask))
         {
             pickUpButton?.SetActive(false);
@@ -177,6 +181,7 @@ public sealed partial class PickUp : Component
         string tag = target.Tag;
         if (ItemSlots.Find(tag) is { } item)
         {
+            AimedAtItem = true;
             AtItem(item, target, inventory);
             return;
         }

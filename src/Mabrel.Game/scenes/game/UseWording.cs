@@ -1,4 +1,3 @@
-using Mabrel.Engine.Physics;
 using Mabrel.Engine.Scenes;
 using Mabrel.Engine.UI;
 using Mabrel.Game.Interaction.Items;
@@ -27,13 +26,12 @@ public sealed class UseWording : Component
     /// <inheritdoc/>
     protected override void LateUpdate()
     {
-        if (button is not { ActiveInHierarchy: true } || ray?.SeeRay is not { } eye)
+        if (button is not { ActiveInHierarchy: true } || ray is null)
         {
             return;
         }
 
-        bool item = Runtime.Physics.Raycast(eye.Transform.Position, eye.Transform.Forward, out RaycastHit hit, PickUp.Reach, ray.layerMask)
-            && ItemSlots.Find(hit.SceneObject.Tag) is not null;
+        bool item = ray.AimedAtItem;
         SetText(prompt, ray.AimedFixtureUse ?? (item ? "E  pick up" : "E  use"));
         SetText(caption, item ? "Pick up  E" : "Use  E");
     }
