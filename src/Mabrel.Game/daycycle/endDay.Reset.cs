@@ -76,24 +76,7 @@ public sealed partial class endDay
         }
 
         ResetPrison(her);
-        mittPrick?.SetActive(false);
-        if (playerBedAnim?.GetComponent<AnimationPlayer>() is AnimationPlayer bed && bed.HasState("PlayerInBed"))
-        {
-            bed["PlayerInBed"].Speed = -50f;
-            bed.Play("PlayerInBed");
-        }
-
-        if (furnitureHolder?.GetComponent<IFurnitureCleanUp>() is IFurnitureCleanUp furniture)
-        {
-            StartSequence(furniture.cleanUp());
-        }
-
-        if (daysCountHolder?.GetComponent<startNewDay>() is startNewDay day)
-        {
-            StartSequence(day.newDay());
-        }
-
-        daysCountHolder?.GetComponent<resetDay>()?.resetDays();
+        BackToBed(this, mittPrick, playerBedAnim, furnitureHolder, daysCountHolder);
         Ambience(Sound1, up: false);
         Ambience(Sound3, up: false);
         Ambience(Sound2, up: true);
@@ -175,6 +158,33 @@ public sealed partial class endDay
         {
             prisonDoor.Tag = SceneObject.Untagged;
         }
+    }
+
+    /// <summary>
+    /// The common end of both day ends: the centre dot goes, the in-bed rig snaps back to lying,
+    /// the knocked-over furniture is tidied and the next morning starts (both run by
+    /// <paramref name="owner"/>, which stays active), and the house's doors are closed.
+    /// </summary>
+    internal static void BackToBed(Component owner, SceneObject? mittPrick, SceneObject? playerBedAnim, SceneObject? furnitureHolder, SceneObject? daysCountHolder)
+    {
+        mittPrick?.SetActive(false);
+        if (playerBedAnim?.GetComponent<AnimationPlayer>() is AnimationPlayer bed && bed.HasState("PlayerInBed"))
+        {
+            bed["PlayerInBed"].Speed = -50f;
+            bed.Play("PlayerInBed");
+        }
+
+        if (furnitureHolder?.GetComponent<IFurnitureCleanUp>() is IFurnitureCleanUp furniture)
+        {
+            owner.StartSequence(furniture.cleanUp());
+        }
+
+        if (daysCountHolder?.GetComponent<startNewDay>() is startNewDay day)
+        {
+            owner.StartSequence(day.newDay());
+        }
+
+        daysCountHolder?.GetComponent<resetDay>()?.resetDays();
     }
 
     internal static void SetTaken(SceneObject? doorHolder, SceneObject? pickUpHolder, bool taken)

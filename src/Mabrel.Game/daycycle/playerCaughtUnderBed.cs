@@ -9,7 +9,6 @@ using Mabrel.Game.Audio;
 using Mabrel.Game.Daycycle.Holders;
 using Mabrel.Game.Interaction.Items;
 using Mabrel.Game.Player;
-using AnimationPlayer = Mabrel.Engine.Animation.Animation;
 
 namespace Mabrel.Game.Daycycle;
 
@@ -272,24 +271,7 @@ public sealed class playerCaughtUnderBed : Component, IUnderBedCapture
             her.playerInHole = her.spiderIsDead = false;
         }
 
-        mittPrick?.SetActive(false);
-        if (playerBedAnim?.GetComponent<AnimationPlayer>() is AnimationPlayer bed && bed.HasState("PlayerInBed"))
-        {
-            bed["PlayerInBed"].Speed = -50f;
-            bed.Play("PlayerInBed");
-        }
-
-        if (furnitureHolder?.GetComponent<IFurnitureCleanUp>() is IFurnitureCleanUp furniture)
-        {
-            StartSequence(furniture.cleanUp());
-        }
-
-        if (daysCountHolder?.GetComponent<startNewDay>() is startNewDay day)
-        {
-            StartSequence(day.newDay());
-        }
-
-        daysCountHolder?.GetComponent<resetDay>()?.resetDays();
+        endDay.BackToBed(this, mittPrick, playerBedAnim, furnitureHolder, daysCountHolder);
         beartrapDestroy();
     }
 
