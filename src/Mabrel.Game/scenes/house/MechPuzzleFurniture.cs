@@ -108,7 +108,8 @@ internal static class MechPuzzleFurniture
             model.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
             model.LocalPosition = new Vector3(0f, -0.108f, -0.02f);
             crank.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
-            crank.AddComponent(new BoxCollider { Size = new Vector3(0.09f, 0.32f, 0.18f), Center = new Vector3(0f, -0.12f, 0.05f) });
+            // The hand finds the crank anywhere on the circle its grip sweeps, so that it stays on it as it turns.
+            crank.AddComponent(new BoxCollider { Size = new Vector3(0.5f, 0.5f, 0.16f), Center = new Vector3(0f, 0f, 0.05f) });
         }
 
         // The rope hangs from the drum down the shaft; it winds up along its own backward axis, so
