@@ -69,6 +69,7 @@ public static class HouseBuilder
         OldHouseBuilder.Build(kit);
         FixtureFurniture.Build(kit);
         FallPlaces.Build(kit);
+        UpperPuzzlePlaces.Build(kit);
         yield return 0.55f;
 
         // The mesh is put in place when the scene goes live: a bake made while the scene is still
