@@ -137,7 +137,7 @@ internal static class UpperPuzzleWiring
             MabrelStartPos = parts.Places.Required("MabrelStartPos").Transform,
         });
 
-        foreach (SceneObject teddy in b.Runtime.Scenes.FindAllByNameIncludingInactive(startNewDay.TeddyName).Where(o => o.CompareTag("teddy")))
+        foreach (SceneObject teddy in b.FindAll(startNewDay.TeddyName).Where(o => o.CompareTag("teddy")).ToList())
         {
             teddy.AddComponent<teddyFalls>();
         }
@@ -149,7 +149,7 @@ internal static class UpperPuzzleWiring
         parts.Player.Body.AddComponent<pushRigidbody>();
         foreach (string name in LoosePaintings)
         {
-            foreach (SceneObject painting in b.Runtime.Scenes.FindAllByNameIncludingInactive(name).Where(o => o.GetComponent<Rigidbody>() is { IsKinematic: true }))
+            foreach (SceneObject painting in b.FindAll(name).Where(o => o.GetComponent<Rigidbody>() is { IsKinematic: true }).ToList())
             {
                 LoosePainting(b, painting);
             }
