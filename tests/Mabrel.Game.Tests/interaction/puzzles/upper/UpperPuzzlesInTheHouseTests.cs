@@ -164,4 +164,20 @@ public sealed class UpperPuzzlesInTheHouseTests
         w.Seconds(2f);
         Assert.True(teddy.Transform.Position.Y > -0.2f, $"the teddy put back fell through the floor: {teddy.Transform.Position}");
     }
+
+    [Fact]
+    public void ThePlayerBrushingPastALoosePaintingBringsItDown()
+    {
+        GameWorld w = new GameWorld().Wake().WithoutMabrel();
+        SceneObject painting = w.Object("TavlaVR");
+        Rigidbody body = painting.GetComponent<Rigidbody>()!;
+        Vector3 hangs = painting.Transform.Position;
+        Stand(w, new Vector3(hangs.X - 1.5f, 0f, hangs.Z + 0.6f), 90f);
+        Assert.True(body.IsKinematic, "the painting came down with nobody near");
+
+        // Along the wall, close enough to touch the frame.
+        w.Player.Transform.Position = new Vector3(hangs.X, w.Player.Transform.Position.Y, hangs.Z + 0.4f);
+        Assert.True(w.Until(() => !body.IsKinematic, 1f), "brushing past the painting left it hanging");
+        Assert.True(w.Until(() => painting.Transform.Position.Y < hangs.Y - 1f, 3f), $"the painting did not fall: {painting.Transform.Position}");
+    }
 }
