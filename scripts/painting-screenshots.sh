@@ -2,8 +2,8 @@
 # Takes the painting's screenshots from the real window into docs/screenshots/, on Normal (where the
 # painting's puzzle is):
 #   painting-in-hand   the frame in the living room with pieces 1 and 3 in it, piece 4 in the hand
-#   painting           a step later (W held on the virtual display, as a player walks): piece 4 in
-#                      the frame beside the other two, the hand empty
+#   painting           a step later (W held on the virtual display, as a player walks into the spot),
+#                      seen from a camera held a little back: piece 4 in the frame beside the other two
 # Both start the "Painting" scene (the house; once up, the player stands before the frame with the
 # fourth piece, two pieces already in it).
 #   scripts/painting-screenshots.sh            both pictures
@@ -17,17 +17,17 @@ dotnet build src/Mabrel.Desktop -c Release -nologo -v quiet
 bin=src/Mabrel.Desktop/bin/Release/net10.0
 out=docs/screenshots
 
-# name | wall-clock seconds before W is held (empty: no key) | game seconds before the picture
+# name | --view x,y,z,yaw,pitch (empty: the player's own eyes) | wall-clock seconds before W is held (empty: no key) | game seconds before the picture
 shots=(
-  "painting-in-hand||24"
-  "painting|40|60"
+  "painting-in-hand|||24"
+  "painting|5.7,1.5,9.35,97,1|45|70"
 )
 
 wanted=" $* "
 settings=$(mktemp -d)
 start_virtual_display "$settings"
 for entry in "${shots[@]}"; do
-  IFS='|' read -r name press seconds <<<"$entry"
+  IFS='|' read -r name view press seconds <<<"$entry"
   if [ $# -gt 0 ] && [[ "$wanted" != *" $name "* ]]; then
     continue
   fi
@@ -35,8 +35,12 @@ for entry in "${shots[@]}"; do
   rm -rf "${settings:?}"/*
   printf '{ "format": 1, "ints": { "DiffData": 0, "twoLocksOnOff": 0, "randomNR": 1 } }\n' >"$settings/settings.json"
   echo "painting-screenshots: $name"
+  pin=()
+  if [ -n "$view" ]; then
+    pin=(--view "$view")
+  fi
   DISPLAY="$display" dotnet "$bin/Mabrel.dll" --scene Painting --seed 7 --quality 1 --config "$bin/mabrel.offline.config.json" \
-    --settings-dir "$settings" --fixed-step --quit-after "$seconds" --screenshot "$out/$name.png" 2>/dev/null | grep -E "Screenshot|Quit after" &
+    --settings-dir "$settings" --fixed-step "${pin[@]}" --quit-after "$seconds" --screenshot "$out/$name.png" 2>/dev/null | grep -E "Screenshot|Quit after" &
   game=$!
   if [ -n "$press" ]; then
     sleep "$press"

@@ -140,23 +140,25 @@ public static class UpperPuzzleMeshes
 
         int column = (piece - 1) % 2;
         int row = (piece - 1) / 2;
-        float x0 = (column - 1) * width * 0.5f;
-        float x1 = x0 + (width * 0.5f);
+
+        // Seen from the front (+Z), the picture's left edge lies at +X.
+        float x1 = (1 - column) * width * 0.5f;
+        float x0 = x1 - (width * 0.5f);
         float y1 = (1 - row) * height * 0.5f;
         float y0 = y1 - (height * 0.5f);
         float u0 = column * 0.5f;
         float u1 = u0 + 0.5f;
-        float v0 = row * 0.5f;
-        float v1 = v0 + 0.5f;
+        // The picture's top row is the texture's first row, drawn at v = 1.
+        float v0 = 1f - (row * 0.5f);
+        float v1 = v0 - 0.5f;
 
-        // The picture's top row is v = 0.
         var b = new MeshBuilder();
-        int a = b.AddVertex(new Vector3(x0, y0, 0f), Vector3.UnitZ, new Vector2(u0, v1));
-        int c = b.AddVertex(new Vector3(x1, y0, 0f), Vector3.UnitZ, new Vector2(u1, v1));
-        int d = b.AddVertex(new Vector3(x1, y1, 0f), Vector3.UnitZ, new Vector2(u1, v0));
-        int e = b.AddVertex(new Vector3(x0, y1, 0f), Vector3.UnitZ, new Vector2(u0, v0));
-        b.AddTriangle(a, d, c);
-        b.AddTriangle(a, e, d);
+        int a = b.AddVertex(new Vector3(x0, y0, 0f), Vector3.UnitZ, new Vector2(u1, v1));
+        int c = b.AddVertex(new Vector3(x1, y0, 0f), Vector3.UnitZ, new Vector2(u0, v1));
+        int d = b.AddVertex(new Vector3(x1, y1, 0f), Vector3.UnitZ, new Vector2(u0, v0));
+        int e = b.AddVertex(new Vector3(x0, y1, 0f), Vector3.UnitZ, new Vector2(u1, v0));
+        b.AddTriangle(a, d, e);
+        b.AddTriangle(a, c, d);
         return b.ToMesh($"painting_piece_{piece}");
     }
 

@@ -32,6 +32,7 @@ internal static class UpperPuzzlePlaces
     {
         PlankHole(kit);
         Volume(kit, "tavelbitTrigger");
+        PictureLight(kit);
         Ghost(kit);
         Latch(kit);
     }
@@ -85,6 +86,17 @@ internal static class UpperPuzzlePlaces
         SceneObject basket = kit.Builder.Create("teddyInVagga", cradle);
         basket.Layer = PlaceMarkers.TriggerLayer;
         basket.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(0.9f, 0.5f, 0.5f), Center = new Vector3(0f, CradleFloor + 0.25f, 0f) });
+    }
+
+    /// <summary>A brass picture light over the living room's painting, throwing a dim warm light down onto the frame.</summary>
+    private static void PictureLight(HouseKit kit)
+    {
+        PlanPlace frame = HousePlan.Get("tavla", "place");
+        SceneObject lamp = kit.Group("PictureLight", kit.Markers, frame.Position + new Vector3(-0.08f, 0.5f, 0f), frame.Yaw);
+        kit.Part(lamp, "Hood", new Vector3(0f, 0f, 0.06f), new Vector3(0.36f, 0.04f, 0.07f), kit.Materials.Brass, solid: false);
+        kit.Part(lamp, "Arm", new Vector3(0f, 0.02f, 0.02f), new Vector3(0.02f, 0.02f, 0.06f), kit.Materials.Brass, solid: false);
+        Vector3 below = frame.Position + new Vector3(-0.45f, 0.15f, 0f);
+        kit.Spot(lamp, "Light", frame.Position + new Vector3(-0.2f, 0.45f, 0f), frame.Position - below + new Vector3(0f, -0.5f, 0f), HouseKit.Warm, 1.6f, 3f, 80f);
     }
 
     /// <summary>The ghost girl by the cradle, pale and see-through, her teddy back in her arms.</summary>
