@@ -35,6 +35,14 @@ internal static class UpperPuzzlePlaces
         PictureLight(kit);
         Ghost(kit);
         Latch(kit);
+
+        // Two points: where lost things (the teddy among them) are put back, and the teddy's home
+        // on the playhouse's toy bench, where each morning's fresh teddy appears.
+        foreach (string point in new[] { "ObjectResetPoint", "TeddyPos" })
+        {
+            PlanPlace p = HousePlan.Get(point, "place");
+            kit.Named(p.ObjectName, kit.Markers, p.Position, p.Yaw);
+        }
     }
 
     /// <summary>The volume over the hole, the ghost plank (off) and the plank laid across (off) with its own volume.</summary>
