@@ -15,6 +15,7 @@ public sealed class CharacterController : Collider
 {
     private float height = 2f;
     private float radius = 0.5f;
+    private readonly List<ControllerColliderHit> hits = new();
 
     /// <summary>Total height of the capsule in metres (times the object's Y scale); may change at run time, e.g. to crouch. The centre stays put.</summary>
     public float Height
@@ -53,6 +54,12 @@ public sealed class CharacterController : Collider
             }
         }
     }
+
+    /// <summary>The solid colliders the last <see cref="Move"/> ran into, each once, in the order met.</summary>
+    public IReadOnlyList<ControllerColliderHit> Hits => hits;
+
+    /// <summary>How many times <see cref="Move"/> has moved the character: tells a reader of <see cref="Hits"/> whether they are new.</summary>
+    public int MoveCount { get; private set; }
 
     /// <summary>Highest step in metres that the character walks up.</summary>
     public float StepOffset { get; set; } = 0.3f;
@@ -101,6 +108,20 @@ public sealed class CharacterController : Collider
 
     internal override bool CanMove => true;
 
+    /// <summary>Notes a collider the move ran into, once per move.</summary>
+    internal void NoteHit(Collider collider, Vector3 point, Vector3 normal, Vector3 moveDirection)
+    {
+        foreach (ControllerColliderHit h in hits)
+        {
+            if (h.Collider == collider)
+            {
+                return;
+            }
+        }
+
+        hits.Add(new ControllerColliderHit(collider, point, normal, moveDirection));
+    }
+
     /// <summary>
     /// Moves the capsule by <paramref name="motion"/> (metres, world space) with collision and returns
     /// which sides touched something. Updates <see cref="IsGrounded"/>, <see cref="CollisionFlags"/>
@@ -119,6 +140,8 @@ public sealed class CharacterController : Collider
         }
 
         Vector3 start = Transform.Position;
+        hits.Clear();
+        MoveCount++;
         CollisionFlags flags = Runtime.Physics.MoveCharacter(this, motion);
         float dt = Time.DeltaTime;
         Velocity = dt > 0f ? (Transform.Position - start) / dt : Vector3.Zero;

@@ -18,6 +18,7 @@ public sealed partial class PhysicsWorld
     private const int MaxPieces = 64;
 
     private readonly List<IDynamicTreeProxy> moverCandidates = new();
+    private Vector3 moveDirection;
 
     internal CollisionFlags MoveCharacter(CharacterController cc, Vector3 motion)
     {
@@ -35,6 +36,7 @@ public sealed partial class PhysicsWorld
         center = PushOut(cc, capsule, center);
 
         float length = motion.Length();
+        moveDirection = length > 1e-9f ? motion / length : Vector3.Zero;
         int pieces = Math.Clamp((int)MathF.Ceiling(length / MathF.Max(0.5f * radius, 0.05f)), 1, MaxPieces);
         Vector3 piece = motion / pieces;
         CollisionFlags all = CollisionFlags.None;
@@ -115,6 +117,7 @@ public sealed partial class PhysicsWorld
                 break;
             }
 
+            Touched(cc, hit);
             if (IsGround(cc, hit))
             {
                 flags |= CollisionFlags.Below;
@@ -150,6 +153,7 @@ public sealed partial class PhysicsWorld
                 break;
             }
 
+            Touched(cc, hit);
             remaining -= dir * moved;
             Vector3 n = hit.Normal;
             bool walkable = IsWalkable(cc, n) && hit.Point.Y <= footY + cc.StepOffset + 1e-3f;
@@ -169,6 +173,14 @@ public sealed partial class PhysicsWorld
         }
 
         return flags;
+    }
+
+    private void Touched(CharacterController cc, in SweepHit hit)
+    {
+        if (hit.Shape is IColliderShape s)
+        {
+            cc.NoteHit(s.Owner, hit.Point, hit.Normal, moveDirection);
+        }
     }
 
     private static float FlatLength(Vector3 v) => MathF.Sqrt((v.X * v.X) + (v.Z * v.Z));

@@ -36,6 +36,9 @@ public sealed class SceneBuilder
         return obj;
     }
 
+    /// <summary>Every object created so far by this builder with the name <paramref name="name"/> (inactive ones included), in the order made.</summary>
+    public IEnumerable<SceneObject> FindAll(string name) => created.Where(o => o.Name == name && !o.IsDestroyed);
+
     /// <summary>Finds an object created so far by this builder, by name (inactive ones included).</summary>
     public SceneObject? Find(string name)
     {

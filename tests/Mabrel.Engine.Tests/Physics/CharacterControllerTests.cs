@@ -258,4 +258,33 @@ public class CharacterControllerTests
 
         return seen;
     }
+
+    [Fact]
+    public void AMoveReportsTheSolidsItRanIntoOnceAndPassesTriggersUnreported()
+    {
+        CharacterController? cc = null;
+        BoxCollider? wall = null, floor = null, volume = null;
+        var host = PhysicsScene.Load(b =>
+        {
+            floor = b.Floor();
+            wall = b.Box("wall", new Vector3(0f, 1.5f, 2f), new Vector3(3f, 3f, 0.2f));
+            volume = b.Box("volume", new Vector3(0f, 1f, 1f), new Vector3(3f, 2f, 0.4f));
+            volume.IsTrigger = true;
+            cc = b.Character(new Vector3(0f, 0.02f, 0f));
+        });
+        host.Steps(10);
+
+        // Along the floor (met at the first step down) through the volume into the wall: both solids once, in the order met.
+        int moves = cc!.MoveCount;
+        cc.Move(new Vector3(0f, -0.1f, 3f));
+        Assert.Equal(moves + 1, cc.MoveCount);
+        Assert.Equal(new Collider[] { floor!, wall! }, cc.Hits.Select(h => h.Collider).ToArray());
+        ControllerColliderHit w = cc.Hits[1];
+        Assert.Equal(Vector3.Normalize(new Vector3(0f, -0.1f, 3f)), w.MoveDirection);
+        Assert.True(w.Normal.Z < -0.9f, $"the wall's normal {w.Normal} does not point back at the capsule");
+
+        // A move that meets nothing reports nothing.
+        cc.Move(new Vector3(0f, 0.5f, -0.5f));
+        Assert.Empty(cc.Hits);
+    }
 }

@@ -138,6 +138,8 @@ public static class ProceduralSounds
         r["fixture_attic_door"] = (UseSounds.AtticDoorOpen, false);
         r["fixture_bolt"] = (UseSounds.BoltUndone, false);
         r["fixture_seed"] = (UseSounds.SeedPour, false);
+        r["generator_start"] = (UpperPuzzleSounds.GeneratorStart, false);
+        r["generator_run"] = (rng => UpperPuzzleSounds.GeneratorRun(rng, 3f), true);
         r["mabrel_breath"] = (CroneSounds.Breath, true);
         for (int i = 0; i < MabrelLaughs; i++)
         {

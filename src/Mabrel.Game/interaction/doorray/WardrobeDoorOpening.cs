@@ -7,15 +7,16 @@ namespace Mabrel.Game.Interaction.DoorRay;
 
 /// <summary>
 /// One door of the hiding wardrobe: when it is opened while both are shut, the other swings open
-/// with it, the player walks at his own pace again and is no longer hidden.
+/// with it, the player walks at his own pace again (5 m/s standing, 1 crouched, as every restore of
+/// his pace gives) and is no longer hidden.
 /// </summary>
 public abstract class WardrobeDoorOpening : Component
 {
-    /// <summary>The player's walking speed forward once out.</summary>
-    public const float ForwardSpeed = 8f;
+    /// <summary>The player's walking speed, forward and sideways, once out standing (his ordinary pace).</summary>
+    public const float StandingSpeed = 5f;
 
-    /// <summary>The player's walking speed sideways once out.</summary>
-    public const float SidestepSpeed = 6f;
+    /// <summary>The player's walking speed, forward and sideways, once out crouched.</summary>
+    public const float CrouchedSpeed = 1f;
 
     /// <summary>The button that pushes the doors open from inside.</summary>
     public SceneObject? doorButton;
@@ -80,10 +81,12 @@ public abstract class WardrobeDoorOpening : Component
             stalker.playerHiding = false;
         }
 
+        // His own pace again, the one every restore gives: standing or crouched as he is.
         if (player?.GetComponent<FPSControllerNEW>() is { } walk)
         {
-            walk.sidestepSpeed = SidestepSpeed;
-            walk.forwardSpeed = ForwardSpeed;
+            bool crouched = player.GetComponent<Engine.Physics.CharacterController>() is { } mover && MathF.Abs(mover.Height - playerCrawl.CrouchedHeight) < 0.01f;
+            walk.sidestepSpeed = crouched ? CrouchedSpeed : StandingSpeed;
+            walk.forwardSpeed = crouched ? CrouchedSpeed : StandingSpeed;
         }
 
         doorButton?.SetActive(false);

@@ -128,6 +128,7 @@ public static class GameScene
         SensesWiring.Build(parts);
         FallsWiring.Build(parts);
         MechPuzzleWiring.Build(parts, content);
+        UpperPuzzleWiring.Build(parts, content);
 
         // The player lies in bed until the morning is over.
         rig.CrouchButton.SceneObject.SetActive(false);

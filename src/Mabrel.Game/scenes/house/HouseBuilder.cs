@@ -70,6 +70,7 @@ public static class HouseBuilder
         FixtureFurniture.Build(kit);
         MechPuzzleFurniture.Build(kit);
         FallPlaces.Build(kit);
+        UpperPuzzlePlaces.Build(kit);
         yield return 0.55f;
 
         // The mesh is put in place when the scene goes live: a bake made while the scene is still

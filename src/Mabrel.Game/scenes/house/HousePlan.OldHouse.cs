@@ -19,7 +19,7 @@ internal static partial class HousePlan
         new("batsTrigger1", "place", "oldhouse", 20.6f, 0f, -26.6f, 0f, "2.0 x 2.2 x 2.0"),
         new("batsTrigger2", "place", "oldhouse", 16.5f, 0f, -27f, 0f, "2.0 x 2.2 x 2.0"),
         new("TeleportMonster", "place", "oldhouse", 16.5f, 0f, -21f, 0f, "2.0 x 2.2 x 1.0"),
-        new("HidingWardrobe", "place", "oldhouse", 14.5f, 0f, -28f, 90f, "0.8 x 1.4 x 2.0"),
+        new("HidingWardrobe", "place", "oldhouse", 14.5f, 0f, -28f, 90f, "0.8 x 1.4 x 2.2"),
         new("OldHouseTavla", "place", "oldhouse", 17f, 1.6f, -29.85f, 0f, "-"),
         new("MetalCanOuthouse", "place", "oldhouse", 25f, 0.9f, -29.4f, 0f, "-"),
         new("skullTrigger", "place", "oldhouse", 25f, 0f, -21.5f, 0f, "1.6 x 2.0 x 1.0"),

@@ -13,7 +13,7 @@ internal static class OldHouseFurniture
     {
         HouseMaterials m = kit.Materials;
         SceneObject wardrobe = kit.Named("HidingWardrobe", root, new Vector3(14.5f, 0f, -28f), 90f);
-        kit.Prop(wardrobe, "Model", Storage.Wardrobe(1.4f, 2.0f, 0.7f), Vector3.Zero, 0f, rotten);
+        UpperPuzzlePlaces.HidingWardrobe(kit, wardrobe, rotten);
         Furnish.Cabinet(kit, root, "OldDresser", new Vector3(14.45f, 0f, -29.4f), 90f, 0.8f, 0.88f, 0.5f, 0, 3, rotten, planName: false);
         Furnish.Table(kit, root, "SideTable", new Vector3(17.5f, 0f, -29.5f), 0f, 0.5f, 0.5f, 0.78f, rotten, planName: false);
         Furnish.Painting(kit, root, "OldHouseTavla", new Vector3(17f, 1.6f, -29.87f), 0f, 0.6f, 0.45f);

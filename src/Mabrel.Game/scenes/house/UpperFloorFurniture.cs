@@ -43,9 +43,7 @@ internal static class UpperFloorFurniture
 
         // The nursery.
         SceneObject cradle = kit.Named("TeddyCradle", root, new Vector3(1f, Y, 2f), 90f);
-        kit.Part(cradle, "Basket", new Vector3(0f, 0.45f, 0f), new Vector3(1.0f, 0.3f, 0.6f), m.DarkWood, solid: false);
-        kit.Part(cradle, "Rocker", new Vector3(0f, 0.1f, 0f), new Vector3(1.0f, 0.2f, 0.1f), m.DarkWood, solid: false);
-        kit.Solid(cradle, new Vector3(0.6f, 0.6f, 1.0f), new Vector3(0f, 0.3f, 0f));
+        UpperPuzzlePlaces.Cradle(kit, cradle);
         Furnish.Bed(kit, root, "SmallBed", new Vector3(3.2f, Y, 2.6f), 180f, 1.0f, 1.6f).Name = "SmallBed";
         SceneObject horse = kit.Group("RockingHorse", root, new Vector3(2.2f, Y, 3.9f), 30f);
         kit.Part(horse, "Body", new Vector3(0f, 0.5f, 0f), new Vector3(0.2f, 0.3f, 0.7f), m.DarkWood, solid: false);

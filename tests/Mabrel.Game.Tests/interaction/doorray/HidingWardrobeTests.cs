@@ -46,7 +46,7 @@ public sealed class HidingWardrobeTests
                 Player = b.Create("Player");
                 Player.Tag = "Player";
                 Player.Transform.Position = new Vector3(0f, 1f, 5f);
-                Player.AddComponent(new CharacterController { Height = 1.8f, Radius = 0.3f });
+                Player.AddComponent(new CharacterController { Height = playerCrawl.StandingHeight, Radius = 0.3f });
                 SceneObject canvas = b.Create("Canvas");
                 canvas.AddComponent<Canvas>();
                 SceneObject stick = b.Create("moveStick", canvas);
@@ -110,7 +110,7 @@ public sealed class HidingWardrobeTests
         Assert.True(s.Playing(second, other), $"the {which} door opened alone");
         Assert.Equal((SceneObject.Untagged, SceneObject.Untagged), (s.Left.Tag, s.Right.Tag));
         Assert.False(s.Nos.playerHiding);
-        Assert.Equal((8f, 6f), (s.Walk.forwardSpeed, s.Walk.sidestepSpeed));
+        Assert.Equal((5f, 5f), (s.Walk.forwardSpeed, s.Walk.sidestepSpeed));
         Assert.False(s.Button.ActiveSelf);
         Assert.Equal(["doors shut", "doors open"], s.Sounds);
     }

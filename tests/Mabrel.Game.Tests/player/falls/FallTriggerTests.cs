@@ -23,8 +23,9 @@ public class FallTriggerTests
         GameWorld w = new GameWorld().Wake().WithoutMabrel();
         RecordingAudioBackend device = w.Host.Runtime.Audio.Recording!;
         int Played(string clip) => device.Voices.Count(v => v.ClipName == clip);
-        var hole = new HoleProbe();
-        w.Object("placePlanka").AddComponent(hole);
+        // The plank bridge's own volume carries the hole.
+        IPlankHole hole = w.Object("placePlanka").GetComponent<IPlankHole>()!;
+        Assert.False(hole.holeOpen);
 
         // From the attic hall east through the fan room's opening, onto the boards.
         PutFeet(w, new Vector3(18f, AtticFloor, 8.5f), yaw: 90f);
@@ -114,11 +115,5 @@ public class FallTriggerTests
     {
         var cc = w.Player.GetComponent<CharacterController>()!;
         w.Player.Transform.SetPositionAndRotation(feet + new Vector3(0f, (cc.WorldHeight / 2f) + 0.02f, 0f), MathX.Euler(0f, yaw, 0f));
-    }
-
-    /// <summary>Stands in for the plank bridge over the hole: it notes what the boards tell it.</summary>
-    private sealed class HoleProbe : Component, IPlankHole
-    {
-        public bool holeOpen { get; set; }
     }
 }
