@@ -149,8 +149,6 @@ internal static class CellarBuilder
         kit.Part(gate, "Bar", new Vector3(0f, 1.8f, 0f), new Vector3(1f, 0.05f, 0.04f), m.Iron, solid: false);
         kit.Part(gate, "Bar", new Vector3(0f, 0.2f, 0f), new Vector3(1f, 0.05f, 0.04f), m.Iron, solid: false);
         kit.Solid(gate, new Vector3(1f, 2f, 0.06f), new Vector3(0f, 1f, 0f));
-        SceneObject bell = kit.Named("klockaRinger", root, new Vector3(11.85f, -0.9f, 6f), 270f);
-        kit.Part(bell, "Bell", Vector3.Zero, new Vector3(0.12f, 0.15f, 0.12f), m.Brass, solid: false);
 
         // Workshop.
         Furnish.Table(kit, root, "WorkTable", new Vector3(16f, Y, 11.4f), 180f, 2f, 0.8f, 0.9f);
@@ -192,16 +190,11 @@ internal static class CellarBuilder
         SceneObject lever = kit.Named("giljotinspak", root, new Vector3(3.2f, -1.9f, 6.6f), 270f);
         kit.Part(lever, "Lever", Vector3.Zero, new Vector3(0.05f, 0.4f, 0.05f), m.Iron, solid: false);
         kit.Prop(kit.Group("Crate", root, new Vector3(6.5f, Y, 5.6f)), "Model", kit.Content.Prop("crate"), Vector3.Zero, 0f, m.DarkWood);
-        SceneObject target = kit.Named("Skjutplatta", root, new Vector3(0.6f, -1.3f, 8.85f), 180f, "skjutplatta");
-        kit.Part(target, "Disc", Vector3.Zero, new Vector3(0.3f, 0.3f, 0.03f), kit.Materials.Special("target red", Material.Lit, new Color(0.45f, 0.08f, 0.06f)), solid: false);
 
         // Steel vault and tile room.
         Furnish.Table(kit, root, "VaultTable", new Vector3(1f, Y, 11f), 0f, 0.8f, 0.6f, 0.5f, planName: false);
-        Furnish.Table(kit, root, "TileTable", new Vector3(6f, Y, 10.6f), 0f, 1.6f, 1.4f, 0.8f, planName: false);
-        SceneObject tray = kit.Named("TileTray", root, new Vector3(6f, -2.15f, 10.8f));
-        for (int i = 0; i < 8; i++)
-        {
-            kit.Part(tray, "Tile", new Vector3(-0.5f + (0.5f * (i % 3)), -0.025f, -0.5f + (0.5f * (i / 3))), new Vector3(0.46f, 0.05f, 0.46f), m.Porcelain, solid: false);
-        }
+
+        // The bell's trip wire, the secret door's button, the tile tray, the sauna door's edge, the target and the steel door's bolts.
+        CellarPuzzles.Build(kit, root);
     }
 }
