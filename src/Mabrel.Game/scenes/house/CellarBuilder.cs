@@ -54,7 +54,8 @@ internal static class CellarBuilder
         Doorways.Door(kit, root, "ArchGuillotine", false, 90f, 0.2f, null, leaf: false);
         Doorways.Door(kit, root, "ArchCellarWest", false, 90f, 0.2f, null, leaf: false);
         Doorways.Door(kit, root, "SteelDoor", true, 180f, 0.2f, "steeldoorLocked", leafMaterial: m.Metal);
-        Doorways.Door(kit, root, "SecretDoor", false, 90f, 0.2f, null, leafMaterial: stone);
+        // The secret door hangs on its north jamb and swings into the tile room, away from whoever walks up to it.
+        Doorways.Door(kit, root, "SecretDoor", false, 90f, 0.2f, null, hingeHigh: true, leafMaterial: stone);
 
         // The sliding door: a steel panel on a rail in front of the wall; the threshold is not Mabrel's way.
         Doorways.Door(kit, root, "SlidingDoor", true, 0f, 0.3f, null, leaf: false);

@@ -83,7 +83,10 @@ internal static class CellarPuzzles
     private static void SecretDoor(HouseKit kit, SceneObject root)
     {
         SceneObject button = kit.Named("secretdoorbutton", root, new Vector3(8.15f, -1.9f, 9.3f), 90f, "secretdoorbutton");
-        kit.Part(button, "Stone", new Vector3(0f, 0f, -0.02f), new Vector3(0.07f, 0.06f, 0.05f), kit.Materials.Textured("concrete", new Color(0.56f, 0.55f, 0.52f), 0.6f, 0.05f));
+        kit.Part(button, "Stone", new Vector3(0f, 0f, -0.02f), new Vector3(0.07f, 0.06f, 0.05f), kit.Materials.Textured("concrete", new Color(0.56f, 0.55f, 0.52f), 0.6f, 0.05f), solid: false);
+
+        // The ray that finds the button names the object of the collider: the button itself.
+        kit.Solid(button, new Vector3(0.07f, 0.06f, 0.05f), new Vector3(0f, 0f, -0.02f), nav: false);
         Volume(kit, root, "openSecretDoorTrigger", new Vector3(8.8f, Y, 10.5f), new Vector3(1f, 2f, 1.2f));
     }
 
