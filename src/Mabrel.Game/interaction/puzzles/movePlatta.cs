@@ -24,8 +24,9 @@ public sealed class movePlatta : Component
     /// <inheritdoc />
     protected override void Update()
     {
+        // Nothing slides under the pause menu (game time stopped) or without a view to aim from.
         Camera? camera = Runtime.Rendering.MainCamera;
-        if (camera is null)
+        if (camera is null || Time.TimeScale == 0f)
         {
             prompt?.SetActive(false);
             return;

@@ -72,10 +72,18 @@ public sealed class TileRoomInTheHouseTests
         Assert.Equal(at2, tile2.Position);
         Assert.Equal(0, Clacks(w));
 
-        // Tile 8 (south middle) slides west into the empty south-west cell at E.
+        // Tile 8 (south middle) slides west into the empty south-west cell at E, but not under the pause menu.
         Transform tile8 = w.Object("Tile8").Transform;
+        Vector3 at8 = tile8.Position;
         w.Aim(Cell(0, -1));
         Assert.True(prompt.ActiveSelf, "no slide prompt on a tile beside the empty cell");
+        w.Press(GameButton.Menu);
+        Assert.Equal(0f, w.Host.Runtime.Time.TimeScale);
+        w.Press(GameButton.Use);
+        w.Host.Frame(GameWorld.Step);
+        Assert.Equal(at8, tile8.Position);
+        w.Press(GameButton.Menu);
+        Assert.Equal(1f, w.Host.Runtime.Time.TimeScale);
         w.Press(GameButton.Use);
         w.Seconds(0.1f);
         AssertAt(Cell(-1, -1), tile8);
