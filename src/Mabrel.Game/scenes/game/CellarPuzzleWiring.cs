@@ -121,7 +121,7 @@ internal static class CellarPuzzleWiring
         SceneObject beam = parts.Places.Required("bastuBom");
         SceneObject volume = parts.Builder.Create("bomDestroyTrigger", beam);
         volume.Layer = PlaceMarkers.TriggerLayer;
-        volume.AddComponent(new Engine.Physics.BoxCollider { IsTrigger = true, Center = new Vector3(0f, 0.6f, 0.5f), Size = new Vector3(0.2f, 1.1f, 0.2f) });
+        volume.AddComponent(new Engine.Physics.BoxCollider { IsTrigger = true, Center = CellarBuilder.SaunaBeamCentre, Size = new Vector3(0.12f, 1.1f, 0.12f) });
         volume.AddComponent(new bomDestroyTrigger { taBortPlanka = content.Sound("beam_clatter"), mabrel = parts.Mabrel.SceneObject, beam = beam });
     }
 

@@ -15,6 +15,9 @@ internal static class CellarBuilder
     private const float Y = -3f;
     private const float Top = -0.3f;
 
+    /// <summary>The centre of the sauna door's beam from its foot (the object "bastuBom"), standing on end.</summary>
+    public static readonly Vector3 SaunaBeamCentre = new(0.06f, 0.55f, 0f);
+
     public static void Build(HouseKit kit)
     {
         SceneObject root = kit.AreaRoot("Cellar");
@@ -173,8 +176,14 @@ internal static class CellarBuilder
         kit.Part(heater, "Stones", new Vector3(0f, 0.85f, 0f), new Vector3(0.5f, 0.1f, 0.5f), m.Stone, solid: false);
         kit.Box(root, "AnteBench", new Vector3(5f, Y, 0.1f), new Vector3(7f, -2.6f, 0.8f), m.FloorBoards);
         kit.Box(root, "AnteShelf", new Vector3(7.6f, -1.62f, 4.0f), new Vector3(7.9f, -1.6f, 4.9f), m.DarkWood);
-        SceneObject beam = kit.Named("bastuBom", kit.Doors, new Vector3(4.1f, -1.9f, 2.5f), 90f);
-        kit.Part(beam, "Beam", new Vector3(0f, 0.6f, 0.5f), new Vector3(0.1f, 1.1f, 0.1f), m.DarkWood, solid: false);
+        // The beam stands on end against the wall beside the sauna door's south jamb, its foot 1.1 m up
+        // and clear of the wall's face; turned down about its foot (the wall's normal) it lies across the door.
+        SceneObject beam = kit.Named("bastuBom", kit.Doors, new Vector3(4.1f, -1.9f, 1.95f));
+        kit.Part(beam, "Beam", SaunaBeamCentre, new Vector3(0.1f, 1.1f, 0.1f), m.DarkWood, solid: false);
+        foreach (float z in new[] { 1.98f, 3.02f })
+        {
+            kit.Box(root, "BeamBracket", new Vector3(4.1f, -1.98f, z - 0.04f), new Vector3(4.24f, -1.93f, z + 0.04f), m.Iron, solid: false);
+        }
 
         // Guillotine room.
         SceneObject guillotine = kit.Named("Guillotine", root, new Vector3(2f, Y, 6.6f));

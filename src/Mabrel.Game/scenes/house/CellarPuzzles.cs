@@ -144,14 +144,14 @@ internal static class CellarPuzzles
         }
     }
 
-    /// <summary>The edge at the free end of the sauna door's leaf, low on its anteroom face: forced open against the lowered beam, it meets the beam.</summary>
+    /// <summary>The edge at the free end of the sauna door's leaf, on its anteroom face at the height of the lowered beam: forced open against the beam, it meets it at once.</summary>
     private static void SaunaEdge(HouseKit kit)
     {
         Transform leaf = kit.Builder.Find("bastuDoor")?.Transform.Find("Hinge")?.Find("Leaf")
             ?? throw new InvalidOperationException("The sauna door's edge needs the sauna door's leaf: build the cellar's doors first.");
-        SceneObject edge = kit.Named("bomdestroyer", leaf.SceneObject, new Vector3(4.05f, -2.5f, 2.9f), 90f, "bomdestroyer");
+        SceneObject edge = kit.Named("bomdestroyer", leaf.SceneObject, new Vector3(4.03f, -1.9f, 2.9f), 90f, "bomdestroyer");
         edge.Layer = PlaceMarkers.TriggerLayer;
-        edge.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(0.08f, 0.5f, 0.06f) });
+        edge.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(0.08f, 0.4f, 0.015f) });
     }
 
     /// <summary>The painted target on the wall west of the steel door, facing the room, with a solid face for shot and a volume in front of it for darts.</summary>

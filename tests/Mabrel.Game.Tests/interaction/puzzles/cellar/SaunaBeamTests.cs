@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mabrel.Engine.Input;
 using Mabrel.Engine.Physics;
+using Mabrel.Engine.Rendering;
 using Mabrel.Engine.Scenes;
 using Mabrel.Game.Antagonist;
 using Mabrel.Game.Tests.Game;
@@ -33,6 +34,14 @@ public sealed class SaunaBeamTests
         w.Press(GameButton.OpenDoor);
         w.Seconds(1.5f);
         Assert.Equal("innerdoorOpen", door.Tag);
+
+        // The standing beam is not in the way: the player walks into the sauna and back.
+        w.Aim(new Vector3(2f, -1.5f, 2.5f), within: 1f);
+        w.Input.Move = Vector2.UnitY;
+        Assert.True(w.Until(() => w.Feet.X < 3.3f, 3f), $"the player could not walk into the sauna past the standing beam: {w.Feet}");
+        w.Input.Move = Vector2.Zero;
+        w.Player.Transform.Position = new Vector3(6.2f, -2.05f, 2.5f);
+        w.Seconds(0.2f);
         w.Aim(new Vector3(4.5f, -2.3f, 2.08f));
         w.Press(GameButton.OpenDoor);
         w.Seconds(1.5f);
@@ -41,11 +50,13 @@ public sealed class SaunaBeamTests
         Assert.Equal("bastubomUppe", beam.Tag);
 
         // Lowered across the shut door with F.
-        w.Aim(new Vector3(4.6f, -1.3f, 2.5f));
+        w.Aim(new Vector3(4.16f, -1.3f, 1.95f));
         w.Press(GameButton.OpenDoor);
         w.Seconds(1.5f);
         Assert.Equal("bastubomNere", beam.Tag);
         Assert.True(her.bastuBomNere);
+        Bounds across = beam.GetComponent<BoxCollider>()!.Bounds;
+        Assert.True(across.Min.Z <= 2.05f && across.Max.Z >= 2.95f && across.Max.X < 4.4f, $"the lowered beam does not lie across the door (z 2.05 to 2.95): {across}");
 
         // Forced from inside, as she breaks out of the cold sauna.
         doorClips.Play("InnerdoorOpen");
