@@ -88,6 +88,25 @@ internal static class CellarPuzzles
         // The ray that finds the button names the object of the collider: the button itself.
         kit.Solid(button, new Vector3(0.07f, 0.06f, 0.05f), new Vector3(0f, 0f, -0.02f), nav: false);
         Volume(kit, root, "openSecretDoorTrigger", new Vector3(8.8f, Y, 10.5f), new Vector3(1f, 2f, 1.2f));
+
+        // A secret door shows no handle and no wooden casing: its leaf is a plain slab of the wall's
+        // stone, its jambs are stone too.
+        SceneObject door = kit.Builder.Find("SecretDoor") ?? throw new InvalidOperationException("The secret door is missing: build the cellar's doors first.");
+        Transform leaf = door.Transform.Find("Hinge")?.Find("Leaf") ?? throw new InvalidOperationException("The secret door has no leaf.");
+        foreach (Transform knob in leaf.Children.Where(c => c.SceneObject.Name == "Knob").ToArray())
+        {
+            knob.SceneObject.SetActive(false);
+        }
+
+        Vector3 at = door.Transform.Position;
+        foreach (Transform casing in root.Transform.Children.Where(c => c.SceneObject.Name == "DoorCasing"
+            && MathF.Abs(c.Position.X - at.X) < 0.2f && MathF.Abs(c.Position.Z - at.Z) < 0.7f))
+        {
+            if (casing.SceneObject.GetComponent<MeshRenderer>() is { } r)
+            {
+                r.SharedMaterial = kit.Materials.Stone;
+            }
+        }
     }
 
     /// <summary>
