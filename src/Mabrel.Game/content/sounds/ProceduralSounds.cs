@@ -151,6 +151,7 @@ public static class ProceduralSounds
         r["mabrel_hiss"] = (CroneSounds.Hiss, false);
         r["mabrel_groan"] = (CroneSounds.Groan, false);
         MechPuzzleSounds.AddTo(r);
+        CellarSounds.Register(r);
         return r;
     }
 

@@ -9,6 +9,7 @@ using Mabrel.Game.Content;
 using Mabrel.Game.Interaction.DoorRay;
 using Mabrel.Game.Interaction.Doors;
 using Mabrel.Game.Player;
+using Mabrel.Game.Scenes.House;
 using AnimationPlayer = Mabrel.Engine.Animation.Animation;
 
 namespace Mabrel.Game.Scenes.Game;
@@ -245,7 +246,7 @@ internal static class DoorRayWiring
             beam.AddComponent(new Rigidbody { IsKinematic = true });
         }
 
-        beam.AddComponent(new BoxCollider { Center = new Vector3(0f, 0.6f, 0.5f), Size = new Vector3(0.12f, 1.1f, 0.12f) });
+        beam.AddComponent(new BoxCollider { Center = CellarBuilder.SaunaBeamCentre, Size = new Vector3(0.12f, 1.1f, 0.12f) });
         AnimationPlayer clips = DoorClips.PlayerOf(beam);
         clips.AddClip(AnimationClip.Build("BastuBomNer", 0.6f).RotateAxis(string.Empty, 0, 0f, 90f, CurveShape.Linear));
         clips.AddClip(AnimationClip.Build("BastuBomUpp", 0.8f).RotateAxis(string.Empty, 0, 90f, 0f));

@@ -129,6 +129,7 @@ public static class GameScene
         FallsWiring.Build(parts);
         MechPuzzleWiring.Build(parts, content);
         UpperPuzzleWiring.Build(parts, content);
+        CellarPuzzleWiring.Build(parts, content);
 
         // The player lies in bed until the morning is over.
         rig.CrouchButton.SceneObject.SetActive(false);

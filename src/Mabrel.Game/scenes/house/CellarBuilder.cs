@@ -15,6 +15,9 @@ internal static class CellarBuilder
     private const float Y = -3f;
     private const float Top = -0.3f;
 
+    /// <summary>The centre of the sauna door's beam from its foot (the object "bastuBom"), standing on end.</summary>
+    public static readonly Vector3 SaunaBeamCentre = new(0.06f, 0.55f, 0f);
+
     public static void Build(HouseKit kit)
     {
         SceneObject root = kit.AreaRoot("Cellar");
@@ -54,7 +57,8 @@ internal static class CellarBuilder
         Doorways.Door(kit, root, "ArchGuillotine", false, 90f, 0.2f, null, leaf: false);
         Doorways.Door(kit, root, "ArchCellarWest", false, 90f, 0.2f, null, leaf: false);
         Doorways.Door(kit, root, "SteelDoor", true, 180f, 0.2f, "steeldoorLocked", leafMaterial: m.Metal);
-        Doorways.Door(kit, root, "SecretDoor", false, 90f, 0.2f, null, leafMaterial: stone);
+        // The secret door hangs on its north jamb and swings into the tile room, away from whoever walks up to it.
+        Doorways.Door(kit, root, "SecretDoor", false, 90f, 0.2f, null, hingeHigh: true, leafMaterial: stone);
 
         // The sliding door: a steel panel on a rail in front of the wall; the threshold is not Mabrel's way.
         Doorways.Door(kit, root, "SlidingDoor", true, 0f, 0.3f, null, leaf: false);
@@ -149,8 +153,6 @@ internal static class CellarBuilder
         kit.Part(gate, "Bar", new Vector3(0f, 1.8f, 0f), new Vector3(1f, 0.05f, 0.04f), m.Iron, solid: false);
         kit.Part(gate, "Bar", new Vector3(0f, 0.2f, 0f), new Vector3(1f, 0.05f, 0.04f), m.Iron, solid: false);
         kit.Solid(gate, new Vector3(1f, 2f, 0.06f), new Vector3(0f, 1f, 0f));
-        SceneObject bell = kit.Named("klockaRinger", root, new Vector3(11.85f, -0.9f, 6f), 270f);
-        kit.Part(bell, "Bell", Vector3.Zero, new Vector3(0.12f, 0.15f, 0.12f), m.Brass, solid: false);
 
         // Workshop.
         Furnish.Table(kit, root, "WorkTable", new Vector3(16f, Y, 11.4f), 180f, 2f, 0.8f, 0.9f);
@@ -174,8 +176,14 @@ internal static class CellarBuilder
         kit.Part(heater, "Stones", new Vector3(0f, 0.85f, 0f), new Vector3(0.5f, 0.1f, 0.5f), m.Stone, solid: false);
         kit.Box(root, "AnteBench", new Vector3(5f, Y, 0.1f), new Vector3(7f, -2.6f, 0.8f), m.FloorBoards);
         kit.Box(root, "AnteShelf", new Vector3(7.6f, -1.62f, 4.0f), new Vector3(7.9f, -1.6f, 4.9f), m.DarkWood);
-        SceneObject beam = kit.Named("bastuBom", kit.Doors, new Vector3(4.1f, -1.9f, 2.5f), 90f);
-        kit.Part(beam, "Beam", new Vector3(0f, 0.6f, 0.5f), new Vector3(0.1f, 1.1f, 0.1f), m.DarkWood, solid: false);
+        // The beam stands on end against the wall beside the sauna door's south jamb, its foot 1.1 m up
+        // and clear of the wall's face; turned down about its foot (the wall's normal) it lies across the door.
+        SceneObject beam = kit.Named("bastuBom", kit.Doors, new Vector3(4.1f, -1.9f, 1.95f));
+        kit.Part(beam, "Beam", SaunaBeamCentre, new Vector3(0.1f, 1.1f, 0.1f), m.DarkWood, solid: false);
+        foreach (float z in new[] { 1.98f, 3.02f })
+        {
+            kit.Box(root, "BeamBracket", new Vector3(4.1f, -1.98f, z - 0.04f), new Vector3(4.24f, -1.93f, z + 0.04f), m.Iron, solid: false);
+        }
 
         // Guillotine room.
         // Its platform, frame, blade and block are the puzzle mechanisms' (MechPuzzleFurniture).
@@ -183,16 +191,11 @@ internal static class CellarBuilder
         SceneObject lever = kit.Named("giljotinspak", root, new Vector3(3.2f, -1.9f, 6.6f), 270f);
         kit.Part(lever, "Lever", Vector3.Zero, new Vector3(0.05f, 0.4f, 0.05f), m.Iron, solid: false);
         kit.Prop(kit.Group("Crate", root, new Vector3(6.5f, Y, 5.6f)), "Model", kit.Content.Prop("crate"), Vector3.Zero, 0f, m.DarkWood);
-        SceneObject target = kit.Named("Skjutplatta", root, new Vector3(0.6f, -1.3f, 8.85f), 180f, "skjutplatta");
-        kit.Part(target, "Disc", Vector3.Zero, new Vector3(0.3f, 0.3f, 0.03f), kit.Materials.Special("target red", Material.Lit, new Color(0.45f, 0.08f, 0.06f)), solid: false);
 
         // Steel vault and tile room.
         Furnish.Table(kit, root, "VaultTable", new Vector3(1f, Y, 11f), 0f, 0.8f, 0.6f, 0.5f, planName: false);
-        Furnish.Table(kit, root, "TileTable", new Vector3(6f, Y, 10.6f), 0f, 1.6f, 1.4f, 0.8f, planName: false);
-        SceneObject tray = kit.Named("TileTray", root, new Vector3(6f, -2.15f, 10.8f));
-        for (int i = 0; i < 8; i++)
-        {
-            kit.Part(tray, "Tile", new Vector3(-0.5f + (0.5f * (i % 3)), -0.025f, -0.5f + (0.5f * (i / 3))), new Vector3(0.46f, 0.05f, 0.46f), m.Porcelain, solid: false);
-        }
+
+        // The bell's trip wire, the secret door's button, the tile tray, the sauna door's edge, the target and the steel door's bolts.
+        CellarPuzzles.Build(kit, root);
     }
 }
