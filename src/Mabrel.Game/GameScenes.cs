@@ -33,5 +33,6 @@ public static class GameScenes
         runtime.Scenes.Register(UnderBedScene.SceneName, b => UnderBedScene.BuildSteps(b, ContentCache.Shared));
         runtime.Scenes.Register(HurtScene.SceneName, b => HurtScene.BuildSteps(b, ContentCache.Shared));
         WindowJumpScene.Register(runtime, ContentCache.Shared);
+        MechPuzzleScenes.Register(runtime, ContentCache.Shared);
     }
 }
