@@ -34,5 +34,6 @@ public static class GameScenes
         runtime.Scenes.Register(HurtScene.SceneName, b => HurtScene.BuildSteps(b, ContentCache.Shared));
         WindowJumpScene.Register(runtime, ContentCache.Shared);
         PaintingScene.Register(runtime, ContentCache.Shared);
+        MechPuzzleScenes.Register(runtime, ContentCache.Shared);
     }
 }

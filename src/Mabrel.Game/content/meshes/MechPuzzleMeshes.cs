@@ -114,7 +114,7 @@ public static class MechPuzzleMeshes
         var b = new MeshBuilder();
         foreach (float side in new[] { -1f, 1f })
         {
-            Half(b, side, new Vector3(0f, 0f, side * 0.055f));
+            Half(b, side, new Vector3(0f, 0f, side * 0.085f));
         }
 
         // A little juice on the block.
@@ -168,7 +168,7 @@ public static class MechPuzzleMeshes
         for (int i = 0; i <= 8; i++)
         {
             float a = MathF.PI * i / 8f;
-            k.Box(new Vector3(MathF.Cos(a) * 0.155f, 0.3f + (MathF.Sin(a) * 0.14f), 0f), new Vector3(0.012f, 0.06f, 0.012f), ItemKit.DarkIron, new Vector3(0f, 0f, (a * 180f / MathF.PI) - 90f));
+            k.Box(new Vector3(MathF.Cos(a) * 0.155f, 0.3f + (MathF.Sin(a) * 0.14f), 0f), new Vector3(0.012f, 0.065f, 0.012f), ItemKit.DarkIron, new Vector3(0f, 0f, a * 180f / MathF.PI));
         }
 
         return k.ToMeshInPlace("well_bucket");

@@ -67,6 +67,12 @@ public sealed partial class PickUp
     /// <summary>The second cogwheel is on the big cog.</summary>
     public bool kugg2OK;
 
+    /// <summary>What lies in the safe (the house key): there to take once its door swings open.</summary>
+    public SceneObject? safeContents;
+
+    /// <summary>What lies in the weapon cabinet (the crossbow with its dart): there to take once its doors swing open.</summary>
+    public SceneObject? cabinetContents;
+
     /// <summary>The guillotine's empty block, where the melon goes.</summary>
     public SceneObject? giljoCutArea;
 

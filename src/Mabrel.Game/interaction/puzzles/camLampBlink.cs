@@ -9,7 +9,8 @@ namespace Mabrel.Game.Interaction.Puzzles;
 
 /// <summary>
 /// The alarm lamp on the lock-up's camera. Set going, it blinks: grey for half a second, then red
-/// with a beep for half a second, over and over, until it is silenced; then it stays grey.
+/// with a beep for half a second (its red glow lighting the cage), over and over, until it is
+/// silenced; then it stays grey.
 /// </summary>
 public sealed class camLampBlink : Component, ICameraLamp
 {
@@ -71,6 +72,11 @@ public sealed class camLampBlink : Component, ICameraLamp
     private void Show(Texture2D? texture, bool lit)
     {
         IsRed = lit;
+        foreach (Light glow in SceneObject.GetComponentsInChildren<Light>(includeInactive: true))
+        {
+            glow.Enabled = lit;
+        }
+
         foreach (MeshRenderer r in SceneObject.GetComponentsInChildren<MeshRenderer>())
         {
             if (r.Material is { } m)

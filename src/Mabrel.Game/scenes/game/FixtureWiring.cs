@@ -79,6 +79,8 @@ internal static class FixtureWiring
         ray.giljotin = b.Find("Guillotine");
         ray.brunnsvevInPlace = b.Find("brunnsvevInPlace");
         ray.brunnsvevsHolder = b.Find("Well");
+        ray.safeContents = parts.Places.Required("exitkey");
+        ray.cabinetContents = parts.Places.Required("armborst");
         ray.topplockInPlace = b.Find("topplockInPlace");
         ray.carbatteryInPlace = b.Find("carbatteryInPlace");
         ray.sparkPlugInPlace = b.Find("sparkPlugInPlace");

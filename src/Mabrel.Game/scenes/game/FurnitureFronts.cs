@@ -6,6 +6,7 @@ using Mabrel.Engine.Physics;
 using Mabrel.Engine.Rendering;
 using Mabrel.Engine.Scenes;
 using Mabrel.Game.Interaction.Doors;
+using Mabrel.Game.Scenes.House;
 using AnimationPlayer = Mabrel.Engine.Animation.Animation;
 
 namespace Mabrel.Game.Scenes.Game;
@@ -150,6 +151,10 @@ internal sealed class FurnitureFronts
         {
             carcass.Center = body.Bounds.Center;
             carcass.Size = body.Bounds.Size;
+            if (component is OpenCloseKyl)
+            {
+                ReachIn(model.SceneObject);
+            }
         }
 
         var clipOpen = AnimationClip.Build(open, seconds);
@@ -188,6 +193,7 @@ internal sealed class FurnitureFronts
     /// <summary>The <paramref name="index"/>-th door front of a cupboard, hinged on its outer edge (the side away from its handle).</summary>
     private void Hinged(SceneObject cupboard, int index, string name, string tag, string open, string close, float seconds, Component component)
     {
+        ReachIn(cupboard);
         (Transform front, Transform handle) = Front(cupboard, "DoorFront", index);
         Vector3 size = SizeOf(front);
         float side = handle.LocalPosition.X > front.LocalPosition.X ? -1f : 1f;
@@ -205,6 +211,13 @@ internal sealed class FurnitureFronts
 
         door.AddComponent(component);
     }
+
+    /// <summary>
+    /// The hand reaches past a cupboard's (or the fridge's) solid carcass to what lies inside once its
+    /// door is open: the carcass stays a body to bump into, on the layer the hand's and the door's
+    /// rays pass through. Closed, the door in front of it is what the rays meet.
+    /// </summary>
+    private static void ReachIn(SceneObject carcass) => carcass.Layer = PlaceMarkers.TriggerLayer;
 
     /// <summary>The <paramref name="index"/>-th drawer front from the top, with a tray behind it inside the cupboard.</summary>
     private void Sliding(SceneObject cupboard, int index, string name, string tag, string open, string close, Component component)

@@ -128,6 +128,11 @@ internal static class MechPuzzleWiring
             r.Material!.MainTexture = lamp.grey;
         }
 
+        // Lit, the lamp throws a red glow over the cage.
+        SceneObject glow = b.Create("Glow", lampObject);
+        glow.Transform.LocalPosition = new Vector3(0f, -0.3f, 0f);
+        glow.AddComponent(new Light { Color = new Color(1f, 0.08f, 0.05f), Intensity = 1.4f, Range = 6f, Enabled = false });
+
         var lures = new SceneObject?[4];
         SceneObject? template = b.Find(NoiseMarkers.TemplateName);
         for (int i = 0; i < 4; i++)

@@ -49,6 +49,9 @@ internal static class MechPuzzleFurniture
         Draw(kit, g, "Frame", MechPuzzleMeshes.Build("guillotine_frame"), fixtures, new Vector3(0f, 0.3f, 0f));
         kit.Part(g, "Block", new Vector3(0f, 0.6f, 0f), new Vector3(0.5f, 0.6f, 0.5f), m.DarkWood, solid: false);
 
+        // A bare bulb hangs in the room before the guillotine, the room's only light.
+        GroundFloorFurniture.Bulb(kit, g.Transform.Parent!.SceneObject, "GuillotineBulb", g.Transform.Position + new Vector3(1.6f, 2.4f, -0.4f), 1.3f, 7f, new Color(1f, 0.72f, 0.45f));
+
         // The posts and the block stop the player; the block's top stays open to the ray, for the melon.
         kit.Solid(g, new Vector3(0.5f, 0.6f, 0.5f), new Vector3(0f, 0.6f, 0f));
         kit.Solid(g, new Vector3(0.14f, 2.4f, 0.12f), new Vector3(0f, 1.5f, -0.33f));

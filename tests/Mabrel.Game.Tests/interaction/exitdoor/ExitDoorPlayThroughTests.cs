@@ -11,8 +11,9 @@ namespace Mabrel.Game.Tests.Interaction.ExitDoor;
 
 /// <summary>
 /// The way out through the front door, played at the controls from waking up: the bot walks the
-/// house, takes each tool and key with E where the chosen layout put it, uses it on its lock with E,
-/// opens the door with the house key and the ending loads.
+/// house, takes each tool and key with E where the chosen layout put it or a puzzle gives it up
+/// (the remote's lock, the well's winch, the guillotine's melon, the safe), uses it on its lock with
+/// E, opens the door with the house key and the ending loads.
 /// </summary>
 public class ExitDoorPlayThroughTests
 {
@@ -20,7 +21,12 @@ public class ExitDoorPlayThroughTests
     private static readonly Vector3 AtTheBoilerCupboard = new(21.3f, -3f, 4.45f);
     private static readonly Vector3 AtTheWell = new(6f, 0f, -12.7f);
     private static readonly Vector3 AtTheSafe = new(13.6f, -3f, 6f);
-    private static readonly Vector3 Backyard = new(10.5f, 0f, -6f);
+    private static readonly Vector3 AroundTheOpenSafe = new(14.4f, -3f, 7.6f);
+    private static readonly Vector3 BesideTheGuillotine = new(3.4f, -3f, 5.9f);
+    private static readonly Vector3 BeforeTheBaseCupboard = new(16.5f, 0f, 10.2f);
+    private static readonly Vector3 BeforeTheFridge = new(21.2f, 0f, 10.1f);
+    private static readonly Vector3 BeforeTheWindowInside = new(7.5f, 0f, 0.8f);
+    private static readonly Vector3 UnderTheWindowOutside = new(7.5f, 0f, -0.85f);
     private static readonly Vector3 CellarStairFoot = new(17.7f, -3f, 4.3f);
     private static readonly Vector3 CellarStairTop = new(12.6f, 0f, 4.3f);
     private static readonly Vector3 BeforeTheWorkshopDoor = new(10.4f, -3f, 9f);
@@ -44,6 +50,9 @@ public class ExitDoorPlayThroughTests
         UseAt(house, bot, FrontDoorHouse.BeforeTheDoor, house.Object("planka"), "the hanging plank");
         Assert.True(door.planka1Bort && door.planka2Bort);
 
+        // The stored layout 2 left the remote in the workshop.
+        IntoTheWorkshop(house, bot);
+        UnlockTheBoilerCupboard(house, bot, "OP2_3");
         Take(house, bot, Item(house, "OP2_3", "avbitare"), "the wire cutter");
         SceneObject cellarCable = house.Object("bluekabelcellar");
         CutTheCellarCable(house, bot);
@@ -52,11 +61,15 @@ public class ExitDoorPlayThroughTests
         UseAt(house, bot, AtTheGarageFuseBox, garageCable, "the garage's cable");
         Assert.True(door.lampa1ok && garageCable.IsDestroyed);
 
-        FetchThePadlockKey(house, bot);
+        FetchThePadlockKey(house, bot, "OP2_4");
         UseAt(house, bot, FrontDoorHouse.BeforeTheDoor, house.Object("hanglock"), "the padlock");
         Assert.True(door.hangLockBort);
 
-        FetchTheHouseKey(house, bot);
+        // The stored layout 2 left the melon in the kitchen's base cupboard, behind its two doors.
+        Leg(house, bot, "to the kitchen's base cupboard", BeforeTheBaseCupboard, 0.3f);
+        Open(house, "kitchenDoor5");
+        Open(house, "kitchenDoor6");
+        FetchTheHouseKey(house, bot, "OP2", BeforeTheBaseCupboard);
         OpenTheDoor(house, bot);
     }
 
@@ -71,6 +84,7 @@ public class ExitDoorPlayThroughTests
         CheckExitDoor door = house.Door;
         Assert.True(house.Object("extraLock").ActiveSelf && !house.Object("extraLockHard").ActiveSelf && !house.Object("extraLockExtreme").ActiveSelf);
 
+        UnlockTheBoilerCupboard(house, bot, "OP1_2");
         Take(house, bot, Item(house, "OP1_2", "avbitare"), "the wire cutter");
         UseAt(house, bot, AtTheGarageFuseBox, house.Object("bluekabel"), "the garage's cable");
         CutTheCellarCable(house, bot);
@@ -86,22 +100,31 @@ public class ExitDoorPlayThroughTests
         UseAt(house, bot, FrontDoorHouse.BeforeTheDoor, house.Object("extraLock"), "the combination padlock");
         Assert.True(door.DpadlockBort);
 
-        FetchThePadlockKey(house, bot);
+        FetchThePadlockKey(house, bot, "OP1_2");
         UseAt(house, bot, FrontDoorHouse.BeforeTheDoor, house.Object("hanglock"), "the padlock");
-        FetchTheHouseKey(house, bot);
+        // The stored layout 1 left the melon on a shelf of the fridge.
+        Leg(house, bot, "to the fridge", BeforeTheFridge, 0.3f);
+        Open(house, "kylDoor");
+        FetchTheHouseKey(house, bot, "OP1", BeforeTheFridge);
         OpenTheDoor(house, bot);
     }
 
     /// <summary>
-    /// The cellar's cable is in the boiler cupboard behind door6, which its remote lock keeps shut. The
-    /// remote lock is not built yet: its result, door6 an ordinary closed small door, is set on the
-    /// door's tag as the remote will leave it. The bot opens the door with F and reaches in past the
-    /// boiler's flue.
+    /// The boiler cupboard behind door6 is shut by its remote lock: the bot takes the remote where the
+    /// layout put it, stands before the lock and presses the remote's button (the left mouse button).
     /// </summary>
+    private static void UnlockTheBoilerCupboard(FrontDoorHouse house, PathBot bot, string remoteGroup)
+    {
+        Take(house, bot, Item(house, remoteGroup, "remotecontrol"), "the remote");
+        Leg(house, bot, "to the boiler cupboard's lock", AtTheBoilerCupboard, 0.2f);
+        house.World.Press(GameButton.Fire);
+        Assert.Equal("smalldoorClosed", house.Object("door6").Tag);
+    }
+
+    /// <summary>The cellar's cable is in the boiler cupboard: the bot opens door6 with F and reaches in past the boiler's flue.</summary>
     private static void CutTheCellarCable(FrontDoorHouse house, PathBot bot)
     {
         SceneObject door6 = house.Object("door6");
-        door6.Tag = "smalldoorClosed";
         Leg(house, bot, "to the boiler cupboard", AtTheBoilerCupboard, 0.2f);
         house.Aim(door6.Transform.Find("Hinge")!.GetChild(0)!.Position);
         house.World.Press(GameButton.OpenDoor);
@@ -114,37 +137,83 @@ public class ExitDoorPlayThroughTests
     }
 
     /// <summary>
-    /// The padlock key hangs in the well bucket. The window to the backyard and the well's winch are
-    /// not built yet: the way out is opened as the window jump will take it (the backyard door swung
-    /// open), and the well's result, the bucket wound up with the key at the rim, is set on the key.
+    /// The padlock key lies in the well's bucket, six metres down. The bot takes the winch handle where
+    /// the layout put it, climbs out of the back hall's window into the backyard with F, puts the
+    /// handle on the winch with E, cranks with E held until the bucket is at the rim, takes the key and
+    /// climbs back in.
     /// </summary>
-    private static void FetchThePadlockKey(FrontDoorHouse house, PathBot bot)
+    private static void FetchThePadlockKey(FrontDoorHouse house, PathBot bot, string handleGroup)
     {
-        Leg(house, bot, "to the back hall", new Vector3(9f, 0f, 1.4f));
-        bot.Unlock("BackyardDoor", Backyard);
-        Leg(house, bot, "out to the backyard", Backyard);
+        Take(house, bot, Item(house, handleGroup, "brunnsvevpickup"), "the winch handle");
+        Climb(house, bot, BeforeTheWindowInside, climbOut: true);
+
+        SceneObject well = house.Object("Well");
+        Leg(house, bot, "to the well", AtTheWell, 0.3f);
+        house.Aim(FrontDoorHouse.AimPoint(well));
+        Assert.True(house.Seen().StartsWith("Well", StringComparison.Ordinal), $"looking at the well, the ray meets {house.Seen()}");
+        house.World.Press(GameButton.Use);
+        Assert.True(house.Object("brunnsvevInPlace").ActiveSelf, "the handle did not go on the winch");
+
+        SceneObject crank = house.Object("brunnsvevInPlace").Transform.Find("Crank")!.SceneObject;
+        house.Aim(FrontDoorHouse.AimPoint(crank));
+        Assert.True(house.Object("brunnsVevButton").ActiveSelf, $"looking at the handle shows no crank button; the ray meets {house.Seen()}");
         SceneObject key = house.Object("hanglockkey");
-        key.Transform.Position = key.Transform.Position with { Y = 0.9f };
-        key.SetActive(true);
+        house.World.Input.Hold(GameButton.Use);
+        bool up = house.World.Until(() => crank.Tag != "brunnsvev", 15f);
+        house.World.Input.Release(GameButton.Use);
+        Assert.True(up, $"the bucket did not come up: the key is at {key.Transform.Position.Y:F2} m");
         Take(house, bot, key, "the padlock key", AtTheWell);
+
+        Climb(house, bot, UnderTheWindowOutside, climbOut: false);
+    }
+
+    /// <summary>Stands at the window and climbs through it with F, out into the backyard or back into the back hall.</summary>
+    private static void Climb(FrontDoorHouse house, PathBot bot, Vector3 standAt, bool climbOut)
+    {
+        string way = climbOut ? "out" : "in";
+        Leg(house, bot, $"to the window, to climb {way}", standAt, 0.25f);
+        house.Aim(FrontDoorHouse.AimPoint(house.Object("JumpWindow")));
+        house.World.Press(GameButton.OpenDoor);
+        Assert.True(house.World.Until(() => house.World.Player.ActiveSelf && (climbOut ? house.World.Feet.Z < -1f : house.World.Feet.Z > 1f), 4f), $"the climb {way} did not happen: the feet are at {house.World.Feet}, the ray meets {house.Seen()}");
     }
 
     /// <summary>
-    /// The house key lies in the safe. The melon's guillotine is not built yet, and the safe is
-    /// opened with its key by the fixtures' side of the hand: their result, the safe standing open
-    /// with the key in it, is set on the safe's body and the key.
+    /// The house key lies in the safe, whose key is in the melon. The bot takes the melon where the
+    /// layout put it, lays it on the guillotine's block with E, pulls the lever with F, takes the safe
+    /// key from the cut melon, opens the safe with it and takes the house key.
     /// </summary>
-    private static void FetchTheHouseKey(FrontDoorHouse house, PathBot bot)
+    private static void FetchTheHouseKey(FrontDoorHouse house, PathBot bot, string melonGroup, Vector3 atTheMelon)
     {
-        foreach (BoxCollider c in house.Object("safedoor").GetComponentsInChildren<BoxCollider>())
-        {
-            c.Enabled = false;
-        }
+        Take(house, bot, Item(house, melonGroup, "melon"), "the melon", atTheMelon);
+        Leg(house, bot, "to the guillotine", BesideTheGuillotine, 0.3f);
+        house.Aim(FrontDoorHouse.AimPoint(house.Object("giljocutarea")));
+        house.World.Press(GameButton.Use);
+        Assert.True(house.Object("melonInPlace").ActiveSelf, $"the melon is not on the block; the ray meets {house.Seen()}");
+        house.Aim(FrontDoorHouse.AimPoint(house.Object("giljotinspak")));
+        house.World.Press(GameButton.OpenDoor);
+        SceneObject safeKey = house.Object("safekey");
+        Assert.True(house.World.Until(() => safeKey.ActiveInHierarchy, 1.5f), "the blade did not cut the melon open");
+        Take(house, bot, safeKey, "the safe key", BesideTheGuillotine);
 
-        SceneObject key = house.Object("exitkey");
-        key.SetActive(true);
         IntoTheWorkshop(house, bot);
-        Take(house, bot, key, "the house key", AtTheSafe);
+        SceneObject safe = house.Object("safedoor");
+        UseAt(house, bot, AtTheSafe, safe, "the safe");
+        house.World.Seconds(1.8f);
+        Take(house, bot, house.Object("exitkey"), "the house key", AtTheSafe);
+
+        // The safe's door stands open across the way to the workshop's door: round it.
+        Leg(house, bot, "round the safe's open door", AroundTheOpenSafe, 0.3f);
+    }
+
+    /// <summary>Turns the view onto a closed cupboard door or fridge door and opens it with F.</summary>
+    private static void Open(FrontDoorHouse house, string front)
+    {
+        SceneObject door = house.Object(front);
+        house.Aim(FrontDoorHouse.AimPoint(door));
+        Assert.True(house.Seen().StartsWith(front, StringComparison.Ordinal), $"looking at {front}, the ray meets {house.Seen()}");
+        house.World.Press(GameButton.OpenDoor);
+        Assert.True(house.World.Until(() => door.Tag.EndsWith("Open", StringComparison.Ordinal), 2f), $"{front} did not open: it is \"{door.Tag}\"");
+        house.World.Seconds(0.8f);
     }
 
     /// <summary>The workshop's door is opened from in front of it: from the side its leaf swings onto the way.</summary>

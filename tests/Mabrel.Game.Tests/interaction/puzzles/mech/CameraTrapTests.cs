@@ -77,4 +77,15 @@ public sealed class CameraTrapTests
         SceneObject marker = house.World.Host.Scenes.Find(Mabrel.Game.Antagonist.Noise.NoiseMarkers.Current) ?? throw new InvalidOperationException("the lure left no marker");
         Assert.True(Vector3.Distance(marker.Transform.Position, house.Object("noiceObject1").Transform.Position) < 0.6f, $"the marker is at {marker.Transform.Position}, not by the attic stair's foot");
     }
+
+    [Fact]
+    public void HerComingIntoTheCageEndsHerPrisonWatch()
+    {
+        var house = new FrontDoorHouse(0, extraLocks: false).Wake(withoutMabrel: false);
+        EnemyAIMabrel her = house.World.Component<EnemyAIMabrel>("MabrelParent");
+        house.Stand(InTheCage);
+        Assert.True(her.playerInPrison, "the camera did not see the player in the cage");
+        her.SceneObject.GetComponent<Engine.Navigation.NavMeshAgent>()!.Warp(new Vector3(8f, 6f, 3f));
+        Assert.True(house.World.Until(() => !her.playerInPrison, 0.5f), "she stands in the cage and still keeps watch on the prison");
+    }
 }

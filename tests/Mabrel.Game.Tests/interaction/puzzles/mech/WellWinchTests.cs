@@ -94,6 +94,28 @@ public sealed class WellWinchTests
         Assert.True(key.Transform.Position.Y > there + 0.15f, "a new press on the handle does not crank");
     }
 
+    [Fact]
+    public void AFingerHeldOnTheCrankButtonCranksAndLiftingItStops()
+    {
+        Well w = Well.WithTheHandleOn();
+        SceneObject key = w.House.Object("hanglockkey");
+        w.AimAtTheHandle();
+        Vector2 at = w.Button.GetComponent<UiRect>()!.ScreenRect.Center;
+        ScriptedInput input = w.House.World.Input;
+        input.PointerPosition = at;
+        w.House.World.Seconds(0.1f);
+        float before = key.Transform.Position.Y;
+        input.PointerHeld = true;
+        w.House.World.Seconds(1f);
+        Assert.True(w.Winch.playerHoldButton && key.Transform.Position.Y > before + 0.4f, $"the finger on the button did not crank: the key went from {before:F2} to {key.Transform.Position.Y:F2} m");
+        input.PointerHeld = false;
+        w.House.World.Seconds(0.1f);
+        float let = key.Transform.Position.Y;
+        w.House.World.Seconds(0.5f);
+        Assert.False(w.Winch.playerHoldButton);
+        Assert.Equal(let, key.Transform.Position.Y, 3);
+    }
+
     private sealed class Well
     {
         private Well(FrontDoorHouse house) => House = house;
