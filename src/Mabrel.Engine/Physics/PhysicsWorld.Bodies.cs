@@ -127,21 +127,7 @@ public sealed partial class PhysicsWorld
     private void PrepareBody(Rigidbody rb, float dt)
     {
         RigidBody body = rb.Body!;
-        int version = rb.Transform.Version;
-        if (version != rb.SyncedVersion)
-        {
-            // Moved by code or animation: teleport the body there.
-            rb.SyncedVersion = version;
-            JVector pos = rb.Transform.Position.ToJ();
-            JQuaternion rot = rb.Transform.Rotation.ToJ();
-            if ((body.Position - pos).LengthSquared() > 1e-12f || MathF.Abs(JQuaternion.Dot(body.Orientation, rot)) < 1f - 1e-7f)
-            {
-                body.Position = pos;
-                body.Orientation = rot;
-                MarkCollidersDirty(rb);
-            }
-        }
-
+        TeleportToTransform(rb);
         CheckChildColliders(rb);
         if (rb.IsKinematic)
         {
@@ -196,6 +182,31 @@ public sealed partial class PhysicsWorld
             {
                 MarkPending(c);
             }
+        }
+    }
+
+    /// <summary>
+    /// A body whose transform was moved by code or animation since the last step is teleported there.
+    /// Also done before a collider is attached, whose place in the body is measured from the body's
+    /// pose: a collider joining a body that was moved in the same frame (switched on, then warped)
+    /// would otherwise sit offset by the move.
+    /// </summary>
+    private void TeleportToTransform(Rigidbody rb)
+    {
+        int version = rb.Transform.Version;
+        if (version == rb.SyncedVersion || rb.Body is not { } body)
+        {
+            return;
+        }
+
+        rb.SyncedVersion = version;
+        JVector pos = rb.Transform.Position.ToJ();
+        JQuaternion rot = rb.Transform.Rotation.ToJ();
+        if ((body.Position - pos).LengthSquared() > 1e-12f || MathF.Abs(JQuaternion.Dot(body.Orientation, rot)) < 1f - 1e-7f)
+        {
+            body.Position = pos;
+            body.Orientation = rot;
+            MarkCollidersDirty(rb);
         }
     }
 

@@ -199,6 +199,7 @@ public sealed partial class PhysicsWorld
         if (owner is not null)
         {
             body = owner.Body!;
+            TeleportToTransform(owner);
             Quaternion inv = Quaternion.Inverse(body.Orientation.ToN());
             frame = new ShapeFrame(
                 Vector3.Transform(c.Transform.Position - body.Position.ToN(), inv),

@@ -87,6 +87,36 @@ public class TriggerTests
     }
 
     [Fact]
+    public void KinematicBodySwitchedOnAndMovedInOneFrameIsFoundWhereItWasMoved()
+    {
+        // A figure switched off far away, switched on and put inside a volume in the same frame (as a
+        // day's start warps Mabrel): its collider must join its body at the new place, not offset
+        // by the move.
+        TriggerRecorder? rec = null;
+        SceneObject? walker = null;
+        var host = PhysicsScene.Load(b =>
+        {
+            walker = b.Create("walker");
+            walker.Transform.Position = new Vector3(20f, 0f, 0f);
+            walker.AddComponent(new Rigidbody { IsKinematic = true });
+            walker.AddComponent(new CapsuleCollider { Radius = 0.3f, Height = 1.6f, Center = new Vector3(0f, 0.8f, 0f) });
+            BoxCollider zone = b.Box("cage", new Vector3(0f, 1f, 0f), new Vector3(2f, 2f, 2f));
+            zone.IsTrigger = true;
+            rec = zone.SceneObject.AddComponent<TriggerRecorder>();
+        });
+        host.Steps(5);
+        walker!.SetActive(false);
+        host.Steps(2);
+
+        walker.SetActive(true);
+        walker.Transform.Position = Vector3.Zero;
+        host.Steps(3);
+
+        Assert.Equal(1, rec!.Count("enter"));
+        Assert.Equal(0, rec.Count("exit"));
+    }
+
+    [Fact]
     public void ChildTriggerOfABodyReportsToItsOwnObjectAndToTheBodysObject()
     {
         TriggerRecorder? onItem = null;
