@@ -199,6 +199,11 @@ public sealed class PlayerRig
         Crawl.standTexture = CrouchIcons.Standing();
         Crawl.crouchTexture = CrouchIcons.Crouching();
         picture.Sprite = Crawl.standTexture;
+
+        // Its key, under the picture, for the desktop player.
+        Label key = new UiKit(b).Label("CrouchKey", crouch, "C", 22f, new Vector2(0.5f, 0f), new Vector2(0f, -26f), new Vector2(110f, 28f));
+        key.Bold = true;
+        key.Shadow = true;
     }
 
     private void Wire(PlayerSounds sounds, SceneObject? soundHolder, SceneObject? mabrel)

@@ -158,6 +158,8 @@ public sealed class GameHud
         MenuLook.Style(b, option, accent: false);
         option.SceneObject.AddComponent<ButtonShortcut>().Key = GameButton.Menu;
         OptionButton = option.SceneObject;
+        Label key = ui.Label("optionKey", option.SceneObject, "Esc", 18f, new Vector2(0.5f, 0f), new Vector2(0f, -14f), new Vector2(70f, 24f));
+        key.Shadow = true;
 
         // The menu covers the house; its controls stand in one column in the middle.
         Image menu = ui.FullPanel("optionMenu", root, new Color(0.03f, 0.025f, 0.035f, 0.86f));
