@@ -153,7 +153,9 @@ public sealed class RenderWorld
             {
                 if (!batches[i].Check())
                 {
+                    // The members that stayed as they were are merged again without the one that changed.
                     batches.RemoveAt(i);
+                    staticDirty = true;
                 }
             }
         }

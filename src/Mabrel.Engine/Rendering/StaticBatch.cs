@@ -3,7 +3,7 @@ namespace Mabrel.Engine.Rendering;
 /// <summary>
 /// Static renderers of one material merged into one world-space mesh, drawn with one call. The batch
 /// stays valid while every member is enabled, unmoved and unchanged; the first member that changes
-/// breaks it, and its members are drawn one by one from then on.
+/// breaks it: that member is drawn on its own from then on, and the rest are merged again without it.
 /// </summary>
 public sealed class StaticBatch
 {
@@ -69,7 +69,10 @@ public sealed class StaticBatch
     /// <summary>False once a member moved, changed or was switched off.</summary>
     public bool IsValid { get; private set; } = true;
 
-    /// <summary>Checks the members; a batch found broken stays broken.</summary>
+    /// <summary>
+    /// Checks the members; a batch found broken stays broken. The members that changed leave merging
+    /// for good; the others are free to be merged again without them.
+    /// </summary>
     internal bool Check()
     {
         if (!IsValid)
@@ -79,9 +82,7 @@ public sealed class StaticBatch
 
         for (int i = 0; i < members.Length; i++)
         {
-            MeshRenderer r = members[i];
-            if (!r.IsActiveAndEnabled || r.Transform.Version != transformVersions[i] || !ReferenceEquals(r.Mesh, meshes[i])
-                || meshes[i].Version != meshVersions[i] || !ReferenceEquals(r.GetSharedMaterial(slot), Material))
+            if (!Unchanged(i))
             {
                 Break();
                 return false;
@@ -91,17 +92,26 @@ public sealed class StaticBatch
         return true;
     }
 
+    private bool Unchanged(int i)
+    {
+        MeshRenderer r = members[i];
+        return r.IsActiveAndEnabled && r.Transform.Version == transformVersions[i] && ReferenceEquals(r.Mesh, meshes[i])
+            && meshes[i].Version == meshVersions[i] && ReferenceEquals(r.GetSharedMaterial(slot), Material);
+    }
+
     private void Break()
     {
         IsValid = false;
-        foreach (MeshRenderer r in members)
+        for (int i = 0; i < members.Length; i++)
         {
+            MeshRenderer r = members[i];
             if (ReferenceEquals(r.Batch, this))
             {
                 r.Batch = null;
             }
 
-            r.LeftBatch = true;
+            // What moved, changed or went out once may do it again: it is drawn on its own from now on.
+            r.LeftBatch = !Unchanged(i);
         }
     }
 }

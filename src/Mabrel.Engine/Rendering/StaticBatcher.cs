@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mabrel.Engine.Physics;
 
 namespace Mabrel.Engine.Rendering;
 
@@ -6,7 +7,8 @@ namespace Mabrel.Engine.Rendering;
 /// Merges static renderers into <see cref="StaticBatch"/>es: one per material and per cell of a
 /// coarse grid (so that culling still skips rooms behind the camera) and per set of visibility zones
 /// the renderer touches (so that a batch is skipped with the rooms it stands in), each below the
-/// vertex limit of one draw call. Only renderers with a mesh and exactly one material are merged.
+/// vertex limit of one draw call. Only renderers with a mesh and exactly one material are merged, and
+/// none that a rigid body carries (it or one of its parents has one): those move.
 /// </summary>
 public static class StaticBatcher
 {
@@ -31,6 +33,12 @@ public static class StaticBatcher
             Material? m = r.GetSharedMaterial(0);
             if (!r.IsStatic || r.Mesh is null || m is null || r.MaterialCount != 1 || r.Batch is not null || r.LeftBatch || !r.IsActiveAndEnabled)
             {
+                continue;
+            }
+
+            if (r.SceneObject.GetComponentInParent<Rigidbody>() is not null)
+            {
+                // A body (a prop that falls, a door turned by its script) moves what it carries.
                 continue;
             }
 

@@ -51,7 +51,7 @@ public class StaticBatcherTests
     }
 
     [Fact]
-    public void MovingOrDisablingAMemberBreaksItsBatchForGood()
+    public void AMemberThatMovesOrGoesOutLeavesForGoodAndTheRestMergeAgain()
     {
         var wood = new Material("wood");
         (HeadlessHost host, List<MeshRenderer> r) = Scene((Vector3.Zero, wood, true), (Vector3.UnitX, wood, true), (new Vector3(0, 0, 1), wood, true));
@@ -61,21 +61,51 @@ public class StaticBatcherTests
 
         r[1].Transform.Position = new Vector3(0, 3, 0);
         world.UpdateStaticBatches();
-        Assert.Empty(world.StaticBatches);
-        Assert.All(r, x => Assert.False(x.IsBatched));
+        StaticBatch rest = Assert.Single(world.StaticBatches);
+        Assert.Equal(new[] { r[0], r[2] }, rest.Members);
+        Assert.DoesNotContain(new Vector3(2, 0, 0), rest.Mesh.Vertices);
+        Assert.False(r[1].IsBatched);
 
-        // New static renderers merge, the ones that left a batch are not merged again.
+        // Put back where it was, the moved one still is not merged again: it may move once more.
+        r[1].Transform.Position = Vector3.UnitX;
+        world.UpdateStaticBatches();
+        Assert.False(r[1].IsBatched);
+
+        // New static renderers merge among themselves.
         SceneObject extra = host.Scenes.Create("extra");
         extra.AddComponent(new MeshRenderer { Mesh = Triangle(), SharedMaterial = wood, IsStatic = true });
         SceneObject extra2 = host.Scenes.Create("extra2");
         extra2.AddComponent(new MeshRenderer { Mesh = Triangle(), SharedMaterial = wood, IsStatic = true });
         world.UpdateStaticBatches();
-        Assert.Single(world.StaticBatches);
-        Assert.Equal(2, world.StaticBatches[0].Members.Count);
+        Assert.Equal(2, world.StaticBatches.Count);
+        Assert.Contains(world.StaticBatches, b => b.Members.Count == 2 && b.Members.All(m => m.SceneObject.Name.StartsWith("extra", StringComparison.Ordinal)));
 
+        // Switched off, one of a pair leaves the other alone: a single renderer is drawn as it is.
         extra.SetActive(false);
         world.UpdateStaticBatches();
-        Assert.Empty(world.StaticBatches);
+        Assert.Same(rest, Assert.Single(world.StaticBatches));
+        Assert.False(extra2.GetComponent<MeshRenderer>()!.IsBatched);
+        extra.SetActive(true);
+        world.UpdateStaticBatches();
+        Assert.False(extra.GetComponent<MeshRenderer>()!.IsBatched);
+    }
+
+    [Fact]
+    public void WhatARigidBodyCarriesIsNotMerged()
+    {
+        var wood = new Material("wood");
+        (HeadlessHost host, List<MeshRenderer> r) = Scene((Vector3.Zero, wood, true), (Vector3.UnitX, wood, true), (new Vector3(0, 0, 1), wood, true), (new Vector3(0, 0, 2), wood, true));
+        SceneObject prop = host.Scenes.Create("prop");
+        prop.AddComponent(new Engine.Physics.Rigidbody());
+        r[2].Transform.SetParent(prop.Transform);
+        r[3].SceneObject.AddComponent(new Engine.Physics.Rigidbody { IsKinematic = true });
+        RenderWorld world = host.Runtime.Rendering;
+        world.UpdateStaticBatches();
+
+        StaticBatch batch = Assert.Single(world.StaticBatches);
+        Assert.Equal(new[] { r[0], r[1] }, batch.Members);
+        Assert.False(r[2].IsBatched);
+        Assert.False(r[3].IsBatched);
     }
 
     [Fact]
