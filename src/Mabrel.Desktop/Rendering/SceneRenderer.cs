@@ -259,13 +259,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         foreach (StaticBatch b in world.StaticBatches)
         {
-            if (!frustum.Intersects(b.Bounds) || !zones.CanSee(b))
+            if (b.Anchor is not null && (camera.CullingMask & (1 << b.Layer)) == 0)
+            {
+                continue;
+            }
+
+            Bounds bounds = b.Bounds;
+            if (!frustum.Intersects(bounds) || !zones.CanSee(b))
             {
                 Culled++;
                 continue;
             }
 
-            Add(new DrawItem(b.Mesh, b.Material, Matrix4x4.Identity, b.Bounds, DistanceTo(eye, b.Bounds), b));
+            Add(new DrawItem(b.Mesh, b.Material, b.LocalToWorld, bounds, DistanceTo(eye, bounds), b));
         }
 
         IReadOnlyList<MeshRenderer> renderers = world.Renderers;

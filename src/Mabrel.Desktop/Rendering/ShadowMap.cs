@@ -118,7 +118,7 @@ internal sealed class ShadowMap : IDisposable
         {
             if (!b.Material.IsTransparent && b.Members[0].CastShadows && Reaches(b.Bounds))
             {
-                casters.Add(new DrawItem(b.Mesh, b.Material, Matrix4x4.Identity, b.Bounds, 0f));
+                casters.Add(new DrawItem(b.Mesh, b.Material, b.LocalToWorld, b.Bounds, 0f));
             }
         }
 

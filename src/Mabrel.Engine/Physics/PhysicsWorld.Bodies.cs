@@ -21,6 +21,7 @@ public sealed partial class PhysicsWorld
         body.Position = rb.Transform.Position.ToJ();
         body.Orientation = rb.Transform.Rotation.ToJ();
         body.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        SetRestTime(body, rb.IsKinematic);
         body.AffectedByGravity = rb.UseGravity;
         body.AllowedMotion = Rigidbody.ToMotionAxes(rb.Constraints);
         body.Damping = (0f, 0f);
@@ -39,6 +40,20 @@ public sealed partial class PhysicsWorld
         UpdateMass(rb);
         RebuildColliders(rb);
     }
+
+    /// <summary>
+    /// How long a body must stay still before it sleeps. A dynamic body keeps Jitter2's second, to
+    /// settle; a kinematic one is still when its script leaves it (a shut door, a closed drawer) and
+    /// sleeps after a few steps, so that a house full of doors costs no contacts from its first second.
+    /// Moving it again wakes it.
+    /// </summary>
+    internal static void SetRestTime(RigidBody body, bool kinematic) => body.DeactivationTime = TimeSpan.FromSeconds(kinematic ? KinematicRestSeconds : DynamicRestSeconds);
+
+    /// <summary>Seconds a still kinematic body waits before it sleeps.</summary>
+    internal const float KinematicRestSeconds = 0.1f;
+
+    /// <summary>Seconds a still dynamic body waits before it sleeps (Jitter2's own).</summary>
+    internal const float DynamicRestSeconds = 1f;
 
     internal void RemoveBody(Rigidbody rb)
     {
@@ -207,6 +222,11 @@ public sealed partial class PhysicsWorld
             body.Position = pos;
             body.Orientation = rot;
             MarkCollidersDirty(rb);
+            if (rb.IsKinematic && !body.IsActive)
+            {
+                // A still door asleep that its script swings again takes part in contacts again.
+                body.SetActivationState(true);
+            }
         }
     }
 

@@ -84,6 +84,7 @@ public sealed class Rigidbody : Component
             if (Body is not null)
             {
                 Body.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
+                PhysicsWorld.SetRestTime(Body, value);
                 Body.Velocity = Jitter2.LinearMath.JVector.Zero;
                 Body.AngularVelocity = Jitter2.LinearMath.JVector.Zero;
                 Runtime.Physics.PrimeGravity(this);

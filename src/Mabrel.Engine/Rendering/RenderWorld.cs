@@ -16,6 +16,7 @@ public sealed class RenderWorld
     private readonly ComponentRegistry<Camera> cameras = new(c => c.RegistryIndex, (c, i) => c.RegistryIndex = i);
     private readonly ComponentRegistry<ParticleEmitter> emitters = new(e => e.RegistryIndex, (e, i) => e.RegistryIndex = i);
     private readonly List<StaticBatch> batches = new();
+    private readonly HashSet<MeshRenderer> movingCandidates = new(ReferenceEqualityComparer.Instance);
     private int qualityLevel = 1;
     private long enableCounter;
     private int emitterSeed;
@@ -80,7 +81,7 @@ public sealed class RenderWorld
     /// <summary>Rooms and the openings between them, for drawing only what the camera can see (none: everything is drawn).</summary>
     public VisibilityZones Zones { get; } = new();
 
-    /// <summary>Merged static geometry that is still valid.</summary>
+    /// <summary>Merged geometry that is still valid: static batches in world space and the moving objects' merged parts.</summary>
     public IReadOnlyList<StaticBatch> StaticBatches => batches;
 
     /// <summary>The camera that draws: the enabled one with the highest depth (the most recently enabled on a tie), or null.</summary>
@@ -137,23 +138,33 @@ public sealed class RenderWorld
     }
 
     /// <summary>
-    /// Merges static renderers that are not in a batch yet and drops batches that broke. The window
-    /// calls it before drawing; it does work only when static renderers came or went.
+    /// Merges static renderers, and the parts of moving objects, that are not in a batch yet and drops
+    /// batches that broke. The window calls it before drawing; static batches are looked at only when
+    /// something that may break them happened, moving ones every frame.
     /// </summary>
     public void UpdateStaticBatches()
     {
         // The members are looked at only after something that can break a batch happened: a merged
         // renderer moved, changed mesh or material, or left the world, or some mesh was edited.
+        // A moving batch is looked at every frame: its anchor moves, and a part may move on it.
         int meshEdits = Mesh.Edits;
-        if (staticChanges != checkedChanges || meshEdits != checkedMeshEdits)
+        bool checkStatic = staticChanges != checkedChanges || meshEdits != checkedMeshEdits;
+        checkedChanges = staticChanges;
+        checkedMeshEdits = meshEdits;
+        for (int i = batches.Count - 1; i >= 0; i--)
         {
-            checkedChanges = staticChanges;
-            checkedMeshEdits = meshEdits;
-            for (int i = batches.Count - 1; i >= 0; i--)
+            StaticBatch b = batches[i];
+            if ((checkStatic || b.Anchor is not null) && !b.Check())
             {
-                if (!batches[i].Check())
+                // The members that stayed as they were are merged again without the one that changed.
+                batches.RemoveAt(i);
+                staticDirty = true;
+                if (b.Anchor is not null)
                 {
-                    batches.RemoveAt(i);
+                    foreach (MeshRenderer r in b.Members)
+                    {
+                        movingCandidates.Add(r);
+                    }
                 }
             }
         }
@@ -168,6 +179,30 @@ public sealed class RenderWorld
             }
         }
 
+        if (movingCandidates.Count > 0)
+        {
+            // The parts of an object are merged with their siblings: those that came, and those left by a broken batch.
+            var siblings = new HashSet<MeshRenderer>(ReferenceEqualityComparer.Instance);
+            foreach (MeshRenderer r in movingCandidates)
+            {
+                if (r.Transform.Parent is not { } parent || r.IsStatic)
+                {
+                    continue;
+                }
+
+                foreach (Transform child in parent.Children)
+                {
+                    if (child.SceneObject.GetComponent<MeshRenderer>() is { } sibling && sibling.RegistryIndex >= 0)
+                    {
+                        siblings.Add(sibling);
+                    }
+                }
+            }
+
+            movingCandidates.Clear();
+            batches.AddRange(StaticBatcher.BuildMoving(siblings));
+        }
+
         if (!staticDirty)
         {
             return;
@@ -179,9 +214,10 @@ public sealed class RenderWorld
 
     internal void Register(MeshRenderer r)
     {
-        if (renderers.Add(r) && r.IsStatic)
+        if (renderers.Add(r))
         {
-            staticDirty = true;
+            staticDirty |= r.IsStatic;
+            movingCandidates.Add(r);
         }
     }
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Mabrel.Engine.Physics;
+using Mabrel.Engine.Scenes;
 
 namespace Mabrel.Engine.Rendering;
 
@@ -6,7 +8,8 @@ namespace Mabrel.Engine.Rendering;
 /// Merges static renderers into <see cref="StaticBatch"/>es: one per material and per cell of a
 /// coarse grid (so that culling still skips rooms behind the camera) and per set of visibility zones
 /// the renderer touches (so that a batch is skipped with the rooms it stands in), each below the
-/// vertex limit of one draw call. Only renderers with a mesh and exactly one material are merged.
+/// vertex limit of one draw call. Only renderers with a mesh and exactly one material are merged, and
+/// none that a rigid body carries (it or one of its parents has one): those move.
 /// </summary>
 public static class StaticBatcher
 {
@@ -31,6 +34,12 @@ public static class StaticBatcher
             Material? m = r.GetSharedMaterial(0);
             if (!r.IsStatic || r.Mesh is null || m is null || r.MaterialCount != 1 || r.Batch is not null || r.LeftBatch || !r.IsActiveAndEnabled)
             {
+                continue;
+            }
+
+            if (r.SceneObject.GetComponentInParent<Rigidbody>() is not null)
+            {
+                // A body (a prop that falls, a door turned by its script) moves what it carries.
                 continue;
             }
 
@@ -96,7 +105,77 @@ public static class StaticBatcher
         return batches;
     }
 
-    private static Mesh Merge(string name, MeshRenderer[] members)
+    /// <summary>
+    /// Merges the parts of moving objects: renderers that are not static, whose objects share a parent
+    /// and a material (and a layer and whether they cast shadows), into one mesh in the parent's space
+    /// per parent and material, drawn with the parent's pose. Transparent surfaces stay apart (they are
+    /// drawn back to front one by one), and so do renderers with several materials or none.
+    /// </summary>
+    /// <param name="renderers">Candidates; those that do not qualify are skipped.</param>
+    public static List<StaticBatch> BuildMoving(IEnumerable<MeshRenderer> renderers)
+    {
+        var groups = new Dictionary<(Transform, Material, int, bool), List<MeshRenderer>>();
+        var order = new List<(Transform, Material, int, bool)>();
+        foreach (MeshRenderer r in renderers)
+        {
+            Material? m = r.GetSharedMaterial(0);
+            if (r.IsStatic || r.Mesh is null || m is null || m.IsTransparent || r.MaterialCount != 1 || r.Batch is not null || r.LeftBatch
+                || !r.IsActiveAndEnabled || r.Transform.Parent is not { } parent || r.Mesh.Vertices.Length > MaxVertices)
+            {
+                continue;
+            }
+
+            var key = (parent, m, r.SceneObject.Layer, r.CastShadows);
+            if (!groups.TryGetValue(key, out List<MeshRenderer>? list))
+            {
+                list = new List<MeshRenderer>();
+                groups[key] = list;
+                order.Add(key);
+            }
+
+            if (!list.Contains(r))
+            {
+                list.Add(r);
+            }
+        }
+
+        var batches = new List<StaticBatch>();
+        foreach (var key in order)
+        {
+            List<MeshRenderer> list = groups[key];
+            int start = 0;
+            while (start < list.Count)
+            {
+                int vertices = 0;
+                int end = start;
+                while (end < list.Count && vertices + list[end].Mesh!.Vertices.Length <= MaxVertices)
+                {
+                    vertices += list[end].Mesh!.Vertices.Length;
+                    end++;
+                }
+
+                MeshRenderer[] members = list.GetRange(start, end - start).ToArray();
+                start = end;
+                if (members.Length < 2)
+                {
+                    continue;
+                }
+
+                Transform anchor = key.Item1;
+                var batch = new StaticBatch(key.Item2, 0, Merge($"parts {key.Item2.Name}", members, anchor), members, anchor);
+                foreach (MeshRenderer r in members)
+                {
+                    r.Batch = batch;
+                }
+
+                batches.Add(batch);
+            }
+        }
+
+        return batches;
+    }
+
+    private static Mesh Merge(string name, MeshRenderer[] members, Transform? anchor = null)
     {
         int vertexCount = members.Sum(r => r.Mesh!.Vertices.Length);
         int indexCount = members.Sum(r => r.Mesh!.Indices.Length);
@@ -111,7 +190,7 @@ public static class StaticBatcher
         foreach (MeshRenderer r in members)
         {
             Mesh mesh = r.Mesh!;
-            Matrix4x4 m = r.Transform.LocalToWorld;
+            Matrix4x4 m = anchor is null ? r.Transform.LocalToWorld : StaticBatch.OnAnchor(r.Transform, anchor);
             Matrix4x4.Invert(m, out Matrix4x4 inv);
             Matrix4x4 normalMatrix = Matrix4x4.Transpose(inv);
 

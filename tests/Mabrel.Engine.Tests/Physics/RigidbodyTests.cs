@@ -88,6 +88,49 @@ public class RigidbodyTests
         Assert.True(crate!.Transform.Position.X > 0.6f, $"the crate should have been pushed, it is at {crate.Transform.Position}");
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void StillKinematicBodySleepsWithinAFewStepsAndWakesToPushWhenMovedAgain(bool byMove)
+    {
+        Rigidbody? pusher = null;
+        Rigidbody? crate = null;
+        var host = PhysicsScene.Load(b =>
+        {
+            b.Floor();
+            pusher = b.DynamicBox("pusher", new Vector3(-2f, 0.5f, 0f), size: 1f);
+            pusher.IsKinematic = true;
+            crate = b.DynamicBox("crate", new Vector3(0f, 0.25f, 0f));
+        });
+
+        // A fifth of a second still: the door-like body sleeps, the crate on the floor is still settling.
+        host.Steps(10);
+        Assert.True(pusher!.IsSleeping, "a still kinematic body should sleep after a few steps");
+        Assert.False(crate!.IsSleeping);
+
+        for (int i = 0; i < 100; i++)
+        {
+            var to = new Vector3(-2f + 0.02f * (i + 1), 0.5f, 0f);
+            if (byMove)
+            {
+                pusher.MovePosition(to);
+            }
+            else
+            {
+                // As a door's script swings its leaf: the transform set each frame.
+                pusher.Transform.Position = to;
+            }
+
+            host.Steps(1);
+            Assert.False(pusher.IsSleeping, $"step {i}: a moving kinematic body should be awake");
+        }
+
+        Assert.True(crate.Transform.Position.X > 0.6f, $"the crate should have been pushed, it is at {crate.Transform.Position}");
+        // Stopped, it sleeps again once the crate it touches has come to rest too.
+        host.Steps(100);
+        Assert.True(pusher.IsSleeping, "stopped again, it should sleep again");
+    }
+
     [Fact]
     public void ChildBodySimulatesInWorldSpaceAndDetachingKeepsItsPose()
     {

@@ -51,7 +51,7 @@ public class StaticBatcherTests
     }
 
     [Fact]
-    public void MovingOrDisablingAMemberBreaksItsBatchForGood()
+    public void AMemberThatMovesOrGoesOutLeavesForGoodAndTheRestMergeAgain()
     {
         var wood = new Material("wood");
         (HeadlessHost host, List<MeshRenderer> r) = Scene((Vector3.Zero, wood, true), (Vector3.UnitX, wood, true), (new Vector3(0, 0, 1), wood, true));
@@ -61,21 +61,51 @@ public class StaticBatcherTests
 
         r[1].Transform.Position = new Vector3(0, 3, 0);
         world.UpdateStaticBatches();
-        Assert.Empty(world.StaticBatches);
-        Assert.All(r, x => Assert.False(x.IsBatched));
+        StaticBatch rest = Assert.Single(world.StaticBatches);
+        Assert.Equal(new[] { r[0], r[2] }, rest.Members);
+        Assert.DoesNotContain(new Vector3(2, 0, 0), rest.Mesh.Vertices);
+        Assert.False(r[1].IsBatched);
 
-        // New static renderers merge, the ones that left a batch are not merged again.
+        // Put back where it was, the moved one still is not merged again: it may move once more.
+        r[1].Transform.Position = Vector3.UnitX;
+        world.UpdateStaticBatches();
+        Assert.False(r[1].IsBatched);
+
+        // New static renderers merge among themselves.
         SceneObject extra = host.Scenes.Create("extra");
         extra.AddComponent(new MeshRenderer { Mesh = Triangle(), SharedMaterial = wood, IsStatic = true });
         SceneObject extra2 = host.Scenes.Create("extra2");
         extra2.AddComponent(new MeshRenderer { Mesh = Triangle(), SharedMaterial = wood, IsStatic = true });
         world.UpdateStaticBatches();
-        Assert.Single(world.StaticBatches);
-        Assert.Equal(2, world.StaticBatches[0].Members.Count);
+        Assert.Equal(2, world.StaticBatches.Count);
+        Assert.Contains(world.StaticBatches, b => b.Members.Count == 2 && b.Members.All(m => m.SceneObject.Name.StartsWith("extra", StringComparison.Ordinal)));
 
+        // Switched off, one of a pair leaves the other alone: a single renderer is drawn as it is.
         extra.SetActive(false);
         world.UpdateStaticBatches();
-        Assert.Empty(world.StaticBatches);
+        Assert.Same(rest, Assert.Single(world.StaticBatches));
+        Assert.False(extra2.GetComponent<MeshRenderer>()!.IsBatched);
+        extra.SetActive(true);
+        world.UpdateStaticBatches();
+        Assert.False(extra.GetComponent<MeshRenderer>()!.IsBatched);
+    }
+
+    [Fact]
+    public void WhatARigidBodyCarriesIsNotMerged()
+    {
+        var wood = new Material("wood");
+        (HeadlessHost host, List<MeshRenderer> r) = Scene((Vector3.Zero, wood, true), (Vector3.UnitX, wood, true), (new Vector3(0, 0, 1), wood, true), (new Vector3(0, 0, 2), wood, true));
+        SceneObject prop = host.Scenes.Create("prop");
+        prop.AddComponent(new Engine.Physics.Rigidbody());
+        r[2].Transform.SetParent(prop.Transform);
+        r[3].SceneObject.AddComponent(new Engine.Physics.Rigidbody { IsKinematic = true });
+        RenderWorld world = host.Runtime.Rendering;
+        world.UpdateStaticBatches();
+
+        StaticBatch batch = Assert.Single(world.StaticBatches);
+        Assert.Equal(new[] { r[0], r[1] }, batch.Members);
+        Assert.False(r[2].IsBatched);
+        Assert.False(r[3].IsBatched);
     }
 
     [Fact]
@@ -143,5 +173,139 @@ public class StaticBatcherTests
         world.UpdateStaticBatches();
         Assert.Empty(world.StaticBatches);
         Assert.False(r[0].IsBatched);
+    }
+
+    /// <summary>A drawer: three wooden boards and a brass handle on one moving object, and a pane of glass.</summary>
+    private static (HeadlessHost Host, SceneObject Drawer, MeshRenderer[] Boards, MeshRenderer Handle, MeshRenderer Glass) Drawer(Material wood)
+    {
+        var host = new HeadlessHost();
+        SceneObject? drawer = null;
+        var boards = new MeshRenderer[3];
+        MeshRenderer? handle = null;
+        MeshRenderer? glass = null;
+        host.LoadScene("t", b =>
+        {
+            drawer = b.Create("drawer");
+            drawer.Transform.Position = new Vector3(2, 1, 0);
+            for (int i = 0; i < 3; i++)
+            {
+                SceneObject board = b.Create($"board{i}", drawer);
+                board.Transform.LocalPosition = new Vector3(0, 0, i * 0.5f);
+                board.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, i * 0.4f);
+                board.Transform.LocalScale = new Vector3(1, 1 + i, 1);
+                boards[i] = (MeshRenderer)board.AddComponent(new MeshRenderer { Mesh = Triangle(), SharedMaterial = wood });
+            }
+
+            SceneObject knob = b.Create("handle", drawer);
+            knob.Transform.LocalPosition = new Vector3(0, 0, -0.2f);
+            handle = (MeshRenderer)knob.AddComponent(new MeshRenderer { Mesh = Triangle(), SharedMaterial = new Material("brass") });
+            SceneObject pane = b.Create("pane", drawer);
+            var see = new Material("glass", Material.Transparent);
+            glass = (MeshRenderer)pane.AddComponent(new MeshRenderer { Mesh = Triangle(), SharedMaterial = see });
+            SceneObject pane2 = b.Create("pane2", drawer);
+            pane2.AddComponent(new MeshRenderer { Mesh = Triangle(), SharedMaterial = see });
+        });
+        return (host, drawer!, boards, handle!, glass!);
+    }
+
+    /// <summary>Every triangle a batch draws where it is now, and every triangle its members would draw on their own, as sorted corner lists.</summary>
+    private static (List<string> Batched, List<string> Own) Triangles(StaticBatch batch)
+    {
+        static string Key(Vector3 a, Vector3 b, Vector3 c) => string.Join(' ', new[] { a, b, c }.Select(v => $"{v.X:0.000},{v.Y:0.000},{v.Z:0.000}").Order());
+        var batched = new List<string>();
+        Matrix4x4 at = batch.LocalToWorld;
+        Mesh m = batch.Mesh;
+        for (int t = 0; t < m.Indices.Length; t += 3)
+        {
+            batched.Add(Key(Vector3.Transform(m.Vertices[m.Indices[t]], at), Vector3.Transform(m.Vertices[m.Indices[t + 1]], at), Vector3.Transform(m.Vertices[m.Indices[t + 2]], at)));
+        }
+
+        var own = new List<string>();
+        foreach (MeshRenderer r in batch.Members)
+        {
+            Matrix4x4 w = r.Transform.LocalToWorld;
+            Mesh rm = r.Mesh!;
+            for (int t = 0; t < rm.Indices.Length; t += 3)
+            {
+                own.Add(Key(Vector3.Transform(rm.Vertices[rm.Indices[t]], w), Vector3.Transform(rm.Vertices[rm.Indices[t + 1]], w), Vector3.Transform(rm.Vertices[rm.Indices[t + 2]], w)));
+            }
+        }
+
+        batched.Sort(StringComparer.Ordinal);
+        own.Sort(StringComparer.Ordinal);
+        return (batched, own);
+    }
+
+    [Fact]
+    public void PartsOfAMovingObjectMergePerMaterialAndFollowItWherever()
+    {
+        var wood = new Material("wood");
+        (HeadlessHost host, SceneObject drawer, MeshRenderer[] boards, MeshRenderer handle, MeshRenderer glass) = Drawer(wood);
+        RenderWorld world = host.Runtime.Rendering;
+        world.UpdateStaticBatches();
+
+        // The boards draw as one; the lone handle and the see-through panes (drawn back to front) on their own.
+        StaticBatch batch = Assert.Single(world.StaticBatches);
+        Assert.Same(drawer.Transform, batch.Anchor);
+        Assert.Equal(boards, batch.Members);
+        Assert.False(handle.IsBatched);
+        Assert.False(glass.IsBatched);
+        (List<string> batched, List<string> own) = Triangles(batch);
+        Assert.Equal(own, batched);
+
+        // Pulled out and turned, the drawer carries its merged boards: the same triangles where the boards are now.
+        for (int frame = 1; frame <= 3; frame++)
+        {
+            drawer.Transform.Position = new Vector3(2, 1, 0.3f * frame);
+            drawer.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f * frame);
+            host.Frame();
+            world.UpdateStaticBatches();
+            Assert.Same(batch, Assert.Single(world.StaticBatches));
+            Assert.True(batch.IsValid);
+            (batched, own) = Triangles(batch);
+            Assert.Equal(own, batched);
+            Bounds box = boards.Select(b => b.WorldBounds).Aggregate((a, b) => new Bounds(Vector3.Min(a.Min, b.Min), Vector3.Max(a.Max, b.Max)));
+            // Culled by its box, the batch must hold every board where it is now.
+            Vector3 slack = new(1e-3f);
+            Assert.True(Vector3.Max(batch.Bounds.Min - slack, box.Min) == box.Min && Vector3.Min(batch.Bounds.Max + slack, box.Max) == box.Max, $"the batch's box {batch.Bounds.Min}..{batch.Bounds.Max} does not hold the boards, {box.Min}..{box.Max}");
+        }
+    }
+
+    public static TheoryData<string> PartChanges() => new() { "turned on its object", "hidden", "material swapped", "moved to another layer" };
+
+    [Theory]
+    [MemberData(nameof(PartChanges))]
+    public void APartThatChangesOnItsMovingObjectLeavesAndTheOthersStayMerged(string change)
+    {
+        var wood = new Material("wood");
+        (HeadlessHost host, SceneObject drawer, MeshRenderer[] boards, _, _) = Drawer(wood);
+        RenderWorld world = host.Runtime.Rendering;
+        world.UpdateStaticBatches();
+        Assert.Single(world.StaticBatches);
+
+        drawer.Transform.Position += Vector3.UnitX;
+        switch (change)
+        {
+            case "turned on its object":
+                boards[1].Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 1f);
+                break;
+            case "hidden":
+                boards[1].Enabled = false;
+                break;
+            case "material swapped":
+                boards[1].SharedMaterial = new Material("oak");
+                break;
+            default:
+                boards[1].SceneObject.Layer = 3;
+                break;
+        }
+
+        host.Frame();
+        world.UpdateStaticBatches();
+        StaticBatch rest = Assert.Single(world.StaticBatches);
+        Assert.Equal(new[] { boards[0], boards[2] }, rest.Members);
+        Assert.False(boards[1].IsBatched);
+        (List<string> batched, List<string> own) = Triangles(rest);
+        Assert.Equal(own, batched);
     }
 }
