@@ -104,7 +104,8 @@ public static class Furniture
         var mattress = Shapes.Box(new Vector3(width - (2f * post) - 0.1f, 0.2f, length - 0.12f), new Vector3(0f, 0.1f, 0f), name: "mattress");
         var pillow = Shapes.Box(new Vector3(width * 0.6f, 0.1f, 0.4f), new Vector3(0f, 0.05f, 0f), name: "pillow");
         var blanket = new MeshBuilder();
-        float bw = (width - (2f * post)) * 0.5f;
+        // Half a centimetre wider than the frame, so that its sides do not lie in the rails' faces.
+        float bw = ((width - (2f * post)) * 0.5f) + 0.005f;
         float bl = length * 0.62f;
         Shapes.AddBoxMinMax(blanket, new Vector3(-bw, -0.02f, -bl * 0.5f), new Vector3(bw, 0.03f, bl * 0.5f));
         Shapes.AddBoxMinMax(blanket, new Vector3(-bw, -0.22f, -bl * 0.5f), new Vector3(-bw + 0.02f, -0.02f, bl * 0.5f));
