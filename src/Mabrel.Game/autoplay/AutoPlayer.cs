@@ -52,6 +52,13 @@ public sealed class AutoPlayer
         plan = EscapePlan.For(difficulty, extraLocks);
     }
 
+    /// <summary>A bot for the game the settings hold: their difficulty and extra-locks option.</summary>
+    public static AutoPlayer ForStoredGame(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        return new AutoPlayer(runtime, runtime.Settings.GetInt(SettingsKeys.DiffData), runtime.Settings.GetInt(SettingsKeys.TwoLocksOnOff) == 1);
+    }
+
     /// <summary>The day being played, from 1 (each wake in bed starts one).</summary>
     public int Day { get; private set; }
 

@@ -243,7 +243,21 @@ internal sealed class Bot
                     if (++stucks > 3)
                     {
                         Input.Move = Vector2.Zero;
-                        throw new BotStuck($"stuck at {Show(Feet)} on the way to {Show(goal)}, next corner {Show(NextCorner(Feet))}");
+                        throw new BotStuck($"stuck at {Show(Feet)} on the way to {Show(goal)}, next corner {Show(NextCorner(Feet))}, {Blocker(NextCorner(Feet))}");
+                    }
+
+                    if (OpenLeafAhead(NextCorner(Feet)) is (SceneObject, Vector3 leafAt))
+                    {
+                        // An open leaf stands across the way: round it, on the side with room.
+                        foreach (object? f in Round(leafAt))
+                        {
+                            yield return f;
+                        }
+
+                        replan = 0;
+                        stuckClock = 0f;
+                        stuckFrom = Feet;
+                        continue;
                     }
 
                     // Back off a step to one side and try again.
@@ -368,6 +382,76 @@ internal sealed class Bot
         }
 
         return null;
+    }
+
+    /// <summary>What stands between the body and <paramref name="corner"/> at knee and chest height, for messages.</summary>
+    private string Blocker(Vector3 corner)
+    {
+        Vector3 feet = Feet;
+        Vector3 towards = corner - feet;
+        towards.Y = 0f;
+        if (towards.LengthSquared() < 1e-6f)
+        {
+            return "already at the corner";
+        }
+
+        foreach (float h in new[] { 0.4f, 1.2f })
+        {
+            if (runtime.Physics.Raycast(feet + new Vector3(0f, h, 0f), Vector3.Normalize(towards), out RaycastHit hit, 1f, RayMask))
+            {
+                return $"blocked by {hit.SceneObject.Name} ({hit.SceneObject.Tag}) {hit.Distance:0.00} m ahead at {h} m up";
+            }
+        }
+
+        return "nothing in the way at knee or chest height";
+    }
+
+    /// <summary>An open door whose leaf stands between the body and <paramref name="corner"/>, and where the ray meets it.</summary>
+    private (SceneObject Door, Vector3 At)? OpenLeafAhead(Vector3 corner)
+    {
+        Vector3 feet = Feet;
+        Vector3 towards = corner - feet;
+        towards.Y = 0f;
+        if (towards.LengthSquared() < 1e-6f)
+        {
+            return null;
+        }
+
+        foreach (float h in new[] { 0.4f, 1.2f })
+        {
+            if (runtime.Physics.Raycast(feet + new Vector3(0f, h, 0f), Vector3.Normalize(towards), out RaycastHit hit, 1.2f, RayMask))
+            {
+                for (Transform? t = hit.SceneObject.Transform; t is not null; t = t.Parent)
+                {
+                    if (t.SceneObject.Tag.EndsWith("Open", StringComparison.Ordinal))
+                    {
+                        return (t.SceneObject, hit.Point);
+                    }
+                }
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Walks a second and a half square to the way past <paramref name="obstacle"/>, to the side with more room, then a step on.</summary>
+    private IEnumerable<object?> Round(Vector3 obstacle)
+    {
+        Vector3 feet = Feet;
+        Vector3 ahead = obstacle - feet;
+        ahead.Y = 0f;
+        ahead = ahead.LengthSquared() < 1e-6f ? Vector3.UnitZ : Vector3.Normalize(ahead);
+        Vector3 side = new(ahead.Z, 0f, -ahead.X);
+        float Room(Vector3 d) => runtime.Physics.Raycast(feet + new Vector3(0f, 0.4f, 0f), d, out RaycastHit h, 3f, RayMask) ? h.Distance : 3f;
+        Vector3 away = Room(side) >= Room(-side) ? side : -side;
+        foreach (Vector3 d in new[] { away, away, ahead })
+        {
+            for (float t = 0f; t < 0.6f; t += Dt)
+            {
+                Steer(Feet, Feet + d);
+                yield return null;
+            }
+        }
     }
 
     /// <summary>Stops, faces the shut leaf, presses F and waits until the door stands open.</summary>

@@ -22,6 +22,9 @@ internal sealed class Errands
     private static readonly Vector3 CellarStairFoot = new(17.7f, -3f, 4.3f);
     private static readonly Vector3 CellarStairTop = new(12.6f, 0f, 4.3f);
 
+    /// <summary>The workshop's door is opened from straight in front of it: from the side its leaf swings onto the way.</summary>
+    private static readonly Vector3 BeforeTheWorkshopDoor = new(10.4f, -3f, 9f);
+
     public Errands(Bot bot, Action<string> say)
     {
         Bot = bot;
@@ -69,11 +72,21 @@ internal sealed class Errands
             }
         }
 
+        if (InWorkshop(goal) && !InWorkshop(Bot.Feet))
+        {
+            foreach (object? f in Bot.WalkTo(BeforeTheWorkshopDoor, 0.3f))
+            {
+                yield return f;
+            }
+        }
+
         foreach (object? f in Bot.WalkTo(goal, within))
         {
             yield return f;
         }
     }
+
+    private static bool InWorkshop(Vector3 p) => p.Y < -1.5f && p.X is > 12f and < 20f && p.Z is > 5f and < 12f;
 
     /// <summary>Climbs through the back-hall window: out to the backyard, or in from it.</summary>
     public IEnumerable<object?> Climb(bool fromOutside)
@@ -290,22 +303,21 @@ internal sealed class Errands
         return false;
     }
 
-    /// <summary>Floor points to stand on around <paramref name="aim"/>: the nearest first, then a ring.</summary>
+    /// <summary>Floor points to stand on around <paramref name="aim"/>, on the floor of its own room (below it, not through a wall or a ceiling): the nearest first, then a ring.</summary>
     private List<Vector3> StandsAround(Vector3 aim)
     {
         var stands = new List<Vector3>();
-        if (Bot.FloorNear(aim, 2f) is Vector3 near)
+        bool OnItsFloor(Vector3 floor) => floor.Y <= aim.Y + 0.3f && floor.Y > aim.Y - 2.6f;
+        foreach (float r in new[] { 0f, 0.8f, 1.2f })
         {
-            stands.Add(near);
-        }
-
-        for (int i = 0; i < 8; i++)
-        {
-            float a = i * MathF.PI / 4f;
-            Vector3 p = aim + new Vector3(MathF.Sin(a) * 1.1f, 0f, MathF.Cos(a) * 1.1f);
-            if (Bot.FloorNear(p, 1.2f) is Vector3 floor && MathF.Abs(floor.Y - stands.FirstOrDefault(floor).Y) < 1f && stands.TrueForAll(q => Vector3.Distance(q, floor) > 0.4f))
+            for (int i = 0; i < (r == 0f ? 1 : 8); i++)
             {
-                stands.Add(floor);
+                float a = i * MathF.PI / 4f;
+                Vector3 p = aim + new Vector3(MathF.Sin(a) * r, -1.2f, MathF.Cos(a) * r);
+                if (Bot.FloorNear(p, 1.5f) is Vector3 floor && OnItsFloor(floor) && stands.TrueForAll(q => Vector3.Distance(q, floor) > 0.4f))
+                {
+                    stands.Add(floor);
+                }
             }
         }
 

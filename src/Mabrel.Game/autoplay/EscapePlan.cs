@@ -20,7 +20,6 @@ internal static class EscapePlan
     private static readonly Vector3 AtTheGarageFuseBox = new(23.1f, 0f, 6f);
     private static readonly Vector3 AtTheBoilerCupboard = new(21.3f, -3f, 4.45f);
     private static readonly Vector3 BeforeTheDoor = new(11f, 0f, 10.95f);
-    private static readonly Vector3 BeforeTheWorkshopDoor = new(10.4f, -3f, 9f);
     private static readonly Vector3 AtTheSafe = new(13.6f, -3f, 6f);
     private static readonly Vector3 AtTheBackPlate = new(26f, 0f, -1.2f);
     private static readonly Vector3 AtTheGuillotine = new(3.2f, -3f, 7.3f);
@@ -300,11 +299,6 @@ internal static class EscapePlan
             }
 
             foreach (object? f in e.Take("safekey", "the safe key"))
-            {
-                yield return f;
-            }
-
-            foreach (object? f in e.Go(BeforeTheWorkshopDoor, 0.3f))
             {
                 yield return f;
             }
