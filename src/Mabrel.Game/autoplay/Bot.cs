@@ -232,7 +232,7 @@ internal sealed class Bot
                 continue;
             }
 
-            Steer(feet, NextCorner(feet));
+            Steer(feet, ThroughDoorway(feet, NextCorner(feet)));
             yield return null;
 
             stuckClock += Dt;
@@ -246,10 +246,12 @@ internal sealed class Bot
                         throw new BotStuck($"stuck at {Show(Feet)} on the way to {Show(goal)}, next corner {Show(NextCorner(Feet))}, {Blocker(NextCorner(Feet))}");
                     }
 
-                    if (OpenLeafAhead(NextCorner(Feet)) is (SceneObject, Vector3 leafAt))
+                    if (OpenLeafAhead(NextCorner(Feet)) is (SceneObject leafDoor, Vector3 leafAt))
                     {
-                        // An open leaf stands across the way: round it, on the side with room.
-                        foreach (object? f in Round(leafAt))
+                        // An open leaf stands across the way: round it, on the side with room; then
+                        // swing it shut with F (and open again the way it then swings, from here).
+                        IEnumerable<object?> move = stucks % 2 == 1 ? Round(leafAt) : Shut(leafDoor, leafAt);
+                        foreach (object? f in move)
                         {
                             yield return f;
                         }
@@ -332,6 +334,32 @@ internal sealed class Bot
         }
 
         return path.Corners[^1];
+    }
+
+    /// <summary>
+    /// Through a doorway the way is walked by the opening's middle, not round the jamb the path
+    /// hugs, where an open leaf stands: the middle of a doorway close ahead comes first.
+    /// </summary>
+    private Vector3 ThroughDoorway(Vector3 feet, Vector3 corner)
+    {
+        foreach (SceneObject hinge in runtime.Scenes.FindAllByNameIncludingInactive("Hinge"))
+        {
+            if (!hinge.ActiveInHierarchy || hinge.Transform.Parent is not Transform parent || !parent.SceneObject.Tag.EndsWith("Open", StringComparison.Ordinal))
+            {
+                continue;
+            }
+
+            Vector3 middle = parent.Position;
+            float toMiddle = Flat(middle - feet).Length();
+            if (toMiddle > 0.35f && toMiddle < 1.6f && MathF.Abs(middle.Y - feet.Y) < 0.5f
+                && DistanceToSegment(Flat(middle), Flat(feet), Flat(corner)) < 0.8f
+                && Vector2.Dot(Flat(middle - feet), Flat(corner - feet)) > 0f && toMiddle < Flat(corner - feet).Length() + 0.3f)
+            {
+                return middle with { Y = feet.Y };
+            }
+        }
+
+        return corner;
     }
 
     private void Steer(Vector3 feet, Vector3 corner)
@@ -451,6 +479,27 @@ internal sealed class Bot
                 Steer(Feet, Feet + d);
                 yield return null;
             }
+        }
+    }
+
+    /// <summary>Faces an open leaf, presses F and waits until it has swung shut.</summary>
+    private IEnumerable<object?> Shut(SceneObject door, Vector3 leaf)
+    {
+        string open = door.Tag;
+        foreach (object? f in Face(new Vector3(leaf.X, Feet.Y + 1.2f, leaf.Z), within: 2f))
+        {
+            yield return f;
+        }
+
+        foreach (object? f in Press(GameButton.OpenDoor))
+        {
+            yield return f;
+        }
+
+        string closed = open.Replace("Open", "Closed", StringComparison.Ordinal);
+        foreach (object? f in Until(() => door.Tag == closed || door.IsDestroyed, 3f, $"'{door.Name}' swinging shut to F"))
+        {
+            yield return f;
         }
     }
 

@@ -144,6 +144,14 @@ internal sealed class Errands
         }
 
         SceneObject item = Lying(tag) ?? throw new BotStuck($"{what} is nowhere to be seen");
+        if (item.Transform.Position.Y > 5.5f && Bot.Runtime.Scenes.FindWithTag("plankavind") is not null)
+        {
+            foreach (object? f in AtticStairOpen())
+            {
+                yield return f;
+            }
+        }
+
         Say($"take {what} ({Where(item.Transform.Position)})");
         foreach (object? f in Reach(item, what, wantPickUp: true))
         {
@@ -161,6 +169,28 @@ internal sealed class Errands
         }
 
         Holding = tag;
+    }
+
+    /// <summary>The planks nailed across the attic stair's foot, knocked off one by one with the hammer.</summary>
+    public IEnumerable<object?> AtticStairOpen()
+    {
+        foreach (object? f in Take("hammer", "the hammer"))
+        {
+            yield return f;
+        }
+
+        while (Bot.Runtime.Scenes.FindWithTag("plankavind") is SceneObject plank)
+        {
+            foreach (object? f in UseOn(plank, "knock a plank off the attic stair with the hammer", () => plank.Tag != "plankavind"))
+            {
+                yield return f;
+            }
+
+            foreach (object? f in Bot.Still(1f))
+            {
+                yield return f;
+            }
+        }
     }
 
     /// <summary>Uses what is carried on <paramref name="fixture"/> with E, and waits until <paramref name="done"/> shows.</summary>
@@ -201,9 +231,11 @@ internal sealed class Errands
                 yield return f;
             }
 
-            for (int tries = 0; tries < 3; tries++)
+            for (int tries = 0; tries < 4; tries++)
             {
-                foreach (object? f in Bot.Face(aim))
+                // The middle first; then the top, above a shelf's edge or a drawer's front.
+                Vector3 point = tries % 2 == 0 ? aim : aim + new Vector3(0f, TopOffset(target), 0f);
+                foreach (object? f in Bot.Face(point))
                 {
                     yield return f;
                 }
@@ -269,6 +301,9 @@ internal sealed class Errands
 
         yield return null;
     }
+
+    private static float TopOffset(SceneObject o) =>
+        ((o.GetComponent<Collider>() ?? o.GetComponentInChildren<Collider>())?.Bounds.Extents.Y ?? 0.05f) * 0.8f;
 
     /// <summary>The centre of what collides of <paramref name="o"/>, the point a player aims at.</summary>
     public static Vector3 AimPoint(SceneObject o) =>

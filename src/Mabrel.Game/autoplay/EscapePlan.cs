@@ -251,7 +251,7 @@ internal static class EscapePlan
         if (!(e.Holding == "hanglockkey" && e.HandFull) && e.Lying("hanglockkey") is null)
         {
             // The key is still down the well: the handle goes on the winch, and the winch brings the bucket up.
-            if (e.Bot.Runtime.Scenes.FindWithTag("brunnsvev") is null)
+            if (e.Bot.Thing("brunnsvevInPlace") is null)
             {
                 foreach (object? f in e.Take("brunnsvevpickup", "the well's winch handle"))
                 {
@@ -259,7 +259,7 @@ internal static class EscapePlan
                 }
 
                 SceneObject well = e.Bot.Runtime.Scenes.FindWithTag("brunn") ?? throw new BotStuck("the well is not there to see");
-                foreach (object? f in e.UseOn(well, "put the handle on the well's winch", () => e.Bot.Runtime.Scenes.FindWithTag("brunnsvev") is not null))
+                foreach (object? f in e.UseOn(well, "put the handle on the well's winch", () => e.Bot.Thing("brunnsvevInPlace") is not null))
                 {
                     yield return f;
                 }
@@ -267,7 +267,7 @@ internal static class EscapePlan
                 e.Holding = null;
             }
 
-            SceneObject crank = e.Bot.Runtime.Scenes.FindWithTag("brunnsvev") ?? throw new BotStuck("the winch has no handle to crank");
+            SceneObject crank = e.Bot.Thing("brunnsvevInPlace") ?? throw new BotStuck("the winch has no handle to crank");
             foreach (object? f in e.HoldOn(crank, GameButton.Use, () => e.Lying("hanglockkey") is SceneObject key && key.Transform.Position.Y > 0f, 90f, "hold E on the winch until the bucket is up"))
             {
                 yield return f;

@@ -14,6 +14,12 @@ namespace Mabrel.Game.Tests.Autoplay;
 /// </summary>
 internal sealed class AutoplayGame
 {
+    /// <summary>
+    /// Why the escapes are not played yet: the padlock key comes up only with the well's winch, and
+    /// the safe key only out of the melon under the guillotine; neither mechanism is in the house yet.
+    /// </summary>
+    public const string WaitsForTheWellAndTheGuillotine = "the well's winch and the guillotine are not in the house yet: the padlock key and the safe key cannot be had";
+
     private static readonly ContentCache Content = new();
 
     public AutoplayGame(int layout, int difficulty, bool extraLocks, int seed = 1)
@@ -36,6 +42,20 @@ internal sealed class AutoplayGame
 
     /// <summary>The bot's own lines ("autoplay: ...").</summary>
     public IEnumerable<string> Steps => Host.Log.Lines.Where(l => l.StartsWith("autoplay:", StringComparison.Ordinal));
+
+    /// <summary>Plays the game and writes the bot's steps, its last line and the days and seconds it took to <paramref name="output"/>.</summary>
+    public static AutoplayGame Played(int layout, int difficulty, bool extraLocks, Xunit.Abstractions.ITestOutputHelper output)
+    {
+        var game = new AutoplayGame(layout, difficulty, extraLocks);
+        game.Play();
+        foreach (string line in game.Steps)
+        {
+            output.WriteLine(line);
+        }
+
+        output.WriteLine($"layout {layout}, difficulty {difficulty}, extra locks {(extraLocks ? "on" : "off")}: {(game.Bot.Escaped ? "escaped" : "not escaped")} on day {game.Bot.Day} after {game.Bot.Seconds:0} s");
+        return game;
+    }
 
     /// <summary>Plays until the bot has finished (or the longest game it plays has passed).</summary>
     public AutoplayGame Play()
