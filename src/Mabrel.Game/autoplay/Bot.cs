@@ -26,6 +26,7 @@ internal sealed class Bot
 
     private readonly Runtime runtime;
     private readonly NavMeshPath path = new();
+    private readonly List<Vector3> way = [];
     private float yawGain = 300f;
     private float pitchGain = 150f;
 
@@ -211,13 +212,23 @@ internal sealed class Bot
                 throw new BotStuck($"still at {Show(feet)} after {maxSeconds:0} s on the way to {Show(goal)}");
             }
 
-            if (replan-- <= 0 || path.Corners.Count == 0)
+            if (replan-- <= 0 || way.Count == 0)
             {
                 replan = 8;
-                if (!nav.CalculatePath(feet, goal, path) || path.Status != NavMeshPathStatus.Complete)
+                // A way that ends short of the goal (through a narrow doorway the mesh leaves out) is
+                // walked to its end, and the last metres straight on.
+                if (!nav.CalculatePath(feet, goal, path) || (path.Status != NavMeshPathStatus.Complete && !(path.Status == NavMeshPathStatus.Partial && path.Corners.Count > 0
+                    && Flat(path.Corners[^1] - goal).Length() < 3f && MathF.Abs(path.Corners[^1].Y - goal.Y) < 0.6f)))
                 {
                     Input.Move = Vector2.Zero;
                     throw new BotStuck($"no way from {Show(feet)} to {Show(goal)} ({path.Status})");
+                }
+
+                way.Clear();
+                way.AddRange(path.Corners);
+                if (path.Status == NavMeshPathStatus.Partial)
+                {
+                    way.Add(goal);
                 }
             }
 
@@ -246,11 +257,11 @@ internal sealed class Bot
                         throw new BotStuck($"stuck at {Show(Feet)} on the way to {Show(goal)}, next corner {Show(NextCorner(Feet))}, {Blocker(NextCorner(Feet))}");
                     }
 
-                    if (OpenLeafAhead(NextCorner(Feet)) is (SceneObject leafDoor, Vector3 leafAt))
+                    if (OpenLeafAhead(NextCorner(Feet)) is (SceneObject leafDoor, Vector3 leafAt, Collider leaf))
                     {
-                        // An open leaf stands across the way: round it, on the side with room; then
-                        // swing it shut with F (and open again the way it then swings, from here).
-                        IEnumerable<object?> move = stucks % 2 == 1 ? Round(leafAt) : Shut(leafDoor, leafAt);
+                        // An open leaf stands across the way: round its free end; failing that, swing
+                        // it shut with F (and open it again the way it then swings, from here).
+                        IEnumerable<object?> move = stucks % 2 == 1 ? Round(leaf, NextCorner(Feet)) : Shut(leafDoor, leafAt);
                         foreach (object? f in move)
                         {
                             yield return f;
@@ -276,6 +287,18 @@ internal sealed class Bot
                 stuckFrom = Feet;
             }
         }
+    }
+
+    /// <summary>Walks straight at <paramref name="goal"/> with the stick for at most <paramref name="maxSeconds"/>, off the mesh.</summary>
+    public IEnumerable<object?> Straight(Vector3 goal, float maxSeconds)
+    {
+        for (float t = 0f; t < maxSeconds && Flat(goal - Feet).Length() > 0.25f; t += Dt)
+        {
+            Steer(Feet, goal);
+            yield return null;
+        }
+
+        Input.Move = Input.Look = Vector2.Zero;
     }
 
     /// <summary>The length of the way over the mesh from the feet to <paramref name="goal"/>, or infinity.</summary>
@@ -325,7 +348,7 @@ internal sealed class Bot
 
     private Vector3 NextCorner(Vector3 feet)
     {
-        foreach (Vector3 c in path.Corners.Skip(1))
+        foreach (Vector3 c in way.Skip(1))
         {
             if (Flat(c - feet).Length() > 0.5f || MathF.Abs(c.Y - feet.Y) > 0.15f)
             {
@@ -333,7 +356,7 @@ internal sealed class Bot
             }
         }
 
-        return path.Corners[^1];
+        return way[^1];
     }
 
     /// <summary>
@@ -375,12 +398,18 @@ internal sealed class Bot
 
         Vector3 local = Vector3.Transform(Vector3.Normalize(towards), Quaternion.Inverse(body.Transform.Rotation));
         Input.Move = Vector2.Normalize(new Vector2(local.X, local.Z));
+
+        // The body turns to face the way as it walks (forward is the fast pace; sideways and back are slow), the head comes level.
+        float dt = MathF.Max(Dt, 1e-3f);
+        float yawError = MathX.DeltaAngle(0f, MathF.Atan2(local.X, local.Z) * 180f / MathF.PI);
+        float pitch = Eye is Transform eye ? Pitch(eye.Forward) : 0f;
+        Input.Look = new Vector2(Math.Clamp(yawError / (yawGain * dt) * 0.3f, -1f, 1f), Math.Clamp(-pitch / (pitchGain * dt) * 0.2f, -1f, 1f));
     }
 
     /// <summary>A closed (not locked) door whose opening the next stretch of the way runs through.</summary>
     private (SceneObject Door, SceneObject Hinge)? DoorAhead(Vector3 feet)
     {
-        Vector3[] ahead = [feet, .. path.Corners.Skip(1).Take(2)];
+        Vector3[] ahead = [feet, .. way.Skip(1).Take(2)];
         foreach (SceneObject hinge in runtime.Scenes.FindAllByNameIncludingInactive("Hinge"))
         {
             if (!hinge.ActiveInHierarchy || hinge.Transform.Parent is not Transform parent || hinge.Transform.ChildCount == 0)
@@ -435,7 +464,7 @@ internal sealed class Bot
     }
 
     /// <summary>An open door whose leaf stands between the body and <paramref name="corner"/>, and where the ray meets it.</summary>
-    private (SceneObject Door, Vector3 At)? OpenLeafAhead(Vector3 corner)
+    private (SceneObject Door, Vector3 At, Collider Leaf)? OpenLeafAhead(Vector3 corner)
     {
         Vector3 feet = Feet;
         Vector3 towards = corner - feet;
@@ -451,9 +480,9 @@ internal sealed class Bot
             {
                 for (Transform? t = hit.SceneObject.Transform; t is not null; t = t.Parent)
                 {
-                    if (t.SceneObject.Tag.EndsWith("Open", StringComparison.Ordinal))
+                    if (t.SceneObject.Tag.EndsWith("Open", StringComparison.Ordinal) && hit.Collider is Collider c)
                     {
-                        return (t.SceneObject, hit.Point);
+                        return (t.SceneObject, hit.Point, c);
                     }
                 }
             }
@@ -462,25 +491,63 @@ internal sealed class Bot
         return null;
     }
 
-    /// <summary>Walks a second and a half square to the way past <paramref name="obstacle"/>, to the side with more room, then a step on.</summary>
-    private IEnumerable<object?> Round(Vector3 obstacle)
+    /// <summary>
+    /// Walks round <paramref name="leaf"/> by one of the corners of its box, a body's width out:
+    /// the corner with a clear way to it from the feet and on to <paramref name="corner"/>, the
+    /// shortest such detour.
+    /// </summary>
+    private IEnumerable<object?> Round(Collider leaf, Vector3 corner)
     {
         Vector3 feet = Feet;
-        Vector3 ahead = obstacle - feet;
-        ahead.Y = 0f;
-        ahead = ahead.LengthSquared() < 1e-6f ? Vector3.UnitZ : Vector3.Normalize(ahead);
-        Vector3 side = new(ahead.Z, 0f, -ahead.X);
-        float Room(Vector3 d) => runtime.Physics.Raycast(feet + new Vector3(0f, 0.4f, 0f), d, out RaycastHit h, 3f, RayMask) ? h.Distance : 3f;
-        Vector3 away = Room(side) >= Room(-side) ? side : -side;
-        foreach (Vector3 d in new[] { away, away, ahead })
+        Engine.Rendering.Bounds box = leaf.Bounds;
+        Vector3 knee = new(0f, 0.4f, 0f);
+        bool Clear(Vector3 a, Vector3 b) => !runtime.Physics.Linecast(a + knee, b + knee, RayMask);
+        var points = new List<Vector3>();
+        foreach ((float dx, float dz) in new[] { (-1f, -1f), (-1f, 1f), (1f, -1f), (1f, 1f), (-1f, 0f), (1f, 0f), (0f, -1f), (0f, 1f) })
         {
-            for (float t = 0f; t < 0.6f; t += Dt)
+            foreach (float margin in new[] { 0.55f, 0.4f })
             {
-                Steer(Feet, Feet + d);
+                Vector3 p = new(box.Center.X + (dx * (box.Extents.X + margin)), feet.Y, box.Center.Z + (dz * (box.Extents.Z + margin)));
+                if (FloorNear(p, 0.3f) is Vector3 floor && MathF.Abs(floor.Y - feet.Y) < 0.3f)
+                {
+                    points.Add(floor);
+                }
+            }
+        }
+
+        // One corner, or two along the leaf's free end: the shortest way with every stretch clear.
+        List<Vector3>? best = null;
+        float shortest = float.PositiveInfinity;
+        foreach (Vector3 first in points.Where(p => Clear(feet, p)))
+        {
+            if (Clear(first, corner) && Way(feet, first, corner) < shortest)
+            {
+                shortest = Way(feet, first, corner);
+                best = [first];
+            }
+
+            foreach (Vector3 second in points.Where(p => p != first && Clear(first, p) && Clear(p, corner)))
+            {
+                float way = Way(feet, first, second) + Flat(corner - second).Length();
+                if (way < shortest)
+                {
+                    shortest = way;
+                    best = [first, second];
+                }
+            }
+        }
+
+        foreach (Vector3 detour in best ?? [])
+        {
+            for (float t = 0f; t < 3f && Flat(detour - Feet).Length() > 0.25f; t += Dt)
+            {
+                Steer(Feet, detour);
                 yield return null;
             }
         }
     }
+
+    private static float Way(Vector3 a, Vector3 b, Vector3 c) => Flat(b - a).Length() + Flat(c - b).Length();
 
     /// <summary>Faces an open leaf, presses F and waits until it has swung shut.</summary>
     private IEnumerable<object?> Shut(SceneObject door, Vector3 leaf)

@@ -22,6 +22,12 @@ internal sealed class Errands
     private static readonly Vector3 CellarStairFoot = new(17.7f, -3f, 4.3f);
     private static readonly Vector3 CellarStairTop = new(12.6f, 0f, 4.3f);
 
+    private static readonly Vector3 BeforeTheLinenRoom = new(10f, 3f, 5.8f);
+    private static readonly Vector3 InTheLinenRoom = new(10f, 3f, 3.9f);
+
+    /// <summary>At the foot of the attic stair, before its planks.</summary>
+    private static readonly Vector3 AtTheAtticStairFoot = new(16.2f, 3f, 2.2f);
+
     /// <summary>The workshop's door is opened from straight in front of it: from the side its leaf swings onto the way.</summary>
     private static readonly Vector3 BeforeTheWorkshopDoor = new(10.4f, -3f, 9f);
 
@@ -80,7 +86,42 @@ internal sealed class Errands
             }
         }
 
+        if (InLinenRoom(goal) && !InLinenRoom(Bot.Feet))
+        {
+            foreach (object? f in IntoTheLinenRoom())
+            {
+                yield return f;
+            }
+        }
+
         foreach (object? f in Bot.WalkTo(goal, within))
+        {
+            yield return f;
+        }
+    }
+
+    private static bool InLinenRoom(Vector3 p) => p.Y is > 2.5f and < 5.5f && p.X is > 9f and < 11f && p.Z is > 0f and < 5f;
+
+    /// <summary>
+    /// The linen room is off the navigation mesh behind its small door: the bot stands before the
+    /// door, opens it with F and walks straight in past the leaf.
+    /// </summary>
+    private IEnumerable<object?> IntoTheLinenRoom()
+    {
+        foreach (object? f in Bot.WalkTo(BeforeTheLinenRoom, 0.25f))
+        {
+            yield return f;
+        }
+
+        if (Bot.Thing("door5") is SceneObject door && door.Tag.EndsWith("Closed", StringComparison.Ordinal) && door.Transform.Find("Hinge")?.SceneObject is SceneObject hinge)
+        {
+            foreach (object? f in Bot.OpenDoor(door, hinge))
+            {
+                yield return f;
+            }
+        }
+
+        foreach (object? f in Bot.Straight(InTheLinenRoom, 3f))
         {
             yield return f;
         }
@@ -91,7 +132,6 @@ internal sealed class Errands
     /// <summary>Climbs through the back-hall window: out to the backyard, or in from it.</summary>
     public IEnumerable<object?> Climb(bool fromOutside)
     {
-        Say(fromOutside ? "climb in through the back-hall window" : "climb out through the back-hall window");
         foreach (object? f in Bot.WalkTo(fromOutside ? WindowOutside : WindowInside, 0.3f))
         {
             yield return f;
@@ -104,6 +144,7 @@ internal sealed class Errands
             yield return f;
         }
 
+        Say(fromOutside ? "climb in through the back-hall window" : "climb out through the back-hall window");
         foreach (object? f in Bot.Press(GameButton.OpenDoor))
         {
             yield return f;
@@ -144,7 +185,7 @@ internal sealed class Errands
         }
 
         SceneObject item = Lying(tag) ?? throw new BotStuck($"{what} is nowhere to be seen");
-        if (item.Transform.Position.Y > 5.5f && Bot.Runtime.Scenes.FindWithTag("plankavind") is not null)
+        if (item.Transform.Position.Y > 5.5f && Bot.Runtime.Scenes.FindAllWithTag("plankavind").Any(o => o.GetComponent<Collider>() is not null))
         {
             foreach (object? f in AtticStairOpen())
             {
@@ -152,11 +193,12 @@ internal sealed class Errands
             }
         }
 
-        Say($"take {what} ({Where(item.Transform.Position)})");
         foreach (object? f in Reach(item, what, wantPickUp: true))
         {
             yield return f;
         }
+
+        Say($"take {what} ({Where(item.Transform.Position)})");
 
         foreach (object? f in Bot.Press(GameButton.Use))
         {
@@ -179,9 +221,9 @@ internal sealed class Errands
             yield return f;
         }
 
-        while (Bot.Runtime.Scenes.FindWithTag("plankavind") is SceneObject plank)
+        while (Bot.Runtime.Scenes.FindAllWithTag("plankavind").Where(o => o.GetComponent<Collider>() is not null).MinBy(o => o.Transform.Position.Y) is SceneObject plank)
         {
-            foreach (object? f in UseOn(plank, "knock a plank off the attic stair with the hammer", () => plank.Tag != "plankavind"))
+            foreach (object? f in UseOn(plank, "knock a plank off the attic stair with the hammer", () => plank.Tag != "plankavind", AtTheAtticStairFoot))
             {
                 yield return f;
             }
@@ -196,11 +238,12 @@ internal sealed class Errands
     /// <summary>Uses what is carried on <paramref name="fixture"/> with E, and waits until <paramref name="done"/> shows.</summary>
     public IEnumerable<object?> UseOn(SceneObject fixture, string what, Func<bool> done, Vector3? standAt = null, GameButton button = GameButton.Use, float wait = 3f)
     {
-        Say(what);
         foreach (object? f in Reach(fixture, what, wantPickUp: false, standAt))
         {
             yield return f;
         }
+
+        Say(what);
 
         foreach (object? f in Bot.Press(button))
         {
@@ -217,7 +260,7 @@ internal sealed class Errands
     public IEnumerable<object?> Reach(SceneObject target, string what, bool wantPickUp, Vector3? standAt = null)
     {
         Vector3 aim = AimPoint(target);
-        List<Vector3> stands = standAt is Vector3 s ? [s] : StandsAround(aim);
+        List<Vector3> stands = standAt is Vector3 s ? [s] : StandsAround(aim, target);
         if (stands.Count == 0)
         {
             throw new BotStuck($"no floor to stand on near {what} at {Bot.Show(aim)}");
@@ -231,10 +274,15 @@ internal sealed class Errands
                 yield return f;
             }
 
-            for (int tries = 0; tries < 4; tries++)
+            for (int tries = 0; tries < 5; tries++)
             {
-                // The middle first; then the top, above a shelf's edge or a drawer's front.
-                Vector3 point = tries % 2 == 0 ? aim : aim + new Vector3(0f, TopOffset(target), 0f);
+                // The middle first; then the top, above a shelf's edge or a drawer's front; then the bottom.
+                Vector3 point = (tries % 3) switch
+                {
+                    0 => aim,
+                    1 => aim + new Vector3(0f, TopOffset(target), 0f),
+                    _ => aim - new Vector3(0f, TopOffset(target), 0f),
+                };
                 foreach (object? f in Bot.Face(point))
                 {
                     yield return f;
@@ -275,11 +323,12 @@ internal sealed class Errands
     /// <summary>Holds <paramref name="button"/> down with the centre dot on <paramref name="target"/> until <paramref name="done"/> shows.</summary>
     public IEnumerable<object?> HoldOn(SceneObject target, GameButton button, Func<bool> done, float maxSeconds, string what)
     {
-        Say(what);
         foreach (object? f in Reach(target, what, wantPickUp: false))
         {
             yield return f;
         }
+
+        Say(what);
 
         Bot.Input.Hold(button);
         try
@@ -339,11 +388,12 @@ internal sealed class Errands
     }
 
     /// <summary>Floor points to stand on around <paramref name="aim"/>, on the floor of its own room (below it, not through a wall or a ceiling): the nearest first, then a ring.</summary>
-    private List<Vector3> StandsAround(Vector3 aim)
+    private List<Vector3> StandsAround(Vector3 aim, SceneObject target)
     {
         var stands = new List<Vector3>();
+        var behindWalls = new List<Vector3>();
         bool OnItsFloor(Vector3 floor) => floor.Y <= aim.Y + 0.3f && floor.Y > aim.Y - 2.6f;
-        foreach (float r in new[] { 0f, 0.8f, 1.2f })
+        foreach (float r in new[] { 0f, 0.5f, 0.8f, 1.2f })
         {
             for (int i = 0; i < (r == 0f ? 1 : 8); i++)
             {
@@ -351,11 +401,25 @@ internal sealed class Errands
                 Vector3 p = aim + new Vector3(MathF.Sin(a) * r, -1.2f, MathF.Cos(a) * r);
                 if (Bot.FloorNear(p, 1.5f) is Vector3 floor && OnItsFloor(floor) && stands.TrueForAll(q => Vector3.Distance(q, floor) > 0.4f))
                 {
-                    stands.Add(floor);
+                    // A spot from which the eye sees the thing first; one behind a wall only if there is no other.
+                    (SeesFrom(floor, aim, target) ? stands : behindWalls).Add(floor);
                 }
             }
         }
 
-        return stands;
+        return [.. stands, .. behindWalls];
+    }
+
+    private bool SeesFrom(Vector3 floor, Vector3 aim, SceneObject target)
+    {
+        Vector3 eye = floor + new Vector3(0f, 1.6f, 0f);
+        if (!Bot.Runtime.Physics.Linecast(eye, aim, out RaycastHit hit, ~256))
+        {
+            return true;
+        }
+
+        // The thing itself, or the cupboard door or drawer front it lies behind.
+        return Is(hit.SceneObject, target) || Vector3.Distance(hit.Point, aim) < 0.15f
+            || (hit.SceneObject.Tag.EndsWith("Closed", StringComparison.Ordinal) && Vector3.Distance(hit.Point, aim) < 0.6f);
     }
 }

@@ -90,11 +90,12 @@ internal static class EscapePlan
             yield return f;
         }
 
-        e.Say("press the remote's button before the boiler cupboard");
         foreach (object? f in e.Go(AtTheBoilerCupboard, 0.3f))
         {
             yield return f;
         }
+
+        e.Say("press the remote's button before the boiler cupboard");
 
         foreach (object? f in e.Bot.Until(() => e.Bot.Shown("useRemoteButton"), 1f, "the remote's button showing"))
         {
