@@ -22,8 +22,8 @@ internal sealed class Errands
     private static readonly Vector3 CellarStairFoot = new(17.7f, -3f, 4.3f);
     private static readonly Vector3 CellarStairTop = new(12.6f, 0f, 4.3f);
 
-    private static readonly Vector3 BeforeTheLinenRoom = new(10f, 3f, 5.8f);
-    private static readonly Vector3 InTheLinenRoom = new(10f, 3f, 3.9f);
+    private static readonly Vector3 BeforeTheLinenRoom = new(10.05f, 3f, 5.8f);
+    private static readonly Vector3 InTheLinenRoom = new(10.1f, 3f, 3.9f);
 
     /// <summary>At the foot of the attic stair, before its planks.</summary>
     private static readonly Vector3 AtTheAtticStairFoot = new(16.2f, 3f, 2.2f);
@@ -48,8 +48,8 @@ internal sealed class Errands
     /// <summary>Whether the bot carries something: the HUD shows the drop button only then.</summary>
     public bool HandFull => Bot.Shown("dropObjectButton");
 
-    /// <summary>The backyard and the side garden lie outside the house's walls (z below 0, or x below 0), above the cellar.</summary>
-    public static bool Outside(Vector3 p) => (p.Z < -0.1f || p.X < -0.1f) && p.Y > -1.5f && !InOldHouse(p);
+    /// <summary>The grounds lie outside the house's walls (z below 0 or above 12, x below 0 or above 30), above the cellar.</summary>
+    public static bool Outside(Vector3 p) => (p.Z < -0.1f || p.X < -0.1f || p.Z > 12.1f || p.X > 30.1f) && p.Y > -1.5f && !InOldHouse(p);
 
     /// <summary>The old house across the backyard, reached through the tunnel.</summary>
     public static bool InOldHouse(Vector3 p) => p.X is > 12f and < 28f && p.Z is > -31f and < -21f;
@@ -86,12 +86,30 @@ internal sealed class Errands
             }
         }
 
-        if (InLinenRoom(goal) && !InLinenRoom(Bot.Feet))
+        if (InLinenRoom(Bot.Feet) && !InLinenRoom(goal))
         {
-            foreach (object? f in IntoTheLinenRoom())
+            foreach (object? f in Bot.Straight(InTheLinenRoom, 3f).Concat(Bot.Straight(BeforeTheLinenRoom, 3f)))
             {
                 yield return f;
             }
+        }
+
+        if (InLinenRoom(goal))
+        {
+            if (!InLinenRoom(Bot.Feet))
+            {
+                foreach (object? f in IntoTheLinenRoom())
+                {
+                    yield return f;
+                }
+            }
+
+            foreach (object? f in Bot.Straight(goal, 4f))
+            {
+                yield return f;
+            }
+
+            yield break;
         }
 
         foreach (object? f in Bot.WalkTo(goal, within))
@@ -392,7 +410,7 @@ internal sealed class Errands
     {
         var stands = new List<Vector3>();
         var behindWalls = new List<Vector3>();
-        bool OnItsFloor(Vector3 floor) => floor.Y <= aim.Y + 0.3f && floor.Y > aim.Y - 2.6f;
+        bool OnItsFloor(Vector3 floor) => floor.Y <= aim.Y + 0.3f && floor.Y > aim.Y - 2.6f && Outside(floor) == Outside(aim);
         foreach (float r in new[] { 0f, 0.5f, 0.8f, 1.2f })
         {
             for (int i = 0; i < (r == 0f ? 1 : 8); i++)
@@ -407,7 +425,9 @@ internal sealed class Errands
             }
         }
 
-        return [.. stands, .. behindWalls];
+        // Spots in the thing's own room before spots in the next room through a wall.
+        string? room = HouseRooms.NameAt(aim with { Y = aim.Y - 0.5f });
+        return [.. stands.OrderBy(p => HouseRooms.NameAt(p) == room ? 0 : 1), .. behindWalls.OrderBy(p => HouseRooms.NameAt(p) == room ? 0 : 1)];
     }
 
     private bool SeesFrom(Vector3 floor, Vector3 aim, SceneObject target)
