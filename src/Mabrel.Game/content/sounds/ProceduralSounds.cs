@@ -148,6 +148,7 @@ public static class ProceduralSounds
         r["mabrel_cackle"] = (CroneSounds.Cackle, false);
         r["mabrel_hiss"] = (CroneSounds.Hiss, false);
         r["mabrel_groan"] = (CroneSounds.Groan, false);
+        MechPuzzleSounds.AddTo(r);
         return r;
     }
 

@@ -201,6 +201,8 @@ public sealed partial class PickUp : Component
         switch (tag)
         {
             case SceneObject.Untagged:
+            case "brunnsvev":
+                // The winch's handle is cranked with its own button; the hand does nothing else there.
                 pickUpButton?.SetActive(false);
                 mittenRing?.SetActive(false);
                 inventory.NoObjectText();

@@ -127,6 +127,7 @@ public static class GameScene
         DayEndWiring.Build(parts, content);
         SensesWiring.Build(parts);
         FallsWiring.Build(parts);
+        MechPuzzleWiring.Build(parts, content);
 
         // The player lies in bed until the morning is over.
         rig.CrouchButton.SceneObject.SetActive(false);

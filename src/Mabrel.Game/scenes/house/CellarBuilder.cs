@@ -178,17 +178,8 @@ internal static class CellarBuilder
         kit.Part(beam, "Beam", new Vector3(0f, 0.6f, 0.5f), new Vector3(0.1f, 1.1f, 0.1f), m.DarkWood, solid: false);
 
         // Guillotine room.
-        SceneObject guillotine = kit.Named("Guillotine", root, new Vector3(2f, Y, 6.6f));
-        kit.Part(guillotine, "Platform", new Vector3(0f, 0.15f, 0f), new Vector3(1.6f, 0.3f, 1.2f), m.DarkWood);
-        kit.Part(guillotine, "Post", new Vector3(0f, 1.45f, -0.3f), new Vector3(0.12f, 2.3f, 0.12f), m.DarkWood, solid: false);
-        kit.Part(guillotine, "Post", new Vector3(0f, 1.45f, 0.3f), new Vector3(0.12f, 2.3f, 0.12f), m.DarkWood, solid: false);
-        kit.Part(guillotine, "Blade", new Vector3(0f, 2.2f, 0f), new Vector3(0.05f, 0.35f, 0.5f), m.Metal, solid: false);
-        kit.Part(guillotine, "Block", new Vector3(0f, 0.75f, 0f), new Vector3(0.5f, 0.3f, 0.5f), m.DarkWood, solid: false);
-
-        // The posts and the block stop the player; the block's top stays open to the ray, for the melon.
-        kit.Solid(guillotine, new Vector3(0.5f, 0.6f, 0.5f), new Vector3(0f, 0.6f, 0f));
-        kit.Solid(guillotine, new Vector3(0.14f, 2.6f, 0.14f), new Vector3(0f, 1.3f, -0.3f));
-        kit.Solid(guillotine, new Vector3(0.14f, 2.6f, 0.14f), new Vector3(0f, 1.3f, 0.3f));
+        // Its platform, frame, blade and block are the puzzle mechanisms' (MechPuzzleFurniture).
+        kit.Named("Guillotine", root, new Vector3(2f, Y, 6.6f));
         SceneObject lever = kit.Named("giljotinspak", root, new Vector3(3.2f, -1.9f, 6.6f), 270f);
         kit.Part(lever, "Lever", Vector3.Zero, new Vector3(0.05f, 0.4f, 0.05f), m.Iron, solid: false);
         kit.Prop(kit.Group("Crate", root, new Vector3(6.5f, Y, 5.6f)), "Model", kit.Content.Prop("crate"), Vector3.Zero, 0f, m.DarkWood);

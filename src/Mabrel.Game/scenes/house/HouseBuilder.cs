@@ -68,6 +68,7 @@ public static class HouseBuilder
         yield return 0.45f;
         OldHouseBuilder.Build(kit);
         FixtureFurniture.Build(kit);
+        MechPuzzleFurniture.Build(kit);
         FallPlaces.Build(kit);
         yield return 0.55f;
 
