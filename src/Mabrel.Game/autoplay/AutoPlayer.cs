@@ -139,6 +139,12 @@ public sealed class AutoPlayer
             Day++;
             dayStart = runtime.Time.Time;
             Say(Day == 1 ? "awake in bed 1; out through the front door" : "awake in bed 1 again; on with what is not done yet");
+            if (difficulty is not (EscapePlan.Practice or EscapePlan.Easy))
+            {
+                // Her mornings start in the front hall, below the only stair down: she is let go by first.
+                hiding = true;
+                routine = lookout.Hide(Lookout.BesideBed1, minimumSeconds: 45f).GetEnumerator();
+            }
         }
 
         if (!hiding && difficulty != EscapePlan.Practice && bot.Body is not null && runtime.Time.Time > watchAgainAt && lookout.Coming())

@@ -285,6 +285,7 @@ internal sealed class Errands
         }
 
         string last = "nothing";
+        var tried = new List<string>();
         foreach (Vector3 stand in stands)
         {
             foreach (object? f in Go(stand, standAt is null ? 0.5f : 0.3f))
@@ -313,6 +314,7 @@ internal sealed class Errands
                 }
 
                 last = Bot.SeenText();
+                tried.Add($"from {Bot.Show(stand)}: {last}");
                 if (seen is not null && seen.Tag.EndsWith("Closed", StringComparison.Ordinal))
                 {
                     // In a drawer, a cupboard or the fridge: F opens it first.
@@ -335,7 +337,7 @@ internal sealed class Errands
             }
         }
 
-        throw new BotStuck($"cannot get the centre dot onto {what} at {Bot.Show(aim)}; the ray meets {last}");
+        throw new BotStuck($"cannot get the centre dot onto {what} at {Bot.Show(aim)}; the ray meets {string.Join("; ", tried.Distinct().Take(4))}");
     }
 
     /// <summary>Holds <paramref name="button"/> down with the centre dot on <paramref name="target"/> until <paramref name="done"/> shows.</summary>

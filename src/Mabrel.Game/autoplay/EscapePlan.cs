@@ -64,6 +64,9 @@ internal static class EscapePlan
         return steps;
     }
 
+    /// <summary>The padlock key lies at the well's rim (not down the shaft in the bucket).</summary>
+    private static bool PadlockKeyUp(Errands e) => e.Lying("hanglockkey") is SceneObject key && key.Transform.Position.Y > 0.5f;
+
     private static bool Gone(Errands e, string name) => e.Bot.Thing(name) is null;
 
     /// <summary>A lock whose tag is gone (every used fixture loses it), or that is not on the door at all.</summary>
@@ -249,7 +252,7 @@ internal static class EscapePlan
 
     private static IEnumerable<object?> Padlock(Errands e)
     {
-        if (!(e.Holding == "hanglockkey" && e.HandFull) && e.Lying("hanglockkey") is null)
+        if (!(e.Holding == "hanglockkey" && e.HandFull) && !PadlockKeyUp(e))
         {
             // The key is still down the well: the handle goes on the winch, and the winch brings the bucket up.
             if (e.Bot.Thing("brunnsvevInPlace") is null)
@@ -269,7 +272,7 @@ internal static class EscapePlan
             }
 
             SceneObject crank = e.Bot.Thing("brunnsvevInPlace") ?? throw new BotStuck("the winch has no handle to crank");
-            foreach (object? f in e.HoldOn(crank, GameButton.Use, () => e.Lying("hanglockkey") is SceneObject key && key.Transform.Position.Y > 0f, 90f, "hold E on the winch until the bucket is up"))
+            foreach (object? f in e.HoldOn(crank, GameButton.Use, () => PadlockKeyUp(e), 90f, "hold E on the winch until the bucket is up"))
             {
                 yield return f;
             }

@@ -16,21 +16,27 @@ internal sealed class Lookout
     /// <summary>Within this many metres her steps and breathing are heard through walls.</summary>
     public const float Earshot = 5f;
 
+    /// <summary>Her steps are heard within this many metres while she walks.</summary>
+    public const float StepsHeard = 8f;
+
     /// <summary>Seen within this many metres and coming nearer, she is a danger.</summary>
     public const float Danger = 22f;
 
-    /// <summary>Nearer than this she is a danger even walking, in metres.</summary>
-    public const float Close = 3f;
+    /// <summary>Nearer than this she is a danger even walking her rounds, in metres: better hidden before she turns.</summary>
+    public const float Near = 8f;
 
     /// <summary>She walks her rounds at 1.2 m/s; coming nearer faster than this she is hunting, in metres a second.</summary>
     public const float RunningPace = 1.6f;
 
     /// <summary>Hidden, the bot waits this long after she was last seen or heard before it comes out, in seconds.</summary>
-    public const float QuietSeconds = 12f;
+    public const float QuietSeconds = 25f;
+
+    /// <summary>Where the player stands to hide under bed 1, the bed he wakes in.</summary>
+    public static readonly Vector3 BesideBed1 = new(2.6f, 3f, 10.2f);
 
     private static readonly Vector3[] HidingPlaces =
     [
-        new(2.6f, 3f, 10.2f), // beside bed 1
+        BesideBed1,
         new(20.3f, 3f, 8.2f), // beside bed 2
         new(8.4f, 3f, 10f), // beside bed 3
         new(3.6f, 0f, 2.6f), // at the parlour's coffin
@@ -39,6 +45,9 @@ internal sealed class Lookout
 
     private readonly Errands errands;
     private float lastDistance = float.PositiveInfinity;
+    private Vector3 stepFrom;
+    private float stepAt = float.NegativeInfinity;
+    private bool wasWalking;
     private float measuredAt;
     private float approach;
     private float lastSeenAt = float.NegativeInfinity;
@@ -68,7 +77,21 @@ internal sealed class Lookout
         Vector3 to = head - eye.Position;
         float distance = to.Length();
         bool inView = distance < 40f && Vector3.Dot(Vector3.Normalize(to), eye.Forward) > 0.3f && Bot.ClearLine(head, her);
-        bool heard = distance < Earshot;
+        // Her steps on the boards carry further than her breathing: walking, she is heard within StepsHeard.
+        bool walking = false;
+        if (Now - stepAt > 0.5f)
+        {
+            walking = Vector3.Distance(at, stepFrom) > 0.3f;
+            stepFrom = at;
+            stepAt = Now;
+            wasWalking = walking;
+        }
+        else
+        {
+            walking = wasWalking;
+        }
+
+        bool heard = distance < Earshot || (walking && distance < StepsHeard);
         return inView || heard ? at : null;
     }
 
@@ -93,7 +116,7 @@ internal sealed class Lookout
             measuredAt = Now;
         }
 
-        return distance < Close || (approach > RunningPace && distance < Danger);
+        return distance < Near || (approach > RunningPace && distance < Danger);
     }
 
     /// <summary>The nearest hiding place on the bot's side of the walls that it reaches well before her, or null.</summary>
@@ -123,9 +146,9 @@ internal sealed class Lookout
     }
 
     /// <summary>Goes to the hiding place at <paramref name="hide"/>, presses H, and comes out with H when it is quiet.</summary>
-    public IEnumerable<object?> Hide(Vector3 hide)
+    public IEnumerable<object?> Hide(Vector3 hide, float minimumSeconds = 15f)
     {
-        errands.Say($"she is coming: hide ({HouseRooms.NameAt(hide)})");
+        errands.Say(minimumSeconds > 15f ? $"wait hidden until she has gone by ({HouseRooms.NameAt(hide)})" : $"she is coming: hide ({HouseRooms.NameAt(hide)})");
         foreach (object? f in Bot.WalkTo(hide, 0.4f, maxSeconds: 30f))
         {
             yield return f;
@@ -149,14 +172,14 @@ internal sealed class Lookout
         errands.Say("hidden; wait until she has gone");
         float hiddenAt = Now;
         lastSeenAt = Now;
-        while (Now - lastSeenAt < QuietSeconds || Now - hiddenAt < 8f)
+        while (Now - lastSeenAt < QuietSeconds || Now - hiddenAt < minimumSeconds)
         {
             if (Noticed() is not null)
             {
                 lastSeenAt = Now;
             }
 
-            if (Now - hiddenAt > 90f)
+            if (Now - hiddenAt > 150f)
             {
                 break;
             }

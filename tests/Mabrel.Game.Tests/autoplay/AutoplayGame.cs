@@ -15,10 +15,12 @@ namespace Mabrel.Game.Tests.Autoplay;
 internal sealed class AutoplayGame
 {
     /// <summary>
-    /// Why the escapes are not played yet: the padlock key comes up only with the well's winch, and
-    /// the safe key only out of the melon under the guillotine; neither mechanism is in the house yet.
+    /// Why the escapes are not played yet: the house key does not show in the opened safe, and
+    /// things inside the fridge, the base cupboard, the wall cabinet, the sofa and the tyre pile lie
+    /// within their furniture's solid body where the hand's ray cannot reach them; on Normal, Hard
+    /// and Extreme the bot does not yet get past Mabrel in five days.
     /// </summary>
-    public const string WaitsForTheWellAndTheGuillotine = "the well's winch and the guillotine are not in the house yet: the padlock key and the safe key cannot be had";
+    public const string NotYet = "the safe does not show the house key, items inside furniture are out of the hand's reach, and the bot does not yet get past Mabrel on Normal and harder";
 
     private static readonly ContentCache Content = new();
 

@@ -5,7 +5,7 @@ namespace Mabrel.Game.Tests.Autoplay;
 /// <summary>The bot escapes through the front door on Easy, on every layout, with the extra locks off and on (a class per difficulty, so that the five run side by side).</summary>
 public class EasyEscapeTests(ITestOutputHelper output)
 {
-    [Theory(Skip = AutoplayGame.WaitsForTheWellAndTheGuillotine)]
+    [Theory(Skip = AutoplayGame.NotYet)]
     [InlineData(1, false)]
     [InlineData(1, true)]
     [InlineData(2, false)]
