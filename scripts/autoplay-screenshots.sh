@@ -1,16 +1,17 @@
 #!/usr/bin/env bash
 # One autoplay run in the real window on a virtual display, with a picture of the screen at each
-# act of the chain the bot plays (a thing taken, a lock opened, the window climbed), into
-# docs/screenshots/autoplay-NN-WHAT.png. The bot prints each act as it presses the key; the
+# step of the chain the bot plays (the window climbed, the remote pressed, a cable cut, the plank
+# hit, the winch cranked, the melon cut, the safe opened...), into docs/screenshots/autoplay-NN-WHAT.png,
+# one for each kind of act the first time. The bot prints each act as it presses the key; the
 # picture is grabbed a moment later, so it shows the act's result. Practice (Mabrel blind) on
-# layout 1 without the extra locks, in real time.
+# layout 3 without the extra locks, in real time.
 #   scripts/autoplay-screenshots.sh            the run (about 4 minutes)
-#   scripts/autoplay-screenshots.sh 6          keep at most 6 pictures (default 10)
+#   scripts/autoplay-screenshots.sh 6          keep at most 6 pictures (default 12)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 . scripts/lib/virtual-display.sh
 scripts/setup.sh
-most=${1:-10}
+most=${1:-12}
 dotnet build src/Mabrel.Desktop -c Release -nologo -v quiet
 bin=src/Mabrel.Desktop/bin/Release/net10.0
 out=docs/screenshots
@@ -19,8 +20,9 @@ start_virtual_display "$settings"
 rm -f "$out"/autoplay-[0-9][0-9]-*.png
 
 n=0
+taken=""
 log="$settings/autoplay.log"
-DISPLAY="$display" dotnet "$bin/Mabrel.dll" --autoplay --layout 1 --difficulty practice --extra-locks off --seed 7 --quality 1 \
+DISPLAY="$display" dotnet "$bin/Mabrel.dll" --autoplay --layout 3 --difficulty practice --extra-locks off --seed 7 --quality 1 \
   --config "$bin/mabrel.offline.config.json" --settings-dir "$settings" 2>/dev/null | tee "$log" |
 while IFS= read -r line; do
   case "$line" in
@@ -31,11 +33,21 @@ while IFS= read -r line; do
 
   echo "$line"
   act=${line#autoplay: day * [0-9][0-9]:[0-9][0-9] }
-  case "$act" in
-    awake\ in\ bed\ 1\;*|take\ *|press\ the\ remote*|cut\ the\ blue*|hit\ the\ plank*|knock\ the\ hanging*|open\ the\ combination\ padlock\ with\ its*|climb\ *|put\ the\ *|open\ the\ safe*|open\ the\ padlock*|open\ the\ front\ door*|pull\ the\ *|turn\ out\ screw\ 1*) ;;
-    *) continue ;;
-  esac
+  # One picture for each of these acts, the first time the bot does it.
+  key=""
+  for want in "awake in bed 1;" "climb out" "press the remote" "cut the blue" "hit the plank" "open the combination padlock with its" \
+    "hold E on the winch" "open the padlock" "put the melon" "pull the guillotine" "open the safe" "open the front door with the house key"; do
+    if [[ "$act" == "$want"* ]]; then
+      key=$want
+      break
+    fi
+  done
 
+  if [ -z "$key" ] || [[ "$taken" == *"|$key|"* ]]; then
+    continue
+  fi
+
+  taken="$taken|$key|"
   [ "$n" -ge "$most" ] && continue
   n=$((n + 1))
   slug=$(printf '%s' "$act" | sed -E 's/ \(.*\)//; s/[^A-Za-z0-9]+/-/g; s/^-|-$//g' | tr 'A-Z' 'a-z' | cut -c1-40)

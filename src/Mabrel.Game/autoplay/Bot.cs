@@ -301,6 +301,26 @@ internal sealed class Bot
         Input.Move = Input.Look = Vector2.Zero;
     }
 
+    /// <summary>Whether the way over the mesh from <paramref name="from"/> to <paramref name="goal"/> passes within <paramref name="radius"/> m of <paramref name="point"/>.</summary>
+    public bool PassesNear(Vector3 from, Vector3 goal, Vector3 point, float radius)
+    {
+        var p = new NavMeshPath();
+        if (!runtime.Navigation.CalculatePath(from, goal, p) || p.Corners.Count < 2)
+        {
+            return false;
+        }
+
+        for (int i = 1; i < p.Corners.Count; i++)
+        {
+            if (MathF.Abs(p.Corners[i].Y - point.Y) < 1f && DistanceToSegment(Flat(point), Flat(p.Corners[i - 1]), Flat(p.Corners[i])) < radius)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>The length of the way over the mesh from the feet to <paramref name="goal"/>, or infinity.</summary>
     public float WayLength(Vector3 from, Vector3 goal)
     {

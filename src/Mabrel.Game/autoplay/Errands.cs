@@ -22,6 +22,9 @@ internal sealed class Errands
     private static readonly Vector3 CellarStairFoot = new(17.7f, -3f, 4.3f);
     private static readonly Vector3 CellarStairTop = new(12.6f, 0f, 4.3f);
 
+    private static readonly Vector3 KitchenDoorway = new(14f, 0f, 11.3f);
+    private static readonly Vector3 ThroughTheUtilityRoom = new(17f, 0f, 2.5f);
+    private static readonly Vector3 ThroughTheBackHall = new(10f, 0f, 3.5f);
     private static readonly Vector3 BeforeTheLinenRoom = new(10.05f, 3f, 5.8f);
     private static readonly Vector3 InTheLinenRoom = new(10.1f, 3f, 3.9f);
 
@@ -78,6 +81,11 @@ internal sealed class Errands
             }
         }
 
+        foreach (object? f in RoundTheKitchenDoor(goal))
+        {
+            yield return f;
+        }
+
         if (InWorkshop(goal) && !InWorkshop(Bot.Feet))
         {
             foreach (object? f in Bot.WalkTo(BeforeTheWorkshopDoor, 0.3f))
@@ -118,6 +126,25 @@ internal sealed class Errands
         }
     }
 
+    /// <summary>
+    /// Between the kitchen and the front of the house the way goes round by the utility room and
+    /// the back hall: the kitchen door's open leaf, swung into the kitchen, leaves too narrow a
+    /// gap beside the base units to get by.
+    /// </summary>
+    private IEnumerable<object?> RoundTheKitchenDoor(Vector3 goal)
+    {
+        if (!Bot.PassesNear(Bot.Feet, goal, KitchenDoorway, 0.8f))
+        {
+            yield break;
+        }
+
+        Vector3[] round = Bot.Feet.X > KitchenDoorway.X ? [ThroughTheUtilityRoom, ThroughTheBackHall] : [ThroughTheBackHall, ThroughTheUtilityRoom];
+        foreach (object? f in round.SelectMany(p => Bot.WalkTo(p, 0.6f)))
+        {
+            yield return f;
+        }
+    }
+
     private static bool InLinenRoom(Vector3 p) => p.Y is > 2.5f and < 5.5f && p.X is > 9f and < 11f && p.Z is > 0f and < 5f;
 
     /// <summary>
@@ -150,7 +177,7 @@ internal sealed class Errands
     /// <summary>Climbs through the back-hall window: out to the backyard, or in from it.</summary>
     public IEnumerable<object?> Climb(bool fromOutside)
     {
-        foreach (object? f in Bot.WalkTo(fromOutside ? WindowOutside : WindowInside, 0.3f))
+        foreach (object? f in RoundTheKitchenDoor(fromOutside ? WindowOutside : WindowInside).Concat(Bot.WalkTo(fromOutside ? WindowOutside : WindowInside, 0.3f)))
         {
             yield return f;
         }

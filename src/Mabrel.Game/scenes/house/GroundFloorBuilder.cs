@@ -90,8 +90,7 @@ internal static class GroundFloorBuilder
     {
         Doorways.Door(kit, root, "ExitDoor", true, 180f, 0.3f, "exitdoor");
         Doorways.Door(kit, root, "door1", false, 90f, 0.2f, "innerdoorClosed");
-        // Hinged on the jamb by the front wall: open, the leaf stands against the wall short of the base units, not across the way in.
-        Doorways.Door(kit, root, "door2", false, 270f, 0.2f, "innerdoorClosed", hingeHigh: true);
+        Doorways.Door(kit, root, "door2", false, 270f, 0.2f, "innerdoorClosed");
         Doorways.Door(kit, root, "door3", false, 90f, 0.2f, "innerdoorClosed");
         SceneObject backUtility = Doorways.Door(kit, root, "DoorBackUtility", false, 270f, 0.2f, "innerdoorOpen");
         Doorways.Swing(backUtility, 90f);
