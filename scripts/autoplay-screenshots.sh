@@ -36,7 +36,7 @@ while IFS= read -r line; do
   # One picture for each of these acts, the first time the bot does it.
   key=""
   for want in "awake in bed 1;" "climb out" "press the remote" "cut the blue" "hit the plank" "open the combination padlock with its" \
-    "hold E on the winch" "open the padlock" "put the melon" "pull the guillotine" "open the safe" "open the front door with the house key"; do
+    "hold E on the winch" "open the padlock" "put the melon" "pull the guillotine" "open the safe" "turn the house key"; do
     if [[ "$act" == "$want"* ]]; then
       key=$want
       break

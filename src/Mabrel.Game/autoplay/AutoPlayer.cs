@@ -244,7 +244,7 @@ public sealed class AutoPlayer
         Seconds = double.IsNaN(startedAt) ? 0f : (float)(runtime.Time.Time - startedAt);
         Outcome = escaped
             ? string.Create(CultureInfo.InvariantCulture, $"autoplay: escaped on day {Day} after {Seconds:0} s")
-            : $"autoplay: not escaped: {why}";
+            : string.Create(CultureInfo.InvariantCulture, $"autoplay: not escaped: {why} (day {Math.Max(Day, 1)}, {Seconds:0} s of play)");
         runtime.Log.Write(Outcome);
     }
 

@@ -98,6 +98,15 @@ internal static class EscapePlan
             yield return f;
         }
 
+        if (e.Bot.Thing("remoteLock") is SceneObject box)
+        {
+            // Eyes on the lock's lamp, to see it turn green.
+            foreach (object? f in e.Bot.Face(Errands.AimPoint(box), within: 3f))
+            {
+                yield return f;
+            }
+        }
+
         e.Say("press the remote's button before the boiler cupboard");
 
         foreach (object? f in e.Bot.Until(() => e.Bot.Shown("useRemoteButton"), 1f, "the remote's button showing"))
@@ -320,7 +329,7 @@ internal static class EscapePlan
         }
 
         SceneObject door = Required(e, "ExitDoor");
-        foreach (object? f in e.UseOn(door, "open the front door with the house key", () => e.Bot.Body is null || e.Bot.Runtime.Scenes.ActiveSceneName != Startup.SceneNames.House, BeforeTheDoor, wait: 8f))
+        foreach (object? f in e.UseOn(door, "turn the house key in the front door", () => e.Bot.Body is null || e.Bot.Runtime.Scenes.ActiveSceneName != Startup.SceneNames.House, BeforeTheDoor, wait: 8f))
         {
             yield return f;
         }
