@@ -3,8 +3,8 @@
 # step of the chain the bot plays (the window climbed, the remote pressed, a cable cut, the plank
 # hit, the winch cranked, the melon cut, the safe opened...), into docs/screenshots/autoplay-NN-WHAT.png,
 # one for each kind of act the first time. The bot prints each act as it presses the key; the
-# picture is grabbed a moment later, so it shows the act's result. Practice (Mabrel blind) on
-# layout 3 without the extra locks, in real time.
+# picture is grabbed a moment later (the bot looks at what came of an act before it goes on), so it
+# shows the act's result. Practice (Mabrel blind) on layout 3 without the extra locks, in real time.
 #   scripts/autoplay-screenshots.sh            the run (about 4 minutes)
 #   scripts/autoplay-screenshots.sh 6          keep at most 6 pictures (default 12)
 set -euo pipefail
@@ -52,7 +52,7 @@ while IFS= read -r line; do
   n=$((n + 1))
   slug=$(printf '%s' "$act" | sed -E 's/ \(.*\)//; s/[^A-Za-z0-9]+/-/g; s/^-|-$//g' | tr 'A-Z' 'a-z' | cut -c1-40)
   file=$(printf '%s/autoplay-%02d-%s.png' "$out" "$n" "$slug")
-  sleep 0.8
+  sleep 0.3
   DISPLAY="$display" python3 scripts/xgrab.py "$file"
   echo "autoplay-screenshots: $file"
 done

@@ -299,6 +299,12 @@ internal sealed class Errands
         {
             yield return f;
         }
+
+        // A look at what came of it before going on.
+        foreach (object? f in Bot.Still(0.6f))
+        {
+            yield return f;
+        }
     }
 
     /// <summary>Walks up to <paramref name="target"/> and turns the centre dot onto it, opening a drawer or cupboard in front of it with F.</summary>
