@@ -157,8 +157,9 @@ public sealed class AutoPlayer
             }
             else
             {
-                Say("she is coming and no hiding place is nearer to me than to her: go on");
-                watchAgainAt = runtime.Time.Time + 8.0;
+                Drop();
+                hiding = true;
+                routine = lookout.Flee().GetEnumerator();
             }
         }
 

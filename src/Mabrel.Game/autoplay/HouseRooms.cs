@@ -55,6 +55,9 @@ internal static class HouseRooms
         ("playhouse", -3f, 0f, -28.5f, 3f, 3f),
     ];
 
+    /// <summary>The middle of each room's floor.</summary>
+    public static IEnumerable<Vector3> Middles => Rooms.Select(r => new Vector3(r.X, r.Y, r.Z));
+
     /// <summary>The name of the room whose floor holds <paramref name="p"/> (the smallest, where rooms overlap), or null.</summary>
     public static string? NameAt(Vector3 p)
     {

@@ -145,6 +145,45 @@ internal sealed class Lookout
         return best;
     }
 
+    /// <summary>
+    /// Runs from her, with no hiding place to reach first: to the middle of the room that the bot
+    /// reaches soonest before her and that lies furthest from her, so that she loses sight of it.
+    /// </summary>
+    public IEnumerable<object?> Flee()
+    {
+        Vector3 feet = Bot.Feet;
+        Vector3 her = Her?.Transform.Position ?? feet;
+        Vector3? best = null;
+        float lead = 4f;
+        foreach (Vector3 middle in HouseRooms.Middles)
+        {
+            if (Bot.FloorNear(middle, 1.5f) is not Vector3 floor || Errands.Outside(floor) != Errands.Outside(feet))
+            {
+                continue;
+            }
+
+            float mine = Bot.WayLength(feet, floor);
+            float hers = Bot.WayLength(her, floor);
+            if (mine < 25f && hers - mine > lead && !Bot.PassesNear(feet, floor, her, 2.5f))
+            {
+                lead = hers - mine;
+                best = floor;
+            }
+        }
+
+        if (best is not Vector3 away)
+        {
+            errands.Say("she is coming and there is nowhere to run to: go on");
+            yield break;
+        }
+
+        errands.Say($"she is coming: run to the {HouseRooms.NameAt(away)}");
+        foreach (object? f in Bot.WalkTo(away, 0.8f, maxSeconds: 12f))
+        {
+            yield return f;
+        }
+    }
+
     /// <summary>Goes to the hiding place at <paramref name="hide"/>, presses H, and comes out with H when it is quiet.</summary>
     public IEnumerable<object?> Hide(Vector3 hide, float minimumSeconds = 15f)
     {
