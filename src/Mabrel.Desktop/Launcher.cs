@@ -67,7 +67,12 @@ public static class Launcher
         runtime.Settings = SettingsStore.Open(options.SettingsDir ?? SettingsStore.DefaultFolder(), runtime.Log);
         runtime.Settings.CheckWritable();
         GameScenes.RegisterAll(runtime, GameConfig.ForRun(options.ConfigFile, runtime.Log));
-        string scene = options.Scene ?? (options.SoakDays is null ? GameScenes.FirstScene : Game.Startup.SceneNames.House);
+        if (options.Autoplay)
+        {
+            StoreAutoplayGame(runtime.Settings, options);
+        }
+
+        string scene = options.Scene ?? (options.SoakDays is null && !options.Autoplay ? GameScenes.FirstScene : Game.Startup.SceneNames.House);
         if (!runtime.Scenes.IsRegistered(scene))
         {
             error.WriteLine($"Mabrel: there is no scene '{scene}'; the scenes are: {string.Join(", ", runtime.Scenes.RegisteredScenes.Order())}.");
@@ -89,6 +94,25 @@ public static class Launcher
         // Whatever changed in the last moments (the loop saves soon after a change) is written as the game ends.
         runtime.Settings.Save();
         return exitCode;
+    }
+
+    /// <summary>The game the bot plays, kept as the options menu keeps it: difficulty, extra locks, and the layout of the next game.</summary>
+    private static void StoreAutoplayGame(SettingsStore settings, LaunchOptions options)
+    {
+        if (options.Difficulty is int difficulty)
+        {
+            settings.SetInt(SettingsKeys.DiffData, difficulty);
+        }
+
+        if (options.ExtraLocks is bool locks)
+        {
+            settings.SetInt(SettingsKeys.TwoLocksOnOff, locks ? 1 : 0);
+        }
+
+        if (options.Layout is int layout)
+        {
+            settings.SetInt(SettingsKeys.RandomNR, layout);
+        }
     }
 
     /// <summary>The names of the scenes the game has, in order.</summary>

@@ -33,6 +33,12 @@ public class CommandLineTests
         { "--view 1,2,3,4,5 --quality 0", o => (o.View, o.Quality), ((ViewPose?)new ViewPose(new Vector3(1f, 2f, 3f), 4f, 5f), (int?)0) },
         { "--help", o => o.Help, true },
         { "--headless --soak 100", o => o.SoakDays, 100 },
+        { "--autoplay", o => o.Autoplay, true },
+        { "--headless --autoplay --layout 4", o => o.Layout, 4 },
+        { "--autoplay --difficulty Extreme", o => o.Difficulty, 3 },
+        { "--autoplay --difficulty practice", o => o.Difficulty, 4 },
+        { "--autoplay --extra-locks on", o => o.ExtraLocks, true },
+        { "--autoplay --extra-locks=off", o => o.ExtraLocks, false },
         { "", o => o.SoakDays, null },
         { "", o => (o.Uncapped, o.Touch), (false, false) },
         { "--uncapped --touch", o => (o.Uncapped, o.Touch), (true, true) },
@@ -77,6 +83,14 @@ public class CommandLineTests
     [InlineData("--soak 5", "--soak runs without a window: add --headless")]
     [InlineData("--headless --soak 0", "--soak needs a number of days")]
     [InlineData("--headless --soak many", "--soak needs a number of days")]
+    [InlineData("--autoplay --layout 6", "--layout needs a layout 1 to 5")]
+    [InlineData("--autoplay --layout 0", "--layout needs a layout 1 to 5")]
+    [InlineData("--autoplay --difficulty nightmare", "--difficulty needs one of normal, easy, hard, extreme, practice")]
+    [InlineData("--autoplay --extra-locks yes", "--extra-locks needs on or off")]
+    [InlineData("--layout 2", "add --autoplay")]
+    [InlineData("--difficulty hard", "add --autoplay")]
+    [InlineData("--autoplay --headless --soak 3", "--autoplay plays the house from its first morning")]
+    [InlineData("--autoplay --scene MabrelWalk", "--autoplay plays the house from its first morning")]
     public void BadArgumentsSayWhatIsWrong(string line, string message)
     {
         ParseResult r = CommandLineParser.Parse(Split(line));

@@ -33,8 +33,19 @@ public static class CommandLineParser
           --soak DAYS           with --headless: a bot plays the house DAYS days back to back
                                 (games after one another), each day until Mabrel takes it, and
                                 prints each day and what went wrong; exit code 1 on a fault
+          --autoplay            a bot plays the house from the bed to the escape through the
+                                front door at the player's controls, printing each step and a
+                                last line: escaped on which day, or why not (exit code 0 when
+                                escaped, 1 otherwise); in the window in real time, the mouse and
+                                keys left alone; with --headless on simulated time
+          --layout N            with --autoplay: the item layout 1..5 (kept as the next game's layout)
+          --difficulty NAME     with --autoplay: normal, easy, hard, extreme or practice (kept)
+          --extra-locks on|off  with --autoplay: the front door's two extra locks (kept)
           --help                show this text
         """;
+
+    /// <summary>The difficulties by their stored value: 0 Normal, 1 Easy, 2 Hard, 3 Extreme, 4 Practice.</summary>
+    public static readonly string[] Difficulties = ["normal", "easy", "hard", "extreme", "practice"];
 
     public static ParseResult Parse(IReadOnlyList<string> args)
     {
@@ -139,6 +150,55 @@ public static class CommandLineParser
                     }
 
                     break;
+                case "--autoplay":
+                    o = o with { Autoplay = true };
+                    break;
+                case "--layout":
+                    error = Value(args, ref i, arg, inline, out string layoutText);
+                    if (error is null)
+                    {
+                        if (layoutText is "1" or "2" or "3" or "4" or "5")
+                        {
+                            o = o with { Layout = layoutText[0] - '0' };
+                        }
+                        else
+                        {
+                            error = $"--layout needs a layout 1 to 5, not '{layoutText}'.";
+                        }
+                    }
+
+                    break;
+                case "--difficulty":
+                    error = Value(args, ref i, arg, inline, out string difficultyText);
+                    if (error is null)
+                    {
+                        int d = Array.FindIndex(Difficulties, n => string.Equals(n, difficultyText, StringComparison.OrdinalIgnoreCase));
+                        if (d >= 0)
+                        {
+                            o = o with { Difficulty = d };
+                        }
+                        else
+                        {
+                            error = $"--difficulty needs one of {string.Join(", ", Difficulties)}, not '{difficultyText}'.";
+                        }
+                    }
+
+                    break;
+                case "--extra-locks":
+                    error = Value(args, ref i, arg, inline, out string locksText);
+                    if (error is null)
+                    {
+                        if (locksText is "on" or "off")
+                        {
+                            o = o with { ExtraLocks = locksText == "on" };
+                        }
+                        else
+                        {
+                            error = $"--extra-locks needs on or off, not '{locksText}'.";
+                        }
+                    }
+
+                    break;
                 case "--quit-after":
                     error = Value(args, ref i, arg, inline, out string secondsText);
                     if (error is null)
@@ -200,6 +260,16 @@ public static class CommandLineParser
         if (o.SoakDays is not null && !o.Headless)
         {
             return new ParseResult(null, "--soak runs without a window: add --headless.");
+        }
+
+        if (!o.Autoplay && (o.Layout is not null || o.Difficulty is not null || o.ExtraLocks is not null))
+        {
+            return new ParseResult(null, "--layout, --difficulty and --extra-locks set up the game --autoplay plays: add --autoplay (the menu's options set them when you play).");
+        }
+
+        if (o.Autoplay && (o.SoakDays is not null || o.Bench || o.Scene is not null))
+        {
+            return new ParseResult(null, "--autoplay plays the house from its first morning: it goes with neither --soak, --bench nor --scene.");
         }
 
         if (o.Bench && o.View is not null)

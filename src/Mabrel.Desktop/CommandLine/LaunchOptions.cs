@@ -63,6 +63,18 @@ public sealed record LaunchOptions
     /// <summary>Days the headless soak bot plays back to back, or null for no soak.</summary>
     public int? SoakDays { get; init; }
 
+    /// <summary>The bot plays the house to the escape.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>Item layout 1..5 for the bot's game, or null to keep the stored one.</summary>
+    public int? Layout { get; init; }
+
+    /// <summary>Difficulty (0 Normal, 1 Easy, 2 Hard, 3 Extreme, 4 Practice) for the bot's game, or null to keep the stored one.</summary>
+    public int? Difficulty { get; init; }
+
+    /// <summary>Whether the bot's game has the front door's extra locks, or null to keep the stored option.</summary>
+    public bool? ExtraLocks { get; init; }
+
     /// <summary>Print the usage and quit.</summary>
     public bool Help { get; init; }
 }

@@ -2,6 +2,7 @@ using Mabrel.Engine.Host;
 using System.Diagnostics;
 using Mabrel.Desktop.CommandLine;
 using Mabrel.Engine;
+using Mabrel.Game.Autoplay;
 
 namespace Mabrel.Desktop.Host;
 
@@ -20,6 +21,11 @@ internal static class HeadlessLoop
         if (options.SoakDays is { } days)
         {
             return Soak(runtime, clock, options, signals, days);
+        }
+
+        if (options.Autoplay)
+        {
+            return Autoplay(runtime, clock, signals);
         }
 
         var times = options.Bench ? new List<double>() : null;
@@ -55,6 +61,29 @@ internal static class HeadlessLoop
 
         runtime.Log.Write($"Quit after {frames} frames, {runtime.Time.RealtimeSinceStartup:0.00} s");
         return 0;
+    }
+
+    /// <summary>The bot plays the house to the escape (or until it cannot); exit code 0 when it got out.</summary>
+    private static int Autoplay(Runtime runtime, Engine.Timing.ManualClock clock, QuitSignals signals)
+    {
+        runtime.Input.ShowTouchControls = false;
+        AutoPlayer bot = AutoPlayer.ForStoredGame(runtime);
+        var autosave = new Engine.Settings.SettingsAutosave(runtime.Settings);
+        while (!bot.Finished && signals.Received is null)
+        {
+            bot.BeforeFrame();
+            clock.Advance(FrameSeconds);
+            runtime.RunFrame();
+            autosave.Tick(runtime.Time.RealtimeSinceStartup);
+        }
+
+        if (signals.Received is { } signal)
+        {
+            runtime.Log.Write($"Quit on {signal}");
+            runtime.Log.Write("autoplay: not escaped: stopped on " + signal);
+        }
+
+        return bot.Escaped ? 0 : 1;
     }
 
     /// <summary>The soak: the bot plays until <paramref name="days"/> days have ended; each day and each fault is printed.</summary>

@@ -112,12 +112,17 @@ internal sealed class WindowHost
     private int Play(SceneRenderer renderer, DesktopInput input)
     {
         long last = Stopwatch.GetTimestamp();
+
+        // The bot's game: it plays at the scripted input, so the player's mouse and keys move nothing.
+        Game.Autoplay.AutoPlayer? bot = options.Autoplay ? Game.Autoplay.AutoPlayer.ForStoredGame(runtime) : null;
         while (true)
         {
             bool closing = Raylib.WindowShouldClose() || host.QuitRequested || signals.Received is not null;
             bool timeUp = options.QuitAfter is { } limit && runtime.Time.RealtimeSinceStartup >= limit;
+            closing |= bot is { Finished: true };
             input.BeforeFrame();
             HandleWindowKeys(input);
+            bot?.BeforeFrame();
             RunFrame();
             autosave.Tick(runtime.Time.RealtimeSinceStartup);
             HoldView();
@@ -132,8 +137,17 @@ internal sealed class WindowHost
                     runtime.Log.Write($"Quit on {signal}");
                 }
 
-                runtime.Log.Write($"Quit after {runtime.Time.FrameCount} frames, {runtime.Time.RealtimeSinceStartup:0.00} s");
-                return 0;
+                if (bot is { Finished: false })
+                {
+                    runtime.Log.Write("autoplay: not escaped: the window closed");
+                }
+
+                if (bot is null)
+                {
+                    runtime.Log.Write($"Quit after {runtime.Time.FrameCount} frames, {runtime.Time.RealtimeSinceStartup:0.00} s");
+                }
+
+                return bot is { Escaped: false } ? 1 : 0;
             }
         }
     }

@@ -88,14 +88,14 @@ internal static class Furnish
         SceneObject s = Piece(kit, parent, name, at, yaw, planName);
         foreach (float x in new[] { -width * 0.5f, width * 0.5f })
         {
-            kit.Part(s, "Side", new Vector3(x, height * 0.5f, 0f), new Vector3(0.03f, height, depth), m, solid: false);
+            kit.Part(s, "Side", new Vector3(x, height * 0.5f, 0f), new Vector3(0.03f, height, depth), m);
         }
 
         var random = new Random(seed);
         for (int i = 0; i < boards; i++)
         {
             float y = 0.08f + ((height - 0.1f) * i / Math.Max(1, boards - 1));
-            kit.Part(s, "Board", new Vector3(0f, y, 0f), new Vector3(width, 0.025f, depth), m, solid: false);
+            kit.Part(s, "Board", new Vector3(0f, y, 0f), new Vector3(width, 0.025f, depth), m);
             if (i == boards - 1)
             {
                 continue;
@@ -115,7 +115,8 @@ internal static class Furnish
             }
         }
 
-        kit.Solid(s, new Vector3(width, height, depth), new Vector3(0f, height * 0.5f, 0f));
+        // The sides and boards are what is solid, not the whole block: a hand reaches between the
+        // boards for what lies on them, as the pick-up ray does.
         return s;
     }
 

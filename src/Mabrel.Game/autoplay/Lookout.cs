@@ -1,0 +1,242 @@
+using System.Numerics;
+using Mabrel.Engine.Input;
+using Mabrel.Engine.Scenes;
+using Mabrel.Game.Player.Hiding;
+
+namespace Mabrel.Game.Autoplay;
+
+/// <summary>
+/// The bot's watch for Mabrel, from what a player sees and hears: her figure in view with nothing
+/// between, her steps close by; seen coming (nearer than a moment ago, or close), the bot goes to
+/// the nearest hiding place it reaches before her and presses H, and comes out with H once she has
+/// been out of sight and earshot for a while.
+/// </summary>
+internal sealed class Lookout
+{
+    /// <summary>Within this many metres her steps and breathing are heard through walls.</summary>
+    public const float Earshot = 5f;
+
+    /// <summary>Her steps are heard within this many metres while she walks.</summary>
+    public const float StepsHeard = 8f;
+
+    /// <summary>Seen within this many metres and coming nearer, she is a danger.</summary>
+    public const float Danger = 22f;
+
+    /// <summary>Nearer than this she is a danger even walking her rounds, in metres: better hidden before she turns.</summary>
+    public const float Near = 8f;
+
+    /// <summary>She walks her rounds at 1.2 m/s; coming nearer faster than this she is hunting, in metres a second.</summary>
+    public const float RunningPace = 1.6f;
+
+    /// <summary>Hidden, the bot waits this long after she was last seen or heard before it comes out, in seconds.</summary>
+    public const float QuietSeconds = 25f;
+
+    /// <summary>Where the player stands to hide under bed 1, the bed he wakes in.</summary>
+    public static readonly Vector3 BesideBed1 = new(2.6f, 3f, 10.2f);
+
+    private static readonly Vector3[] HidingPlaces =
+    [
+        BesideBed1,
+        new(20.3f, 3f, 8.2f), // beside bed 2
+        new(8.4f, 3f, 10f), // beside bed 3
+        new(3.6f, 0f, 2.6f), // at the parlour's coffin
+        new(-2.8f, 0f, -8.6f), // at the backyard's coffin
+    ];
+
+    private readonly Errands errands;
+    private float lastDistance = float.PositiveInfinity;
+    private Vector3 stepFrom;
+    private float stepAt = float.NegativeInfinity;
+    private bool wasWalking;
+    private float measuredAt;
+    private float approach;
+    private float lastSeenAt = float.NegativeInfinity;
+
+    public Lookout(Errands errands)
+    {
+        this.errands = errands;
+    }
+
+    private Bot Bot => errands.Bot;
+
+    private float Now => (float)Bot.Runtime.Time.Time;
+
+    /// <summary>Her figure, if she stands in the house.</summary>
+    public SceneObject? Her => Bot.Thing("MabrelParent");
+
+    /// <summary>Where she stands, when the player sees or hears her; null otherwise.</summary>
+    public Vector3? Noticed()
+    {
+        if (Her is not SceneObject her || Bot.Eye is not Transform eye)
+        {
+            return null;
+        }
+
+        Vector3 at = her.Transform.Position;
+        Vector3 head = at + new Vector3(0f, 1.5f, 0f);
+        Vector3 to = head - eye.Position;
+        float distance = to.Length();
+        bool inView = distance < 40f && Vector3.Dot(Vector3.Normalize(to), eye.Forward) > 0.3f && Bot.ClearLine(head, her);
+        // Her steps on the boards carry further than her breathing: walking, she is heard within StepsHeard.
+        bool walking = false;
+        if (Now - stepAt > 0.5f)
+        {
+            walking = Vector3.Distance(at, stepFrom) > 0.3f;
+            stepFrom = at;
+            stepAt = Now;
+            wasWalking = walking;
+        }
+        else
+        {
+            walking = wasWalking;
+        }
+
+        bool heard = distance < Earshot || (walking && distance < StepsHeard);
+        return inView || heard ? at : null;
+    }
+
+    /// <summary>
+    /// Whether she is seen coming: noticed, and running at the bot (nearer by more than her walking
+    /// pace over the last half second) or already within a few steps.
+    /// </summary>
+    public bool Coming()
+    {
+        if (Noticed() is not Vector3 at || Bot.Body is null)
+        {
+            lastDistance = float.PositiveInfinity;
+            return false;
+        }
+
+        lastSeenAt = Now;
+        float distance = Vector3.Distance(at, Bot.Feet);
+        if (float.IsPositiveInfinity(lastDistance) || Now - measuredAt > 0.5f)
+        {
+            approach = float.IsPositiveInfinity(lastDistance) ? 0f : (lastDistance - distance) / MathF.Max(1e-3f, Now - measuredAt);
+            lastDistance = distance;
+            measuredAt = Now;
+        }
+
+        return distance < Near || (approach > RunningPace && distance < Danger);
+    }
+
+    /// <summary>The nearest hiding place on the bot's side of the walls that it reaches well before her, or null.</summary>
+    public Vector3? PlaceToHide()
+    {
+        Vector3 feet = Bot.Feet;
+        Vector3 her = Her?.Transform.Position ?? feet;
+        Vector3? best = null;
+        float bestWay = float.PositiveInfinity;
+        foreach (Vector3 place in HidingPlaces)
+        {
+            if (Errands.Outside(place) != Errands.Outside(feet))
+            {
+                continue;
+            }
+
+            float mine = Bot.WayLength(feet, place);
+            float hers = Bot.WayLength(her, place);
+            if (mine < 30f && mine < hers * 0.8f && mine < bestWay)
+            {
+                best = place;
+                bestWay = mine;
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>
+    /// Runs from her, with no hiding place to reach first: to the middle of the room that the bot
+    /// reaches soonest before her and that lies furthest from her, so that she loses sight of it.
+    /// </summary>
+    public IEnumerable<object?> Flee()
+    {
+        Vector3 feet = Bot.Feet;
+        Vector3 her = Her?.Transform.Position ?? feet;
+        Vector3? best = null;
+        float lead = 4f;
+        foreach (Vector3 middle in HouseRooms.Middles)
+        {
+            if (Bot.FloorNear(middle, 1.5f) is not Vector3 floor || Errands.Outside(floor) != Errands.Outside(feet))
+            {
+                continue;
+            }
+
+            float mine = Bot.WayLength(feet, floor);
+            float hers = Bot.WayLength(her, floor);
+            if (mine < 25f && hers - mine > lead && !Bot.PassesNear(feet, floor, her, 2.5f))
+            {
+                lead = hers - mine;
+                best = floor;
+            }
+        }
+
+        if (best is not Vector3 away)
+        {
+            errands.Say("she is coming and there is nowhere to run to: go on");
+            yield break;
+        }
+
+        errands.Say($"she is coming: run to the {HouseRooms.NameAt(away)}");
+        foreach (object? f in Bot.WalkTo(away, 0.8f, maxSeconds: 12f))
+        {
+            yield return f;
+        }
+    }
+
+    /// <summary>Goes to the hiding place at <paramref name="hide"/>, presses H, and comes out with H when it is quiet.</summary>
+    public IEnumerable<object?> Hide(Vector3 hide, float minimumSeconds = 15f)
+    {
+        errands.Say(minimumSeconds > 15f ? $"wait hidden until she has gone by ({HouseRooms.NameAt(hide)})" : $"she is coming: hide ({HouseRooms.NameAt(hide)})");
+        foreach (object? f in Bot.WalkTo(hide, 0.4f, maxSeconds: 30f))
+        {
+            yield return f;
+        }
+
+        foreach (object? f in Bot.Until(() => Bot.Text("hidePrompt") == HidePrompt.HideText, 1.5f, "the hide prompt showing"))
+        {
+            yield return f;
+        }
+
+        foreach (object? f in Bot.Press(GameButton.Hide))
+        {
+            yield return f;
+        }
+
+        foreach (object? f in Bot.Until(() => Bot.Text("hidePrompt") == HidePrompt.ComeOutText, 2f, "hiding at H"))
+        {
+            yield return f;
+        }
+
+        errands.Say("hidden; wait until she has gone");
+        float hiddenAt = Now;
+        lastSeenAt = Now;
+        while (Now - lastSeenAt < QuietSeconds || Now - hiddenAt < minimumSeconds)
+        {
+            if (Noticed() is not null)
+            {
+                lastSeenAt = Now;
+            }
+
+            if (Now - hiddenAt > 150f)
+            {
+                break;
+            }
+
+            yield return null;
+        }
+
+        errands.Say("come out of the hiding place");
+        foreach (object? f in Bot.Press(GameButton.Hide))
+        {
+            yield return f;
+        }
+
+        foreach (object? f in Bot.Until(() => Bot.InControl && Bot.Text("hidePrompt") != HidePrompt.ComeOutText, 3f, "coming out at H"))
+        {
+            yield return f;
+        }
+
+        lastDistance = float.PositiveInfinity;
+    }
+}

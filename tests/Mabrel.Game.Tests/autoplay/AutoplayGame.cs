@@ -1,0 +1,74 @@
+using Mabrel.Engine.Host;
+using Mabrel.Game.Autoplay;
+using Mabrel.Game.Content;
+using Mabrel.Game.Scenes.Game;
+using Mabrel.Game.Startup;
+
+namespace Mabrel.Game.Tests.Autoplay;
+
+/// <summary>
+/// One game played by the bot in a headless host with the real house, as the executable's
+/// <c>--headless --autoplay</c> plays it: the layout, difficulty and extra-locks option stored
+/// before the house loads, 60 frames a simulated second, the bot's input set before each frame.
+/// The ending is a stand-in that records that the open front door loaded it.
+/// </summary>
+internal sealed class AutoplayGame
+{
+    /// <summary>
+    /// Why the escapes are not played yet: the house key does not show in the opened safe, and
+    /// things inside the fridge, the base cupboard, the wall cabinet, the sofa and the tyre pile lie
+    /// within their furniture's solid body where the hand's ray cannot reach them; on Normal, Hard
+    /// and Extreme the bot does not yet get past Mabrel in five days.
+    /// </summary>
+    public const string NotYet = "the safe does not show the house key, items inside furniture are out of the hand's reach, and the bot does not yet get past Mabrel on Normal and harder";
+
+    private static readonly ContentCache Content = new();
+
+    public AutoplayGame(int layout, int difficulty, bool extraLocks, int seed = 1)
+    {
+        Host = new HeadlessHost(seed);
+        Host.Runtime.Settings.SetInt(SettingsKeys.DiffData, difficulty);
+        Host.Runtime.Settings.SetInt(SettingsKeys.TwoLocksOnOff, extraLocks ? 1 : 0);
+        Host.Runtime.Settings.SetInt(SettingsKeys.RandomNR, layout);
+        Host.Runtime.Scenes.Register(SceneNames.Menu, b => b.Create("MenuRoot"));
+        Host.Runtime.Scenes.Register(SceneNames.EndScene, b => b.Create("EndingStandIn"));
+        GameScene.Register(Host.Runtime, Content);
+        Host.Runtime.Input.ShowTouchControls = false;
+        Host.LoadScene(SceneNames.House);
+        Bot = new AutoPlayer(Host.Runtime, difficulty, extraLocks);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public AutoPlayer Bot { get; }
+
+    /// <summary>The bot's own lines ("autoplay: ...").</summary>
+    public IEnumerable<string> Steps => Host.Log.Lines.Where(l => l.StartsWith("autoplay:", StringComparison.Ordinal));
+
+    /// <summary>Plays the game and writes the bot's steps, its last line and the days and seconds it took to <paramref name="output"/>.</summary>
+    public static AutoplayGame Played(int layout, int difficulty, bool extraLocks, Xunit.Abstractions.ITestOutputHelper output)
+    {
+        var game = new AutoplayGame(layout, difficulty, extraLocks);
+        game.Play();
+        foreach (string line in game.Steps)
+        {
+            output.WriteLine(line);
+        }
+
+        output.WriteLine($"layout {layout}, difficulty {difficulty}, extra locks {(extraLocks ? "on" : "off")}: {(game.Bot.Escaped ? "escaped" : "not escaped")} on day {game.Bot.Day} after {game.Bot.Seconds:0} s");
+        return game;
+    }
+
+    /// <summary>Plays until the bot has finished (or the longest game it plays has passed).</summary>
+    public AutoplayGame Play()
+    {
+        double limit = AutoPlayer.LongestGame + 120.0;
+        while (!Bot.Finished && Host.Runtime.Time.Time < limit)
+        {
+            Bot.BeforeFrame();
+            Host.Frame(HeadlessHost.DefaultFrameSeconds);
+        }
+
+        return this;
+    }
+}
