@@ -5,7 +5,7 @@ namespace Mabrel.Game.Daycycle;
 
 /// <summary>
 /// The house put back for the morning, on "GameController": the room doors, the small doors, the
-/// wardrobes, the drawers, the fridge, the kitchen cupboards and the display cabinets each play
+/// wardrobes, the drawers, the fridge, the kitchen cupboards, the bathroom's wall cabinet and the display cabinets each play
 /// their closing clip; their door components hear the clip and take their closed tags as after a
 /// player's press.
 /// </summary>
@@ -25,6 +25,7 @@ public sealed class resetDay : Component
         ("kylDoor", "KylClose"),
         ("kitchenDoor1", "KitchenDoor1Close"), ("kitchenDoor2", "KitchenDoor1Close"), ("kitchenDoor3", "KitchenDoor1Close"), ("kitchenDoor4", "KitchenDoor1Close"),
         ("kitchenDoor5", "KitchenDoor2Close"), ("kitchenDoor6", "KitchenDoor2Close"),
+        ("bathroomCabinetDoor", "KitchenDoor1Close"),
         ("vitrinDoor1", "VitrindoorVRLClose"), ("vitrinDoor2", "VitrindoorVRRClose"),
         ("vitrinDoor3", "VitrindoorHallLClose"), ("vitrinDoor4", "VitrindoorHallClose"),
     ];

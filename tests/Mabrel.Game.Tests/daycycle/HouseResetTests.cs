@@ -22,6 +22,7 @@ public class HouseResetTests
         ("kylDoor", "KylOpen", "kylOpen", "kylClosed"),
         ("kitchenDoor1", "KitchenDoor1Open", "kitchenDoor1Open", "kitchenDoor1Closed"),
         ("kitchenDoor5", "KitchenDoor2Open", "kitchenDoor2Open", "kitchenDoor2Closed"),
+        ("bathroomCabinetDoor", "KitchenDoor1Open", "kitchenDoor1Open", "kitchenDoor1Closed"),
         ("vitrinDoor1", "VitrindoorVRLOpen", "vitrindoorVRLopen", "vitrindoorVRLclosed"),
         ("vitrinDoor2", "VitrindoorVRROpen", "vitrindoorVRRopen", "vitrindoorVRRclosed"),
         ("vitrinDoor3", "VitrindoorHallLOpen", "vitrindoorLopen", "vitrindoorLclosed"),

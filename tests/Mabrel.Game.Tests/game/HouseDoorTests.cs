@@ -80,7 +80,7 @@ public sealed class HouseDoorTests
         PhysicsWorld physics = w.Host.Runtime.Physics;
         var fronts = w.Host.Scenes.FindObjectsOfType<FurnitureDoor>().Select(d => d.SceneObject)
             .Concat(w.Host.Scenes.FindObjectsOfType<Drawer>().Select(d => d.SceneObject)).ToList();
-        Assert.Equal(14, fronts.Count(f => f.GetComponent<FurnitureDoor>() is not null));
+        Assert.Equal(15, fronts.Count(f => f.GetComponent<FurnitureDoor>() is not null));
         Assert.Equal(Enumerable.Range(1, 12).Select(i => $"loda{i}").Order(), fronts.Where(f => f.GetComponent<Drawer>() is not null).Select(f => f.Name).Order());
         Assert.Equal("kylClosed", fronts.Single(f => f.GetComponent<OpenCloseKyl>() is not null && f.Name == "kylDoor").Tag);
         Assert.Equal(["door7", "door8", "door9"], fronts.Where(f => f.GetComponent<OpenCloseGarde1>() is not null).Select(f => f.Name).Order());

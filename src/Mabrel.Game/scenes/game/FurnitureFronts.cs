@@ -56,6 +56,9 @@ internal sealed class FurnitureFronts
             Hinged(wall, i, $"kitchenDoor{i + 1}", "kitchenDoor1Closed", "KitchenDoor1Open", "KitchenDoor1Close", CupboardSwing, new OpenCloseKitchenDoor1 { doorLjud = sounds.CupboardOpen });
         }
 
+        // The bathroom's wall cabinet by the sink has one door of the wall cupboards' kind.
+        Hinged(places.Required("WallCabinet"), 0, "bathroomCabinetDoor", "kitchenDoor1Closed", "KitchenDoor1Open", "KitchenDoor1Close", CupboardSwing, new OpenCloseKitchenDoor1 { doorLjud = sounds.CupboardOpen });
+
         SceneObject bases = places.Required("KitchenBaseUnits");
         for (int i = 0; i < 2; i++)
         {

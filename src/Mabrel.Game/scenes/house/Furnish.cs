@@ -42,7 +42,9 @@ internal static class Furnish
             kit.Part(c, "Leg", new Vector3(x, 0.21f, z), new Vector3(0.04f, 0.42f, 0.04f), m, solid: false);
         }
 
-        kit.Solid(c, new Vector3(0.46f, 0.96f, 0.46f), new Vector3(0f, 0.48f, 0f));
+        // The seat and the back are solid apart, so that what lies on the seat is above the seat's block, not in it.
+        kit.Solid(c, new Vector3(0.46f, 0.46f, 0.46f), new Vector3(0f, 0.23f, 0f));
+        kit.Solid(c, new Vector3(0.46f, 0.5f, 0.06f), new Vector3(0f, 0.71f, -0.2f));
         return c;
     }
 

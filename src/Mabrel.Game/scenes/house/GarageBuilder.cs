@@ -37,9 +37,15 @@ internal static class GarageBuilder
         Furnish.Table(kit, root, "Workbench", new Vector3(29.5f, 0f, 5f), 270f, 1.6f, 0.7f, 0.9f, planName: false);
         kit.Box(root, "Tools", new Vector3(29.85f, 1.1f, 4.3f), new Vector3(29.9f, 1.9f, 5.7f), m.DarkWood, solid: false);
         Furnish.Shelf(kit, root, "GarageShelf", new Vector3(29.6f, 0f, 1f), 270f, 1.2f, 2f, 0.5f, 5, m.Metal, seed: 41);
-        for (int i = 0; i < 4; i++)
+        // Two piles of old tyres in the corner, one two high (what is put down lies on its top) and one four high.
+        for (int i = 0; i < 2; i++)
         {
             kit.Box(root, "Tyre", new Vector3(22.7f, 0.24f * i, 0.5f), new Vector3(23.3f, (0.24f * i) + 0.22f, 1.1f), m.Iron);
+        }
+
+        for (int i = 0; i < 4; i++)
+        {
+            kit.Box(root, "Tyre", new Vector3(23.4f, 0.24f * i, 0.5f), new Vector3(24f, (0.24f * i) + 0.22f, 1.1f), m.Iron);
         }
 
         FrontDoorLocks.FuseBox(kit, root, "bluekabel", "avklipptKabel", new Vector3(22.15f, 1.5f, 6f), 90f, 0.05f);

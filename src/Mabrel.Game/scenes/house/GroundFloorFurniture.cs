@@ -52,7 +52,13 @@ internal static class GroundFloorFurniture
         SceneObject lever = kit.Named("tavelspak", root, new Vector3(4.9f, 1.4f, 11.85f), 180f);
         kit.Part(lever, "Sconce", Vector3.Zero, new Vector3(0.08f, 0.2f, 0.08f), m.Brass, solid: false);
 
-        kit.Prop(kit.Named("Sofa", root, new Vector3(2.5f, 0f, 11.2f), 180f), "Model", Furniture.Sofa(2f, 0.85f, 0.9f), Vector3.Zero, 0f, m.DarkWood, m.Fabric);
+        SceneObject sofa = kit.Prop(kit.Named("Sofa", root, new Vector3(2.5f, 0f, 11.2f), 180f), "Model", Furniture.Sofa(2f, 0.85f, 0.9f), Vector3.Zero, 0f, m.DarkWood, m.Fabric, solid: false);
+
+        // The sofa is solid as its frame, seat, back and arms, so that what lies on the cushions is on top of them.
+        kit.Solid(sofa, new Vector3(2f, 0.45f, 0.9f), new Vector3(0f, 0.225f, 0f));
+        kit.Solid(sofa, new Vector3(1.64f, 0.4f, 0.22f), new Vector3(0f, 0.65f, -0.34f));
+        kit.Solid(sofa, new Vector3(0.18f, 0.17f, 0.9f), new Vector3(-0.91f, 0.535f, 0f));
+        kit.Solid(sofa, new Vector3(0.18f, 0.17f, 0.9f), new Vector3(0.91f, 0.535f, 0f));
         kit.Prop(kit.Group("Armchair", root, new Vector3(6.8f, 0f, 10.8f), 225f), "Model", Furniture.Sofa(0.9f, 0.85f, 0.85f), Vector3.Zero, 0f, m.DarkWood, m.Fabric);
         kit.Prop(kit.Group("Armchair", root, new Vector3(5.6f, 0f, 8.8f), 200f), "Model", Furniture.Sofa(0.9f, 0.85f, 0.85f), Vector3.Zero, 0f, m.DarkWood, m.Fabric);
         Furnish.Table(kit, root, "CoffeeTable", new Vector3(4f, 0f, 7.5f), 0f, 1.0f, 0.6f, 0.45f, planName: false);
@@ -82,7 +88,9 @@ internal static class GroundFloorFurniture
         kit.Box(root, "Sink", new Vector3(17.8f, 0.86f, 11.4f), new Vector3(18.4f, 0.9f, 11.8f), m.Metal, solid: false);
         kit.Box(root, "Stove", new Vector3(19.95f, 0.88f, 11.35f), new Vector3(20.45f, 0.92f, 11.85f), m.Iron, solid: false);
         SceneObject microwave = kit.Named("Microwave", root, new Vector3(19f, 0.9f, 11.65f), 180f);
-        kit.Part(microwave, "Box", new Vector3(0f, 0.15f, 0f), new Vector3(0.5f, 0.3f, 0.35f), m.Porcelain);
+        // The oven's box stays a body to bump into but lies on the layer the hand's ray passes, so that
+        // the hand reaches what is inside once its door is open; closed, the door is what the ray meets.
+        kit.Part(microwave, "Box", new Vector3(0f, 0.15f, 0f), new Vector3(0.5f, 0.3f, 0.35f), m.Porcelain).Layer = PlaceMarkers.TriggerLayer;
         Furnish.Table(kit, root, "KitchenTable", new Vector3(18f, 0f, 8f), 0f, 1.6f, 0.9f, 0.78f);
         Furnish.Chair(kit, root, "KitchenChair", new Vector3(17.5f, 0f, 7.2f), 0f);
         Furnish.Chair(kit, root, "KitchenChair", new Vector3(18.5f, 0f, 8.8f), 180f);
@@ -141,7 +149,10 @@ internal static class GroundFloorFurniture
         kit.Part(rack, "Coat", new Vector3(0.3f, 1.1f, -0.05f), new Vector3(0.45f, 0.9f, 0.2f), m.Fabric, solid: false);
         kit.Part(rack, "Coat", new Vector3(-0.3f, 1.15f, -0.05f), new Vector3(0.45f, 0.85f, 0.2f), m.Linen, solid: false);
         kit.Part(rack, "Boots", new Vector3(0f, 0.12f, 0.05f), new Vector3(0.6f, 0.24f, 0.3f), m.Iron, solid: false);
-        kit.Solid(rack, new Vector3(1.2f, 1.7f, 0.4f), new Vector3(0f, 0.85f, -0.05f));
+        // The board on the wall and the rack up to the coats' hems are solid; above, the coats hang
+        // soft, so that a hand reaches into their pockets.
+        kit.Solid(rack, new Vector3(1.2f, 0.1f, 0.1f), new Vector3(0f, 1.6f, -0.15f));
+        kit.Solid(rack, new Vector3(1.2f, 1f, 0.4f), new Vector3(0f, 0.5f, -0.05f));
         SceneObject hanger = kit.Named("Galge", root, new Vector3(6.3f, 1.6f, 4.5f), 90f);
         kit.Part(hanger, "Hanger", new Vector3(0f, -0.05f, 0f), new Vector3(0.4f, 0.03f, 0.03f), m.DarkWood, solid: false);
         Furnish.Cabinet(kit, root, "BackHallBench", new Vector3(8.2f, 0f, 4.7f), 180f, 1.4f, 0.45f, 0.4f, 0, 0, planName: false);

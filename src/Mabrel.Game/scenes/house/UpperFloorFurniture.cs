@@ -95,8 +95,8 @@ internal static class UpperFloorFurniture
         Furnish.Cabinet(kit, root, "Dresser2", new Vector3(21.6f, Y, 11.55f), 180f, 0.6f, 0.85f, 0.45f, 0, 3, planName: false);
         Furnish.Chair(kit, root, "Chair2", new Vector3(17.6f, Y, 11.4f), 150f);
 
-        // The box room.
-        for (int i = 0; i < 4; i++)
+        // The box room: two crates side by side, one more on the left one; the right one's lid is free to put things on.
+        for (int i = 0; i < 3; i++)
         {
             kit.Prop(kit.Group("Box", root, new Vector3(20.4f + (0.65f * (i % 2)), Y + (0.6f * (i / 2)), 0.6f + (0.05f * i)), 10f * i), "Model", kit.Content.Prop("crate"), Vector3.Zero, 0f, m.DarkWood);
         }
