@@ -200,6 +200,9 @@ public sealed class AutoPlayer
             {
                 hiding = false;
                 Say($"could not hide: {stuck.Message}");
+                // Not straight back to the same place: on with the errand a while, the place struck off.
+                lookout.Unreachable();
+                watchAgainAt = runtime.Time.Time + 4.0;
             }
             else if (step is not null)
             {

@@ -51,6 +51,8 @@ internal sealed class Lookout
     private float measuredAt;
     private float approach;
     private float lastSeenAt = float.NegativeInfinity;
+    private readonly Dictionary<Vector3, float> blockedUntil = [];
+    private Vector3? goingTo;
 
     public Lookout(Errands errands)
     {
@@ -119,6 +121,21 @@ internal sealed class Lookout
         return distance < Near || (approach > RunningPace && distance < Danger);
     }
 
+    /// <summary>
+    /// The place the last hide or run was heading for could not be reached (a door that does not
+    /// open to F, a way the mesh has but the body cannot walk): it is not tried again for a minute.
+    /// </summary>
+    public void Unreachable()
+    {
+        if (goingTo is Vector3 place)
+        {
+            blockedUntil[place] = Now + 60f;
+            goingTo = null;
+        }
+    }
+
+    private bool Blocked(Vector3 place) => blockedUntil.TryGetValue(place, out float until) && Now < until;
+
     /// <summary>The nearest hiding place on the bot's side of the walls that it reaches well before her, or null.</summary>
     public Vector3? PlaceToHide()
     {
@@ -128,7 +145,7 @@ internal sealed class Lookout
         float bestWay = float.PositiveInfinity;
         foreach (Vector3 place in HidingPlaces)
         {
-            if (Errands.Outside(place) != Errands.Outside(feet))
+            if (Errands.Outside(place) != Errands.Outside(feet) || Blocked(place))
             {
                 continue;
             }
@@ -154,10 +171,11 @@ internal sealed class Lookout
         Vector3 feet = Bot.Feet;
         Vector3 her = Her?.Transform.Position ?? feet;
         Vector3? best = null;
+        Vector3? bestMiddle = null;
         float lead = 4f;
         foreach (Vector3 middle in HouseRooms.Middles)
         {
-            if (Bot.FloorNear(middle, 1.5f) is not Vector3 floor || Errands.Outside(floor) != Errands.Outside(feet))
+            if (Bot.FloorNear(middle, 1.5f) is not Vector3 floor || Errands.Outside(floor) != Errands.Outside(feet) || Blocked(middle))
             {
                 continue;
             }
@@ -168,15 +186,18 @@ internal sealed class Lookout
             {
                 lead = hers - mine;
                 best = floor;
+                bestMiddle = middle;
             }
         }
 
         if (best is not Vector3 away)
         {
             errands.Say("she is coming and there is nowhere to run to: go on");
+            goingTo = null;
             yield break;
         }
 
+        goingTo = bestMiddle;
         errands.Say($"she is coming: run to the {HouseRooms.NameAt(away)}");
         foreach (object? f in Bot.WalkTo(away, 0.8f, maxSeconds: 12f))
         {
@@ -188,6 +209,7 @@ internal sealed class Lookout
     public IEnumerable<object?> Hide(Vector3 hide, float minimumSeconds = 15f)
     {
         errands.Say(minimumSeconds > 15f ? $"wait hidden until she has gone by ({HouseRooms.NameAt(hide)})" : $"she is coming: hide ({HouseRooms.NameAt(hide)})");
+        goingTo = hide;
         foreach (object? f in Bot.WalkTo(hide, 0.4f, maxSeconds: 30f))
         {
             yield return f;
@@ -208,6 +230,7 @@ internal sealed class Lookout
             yield return f;
         }
 
+        goingTo = null;
         errands.Say("hidden; wait until she has gone");
         float hiddenAt = Now;
         lastSeenAt = Now;
