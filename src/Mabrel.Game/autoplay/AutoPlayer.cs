@@ -48,7 +48,7 @@ public sealed class AutoPlayer
         runtime.Input.Source = runtime.Input.Scripted;
         bot = new Bot(runtime);
         errands = new Errands(bot, Say);
-        lookout = new Lookout(errands);
+        lookout = new Lookout(errands, difficulty);
         plan = EscapePlan.For(difficulty, extraLocks);
     }
 
@@ -183,8 +183,8 @@ public sealed class AutoPlayer
                 Drop();
                 if (hiding)
                 {
+                    // Out of hiding the watch goes on at once: she may stand just out of earshot.
                     hiding = false;
-                    watchAgainAt = runtime.Time.Time + 4.0;
                 }
                 else if (step is not null)
                 {
@@ -200,6 +200,9 @@ public sealed class AutoPlayer
             {
                 hiding = false;
                 Say($"could not hide: {stuck.Message}");
+                // Not straight back to the same place: on with the errand a while, the place struck off.
+                lookout.Unreachable();
+                watchAgainAt = runtime.Time.Time + 4.0;
             }
             else if (step is not null)
             {

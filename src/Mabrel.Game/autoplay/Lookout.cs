@@ -31,6 +31,12 @@ internal sealed class Lookout
     /// <summary>Hidden, the bot waits this long after she was last seen or heard before it comes out, in seconds.</summary>
     public const float QuietSeconds = 25f;
 
+    /// <summary>Hidden this long, in seconds, the bot comes out when she has not been close for a while, even if she is still seen or heard far off.</summary>
+    public const float LongWait = 150f;
+
+    /// <summary>Hidden this long, in seconds, the bot comes out whatever it hears: she may stand by the hiding place all day.</summary>
+    public const float LongestWait = 600f;
+
     /// <summary>Where the player stands to hide under bed 1, the bed he wakes in.</summary>
     public static readonly Vector3 BesideBed1 = new(2.6f, 3f, 10.2f);
 
@@ -49,13 +55,33 @@ internal sealed class Lookout
     private float stepAt = float.NegativeInfinity;
     private bool wasWalking;
     private float measuredAt;
+    private Vector3 lastAt;
+    private Vector3 stillAt;
+    private float stillSince;
     private float approach;
     private float lastSeenAt = float.NegativeInfinity;
+    private readonly Dictionary<Vector3, float> blockedUntil = [];
+    private Vector3? goingTo;
 
-    public Lookout(Errands errands)
+    private readonly float sightRange;
+    private bool inSight;
+
+    public Lookout(Errands errands, int difficulty)
     {
         this.errands = errands;
+        sightRange = SightOf(difficulty);
     }
+
+    /// <summary>
+    /// How far she sees a standing player, in metres, as a player learns it: about 26 m on Normal,
+    /// 28 m on Hard and Extreme, 14 m on Easy and Practice.
+    /// </summary>
+    public static float SightOf(int difficulty) => difficulty switch
+    {
+        EscapePlan.Normal => 26.5f,
+        EscapePlan.Hard or EscapePlan.Extreme => 28.5f,
+        _ => 14.2f,
+    };
 
     private Bot Bot => errands.Bot;
 
@@ -92,6 +118,13 @@ internal sealed class Lookout
         }
 
         bool heard = distance < Earshot || (walking && distance < StepsHeard);
+        if ((inView || heard) && Vector3.Distance(at, stillAt) > 0.5f)
+        {
+            stillAt = at;
+            stillSince = Now;
+        }
+
+        inSight = inView;
         return inView || heard ? at : null;
     }
 
@@ -111,13 +144,60 @@ internal sealed class Lookout
         float distance = Vector3.Distance(at, Bot.Feet);
         if (float.IsPositiveInfinity(lastDistance) || Now - measuredAt > 0.5f)
         {
-            approach = float.IsPositiveInfinity(lastDistance) ? 0f : (lastDistance - distance) / MathF.Max(1e-3f, Now - measuredAt);
+            // Her own pace towards the player, from where she stood half a second ago: his walking
+            // towards her is not her coming.
+            Vector3 toMe = Bot.Feet - at;
+            toMe.Y = 0f;
+            approach = float.IsPositiveInfinity(lastDistance) || toMe.LengthSquared() < 1e-4f
+                ? 0f
+                : Vector3.Dot(at - lastAt, Vector3.Normalize(toMe)) / MathF.Max(1e-3f, Now - measuredAt);
             lastDistance = distance;
+            lastAt = at;
             measuredAt = Now;
         }
 
-        return distance < Near || (approach > RunningPace && distance < Danger);
+        // Close by she is a danger when she comes this way or looks this way; standing still or
+        // walking off behind a wall she is left be, or the bot would never come out of hiding.
+        // Stood on one spot for half a minute she is waiting there: only coming nearer or a step
+        // off is she a danger, or a day with her stood in the way would never end.
+        if (Now - stillSince > 30f && approach < 0.3f)
+        {
+            return distance < 1.8f;
+        }
+
+        bool facing = inSight && FacesMe(at, distance) && distance < Near;
+        return (distance < Near && (approach > 0.3f || facing || distance < Earshot - 1f)) || (approach > RunningPace && distance < Danger);
     }
+
+    /// <summary>Whether she, seen, looks this way from within her sight (and a few steps more): before long she sees the player.</summary>
+    private bool FacesMe(Vector3 at, float distance)
+    {
+        if (Her is not SceneObject her || distance > sightRange + 3f)
+        {
+            return false;
+        }
+
+        Vector3 to = Bot.Feet - at;
+        to.Y = 0f;
+        Vector3 forward = her.Transform.Forward;
+        forward.Y = 0f;
+        return to.LengthSquared() > 1e-4f && forward.LengthSquared() > 1e-4f && Vector3.Dot(Vector3.Normalize(to), Vector3.Normalize(forward)) > 0.5f;
+    }
+
+    /// <summary>
+    /// The place the last hide or run was heading for could not be reached (a door that does not
+    /// open to F, a way the mesh has but the body cannot walk): it is not tried again for a minute.
+    /// </summary>
+    public void Unreachable()
+    {
+        if (goingTo is Vector3 place)
+        {
+            blockedUntil[place] = Now + 60f;
+            goingTo = null;
+        }
+    }
+
+    private bool Blocked(Vector3 place) => blockedUntil.TryGetValue(place, out float until) && Now < until;
 
     /// <summary>The nearest hiding place on the bot's side of the walls that it reaches well before her, or null.</summary>
     public Vector3? PlaceToHide()
@@ -128,7 +208,7 @@ internal sealed class Lookout
         float bestWay = float.PositiveInfinity;
         foreach (Vector3 place in HidingPlaces)
         {
-            if (Errands.Outside(place) != Errands.Outside(feet))
+            if (Errands.Outside(place) != Errands.Outside(feet) || Blocked(place))
             {
                 continue;
             }
@@ -154,10 +234,11 @@ internal sealed class Lookout
         Vector3 feet = Bot.Feet;
         Vector3 her = Her?.Transform.Position ?? feet;
         Vector3? best = null;
+        Vector3? bestMiddle = null;
         float lead = 4f;
         foreach (Vector3 middle in HouseRooms.Middles)
         {
-            if (Bot.FloorNear(middle, 1.5f) is not Vector3 floor || Errands.Outside(floor) != Errands.Outside(feet))
+            if (Bot.FloorNear(middle, 1.5f) is not Vector3 floor || Errands.Outside(floor) != Errands.Outside(feet) || Blocked(middle))
             {
                 continue;
             }
@@ -168,15 +249,18 @@ internal sealed class Lookout
             {
                 lead = hers - mine;
                 best = floor;
+                bestMiddle = middle;
             }
         }
 
         if (best is not Vector3 away)
         {
             errands.Say("she is coming and there is nowhere to run to: go on");
+            goingTo = null;
             yield break;
         }
 
+        goingTo = bestMiddle;
         errands.Say($"she is coming: run to the {HouseRooms.NameAt(away)}");
         foreach (object? f in Bot.WalkTo(away, 0.8f, maxSeconds: 12f))
         {
@@ -188,6 +272,7 @@ internal sealed class Lookout
     public IEnumerable<object?> Hide(Vector3 hide, float minimumSeconds = 15f)
     {
         errands.Say(minimumSeconds > 15f ? $"wait hidden until she has gone by ({HouseRooms.NameAt(hide)})" : $"she is coming: hide ({HouseRooms.NameAt(hide)})");
+        goingTo = hide;
         foreach (object? f in Bot.WalkTo(hide, 0.4f, maxSeconds: 30f))
         {
             yield return f;
@@ -208,17 +293,25 @@ internal sealed class Lookout
             yield return f;
         }
 
+        goingTo = null;
         errands.Say("hidden; wait until she has gone");
         float hiddenAt = Now;
         lastSeenAt = Now;
+        float lastCloseAt = Now;
         while (Now - lastSeenAt < QuietSeconds || Now - hiddenAt < minimumSeconds)
         {
-            if (Noticed() is not null)
+            if (Noticed() is Vector3 at)
             {
                 lastSeenAt = Now;
+                if (Bot.Eye is Transform eye && Vector3.Distance(at, eye.Position) < Near)
+                {
+                    lastCloseAt = Now;
+                }
             }
 
-            if (Now - hiddenAt > 150f)
+            // Seen far off for long, she is going about her rounds: out. Not while she stands close
+            // by, where coming out is walking into her arms; only a very long wait ends that.
+            if ((Now - hiddenAt > LongWait && Now - lastCloseAt > 10f) || Now - hiddenAt > LongestWait)
             {
                 break;
             }
@@ -226,7 +319,9 @@ internal sealed class Lookout
             yield return null;
         }
 
-        errands.Say("come out of the hiding place");
+        errands.Say(Her is SceneObject h && Bot.Eye is Transform e
+            ? $"come out of the hiding place (she was last seen or heard {Now - lastSeenAt:0} s ago; she is {Vector3.Distance(h.Transform.Position, e.Position):0} m off, in the {HouseRooms.NameAt(h.Transform.Position) ?? "house"} at {Bot.Show(h.Transform.Position)})"
+            : "come out of the hiding place");
         foreach (object? f in Bot.Press(GameButton.Hide))
         {
             yield return f;
