@@ -1,43 +1,44 @@
-using Mabrel.Engine.Rendering;
 using Mabrel.Engine.Scenes;
 using Xunit.Abstractions;
 
 namespace Mabrel.Game.Tests.Autoplay;
 
 /// <summary>
-/// The chain as far as the house lets it be played today: in Practice (she is blind) on layout 3
-/// the bot fetches the remote from the backyard's woodpile through the back-hall window and opens
-/// the boiler cupboard's lock with its button, cuts both blue cables with the wire cutter from the
-/// garage shelf, knocks the plank off with the hammer from the parlour shelf, opens the combination
-/// padlock with the note, winds the padlock key up the well with the handle from the sewing table,
-/// cuts the melon from the cellar store under the guillotine and opens the safe with its key.
+/// The whole chain played at the controls: in Practice (she is blind) on layout 3 the bot fetches the
+/// remote from the backyard's woodpile through the back-hall window and opens the boiler cupboard's
+/// lock with its button, cuts both blue cables with the wire cutter from the garage shelf, knocks the
+/// plank off with the hammer from the parlour shelf, opens the combination padlock with the note,
+/// winds the padlock key up the well with the handle from the sewing table, cuts the melon from the
+/// cellar store under the guillotine, opens the safe with its key and turns the house key in the
+/// front door: the ending loads on the first day. On layout 2 with the extra locks it also fetches
+/// the battery for the battery lock and unscrews the plate behind the garage for the lever lock.
 /// </summary>
 public class AutoplayChainTests(ITestOutputHelper output)
 {
-    [Fact]
-    public void InPracticeTheBotOpensEveryLockAndTheSafeAtTheControls()
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(2, true)]
+    public void InPracticeTheBotPlaysEveryLockAndEscapesThroughTheFrontDoor(int layout, bool extraLocks)
     {
-        AutoplayGame game = AutoplayGame.Played(layout: 3, difficulty: 4, extraLocks: false, output);
+        AutoplayGame game = AutoplayGame.Played(layout, difficulty: 4, extraLocks, output);
         SceneManager scenes = game.Host.Scenes;
-        if (!game.Bot.Escaped)
+
+        Assert.True(game.Bot.Escaped, game.Bot.Outcome);
+        Assert.Equal(1, game.Bot.Day);
+        Assert.NotNull(scenes.Find("EndingStandIn"));
+        Assert.Equal(game.Bot.Outcome, game.Steps.Last());
+        Assert.Equal($"autoplay: escaped on day 1 after {game.Bot.Seconds:0} s", game.Bot.Outcome);
+        foreach (string act in new[]
         {
-            Assert.All(new[] { "LampaDoor1/Bulb", "LampaDoor2/Bulb", "remoteLockLamp" }, lamp =>
-            {
-                string[] path = lamp.Split('/');
-                SceneObject? o = scenes.Find(path[0]);
-                o = path.Length > 1 ? o?.Transform.Find(path[1])?.SceneObject : o;
-                Assert.True(o?.GetComponentInChildren<MeshRenderer>() is { Material.Color: var c } && c.G > 0.9f && c.R < 0.1f, $"{lamp} is not green");
-            });
-            Assert.NotEqual("planka", scenes.Find("planka")?.Tag);
-            Assert.NotEqual("dpadlock", scenes.Find("extraLock")?.Tag);
-            Assert.NotEqual("hanglock", scenes.Find("hanglock")?.Tag);
-            Assert.NotEqual("safedoor", scenes.Find("safedoor")?.Tag);
-            Assert.StartsWith("autoplay: not escaped: could not open the front door with the house key", game.Bot.Outcome, StringComparison.Ordinal);
+            "climb out through the back-hall window", "press the remote's button before the boiler cupboard",
+            "hold E on the winch until the bucket is up", "pull the guillotine's lever with F",
+            "open the safe with its key", "turn the house key in the front door",
+        })
+        {
+            Assert.Contains(game.Steps, l => l.Contains(act, StringComparison.Ordinal));
         }
 
-        Assert.Equal(game.Bot.Outcome, game.Steps.Last());
-        Assert.Contains(game.Steps, l => l.EndsWith("climb out through the back-hall window", StringComparison.Ordinal));
-        Assert.Contains(game.Steps, l => l.EndsWith("hold E on the winch until the bucket is up", StringComparison.Ordinal));
-        Assert.Contains(game.Steps, l => l.EndsWith("pull the guillotine's lever with F", StringComparison.Ordinal));
+        Assert.Equal(extraLocks, game.Steps.Any(l => l.Contains("put the battery into its holder", StringComparison.Ordinal)));
+        Assert.Equal(extraLocks, game.Steps.Any(l => l.Contains("unscrew the plate on the garage's back wall", StringComparison.Ordinal)));
     }
 }

@@ -15,12 +15,11 @@ namespace Mabrel.Game.Tests.Autoplay;
 internal sealed class AutoplayGame
 {
     /// <summary>
-    /// Why the escapes are not played yet: the house key does not show in the opened safe, and
-    /// things inside the fridge, the base cupboard, the wall cabinet, the sofa and the tyre pile lie
-    /// within their furniture's solid body where the hand's ray cannot reach them; on Normal, Hard
-    /// and Extreme the bot does not yet get past Mabrel in five days.
+    /// Why the whole table is not played yet: the bot has no way into the old house (the pressure
+    /// plate's dash through the sliding door and the tunnel) for the items and batteries that lie
+    /// there, and on Easy, Normal, Hard and Extreme it does not yet get past Mabrel in five days.
     /// </summary>
-    public const string NotYet = "the safe does not show the house key, items inside furniture are out of the hand's reach, and the bot does not yet get past Mabrel on Normal and harder";
+    public const string NotYet = "the bot has no way into the old house yet, and on Easy and harder Mabrel still catches it every day";
 
     private static readonly ContentCache Content = new();
 
