@@ -50,9 +50,10 @@ while IFS= read -r line; do
   taken="$taken|$key|"
   [ "$n" -ge "$most" ] && continue
   n=$((n + 1))
-  slug=$(printf '%s' "$act" | sed -E 's/ \(.*\)//; s/[^A-Za-z0-9]+/-/g; s/^-|-$//g' | tr 'A-Z' 'a-z' | cut -c1-40)
+  slug=$(printf '%s' "$act" | sed -E 's/ \(.*\)//; s/[^A-Za-z0-9]+/-/g; s/^-|-$//g' | tr 'A-Z' 'a-z' | cut -c1-40 | sed -E 's/-$//')
   file=$(printf '%s/autoplay-%02d-%s.png' "$out" "$n" "$slug")
-  sleep 0.3
+  # The house key's turn fades the house to black: the picture is of the ending that follows.
+  if [ "$key" = "turn the house key" ]; then sleep 9; else sleep 0.3; fi
   DISPLAY="$display" python3 scripts/xgrab.py "$file"
   echo "autoplay-screenshots: $file"
 done

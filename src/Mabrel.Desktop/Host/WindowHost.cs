@@ -119,7 +119,8 @@ internal sealed class WindowHost
         {
             bool closing = Raylib.WindowShouldClose() || host.QuitRequested || signals.Received is not null;
             bool timeUp = options.QuitAfter is { } limit && runtime.Time.RealtimeSinceStartup >= limit;
-            closing |= bot is { Finished: true };
+            // After an escape the window stays open while the ending plays, and closes at the menu.
+            closing |= bot is { Finished: true } && !(bot.Escaped && runtime.Scenes.ActiveSceneName == Game.Startup.SceneNames.EndScene);
             input.BeforeFrame();
             HandleWindowKeys(input);
             bot?.BeforeFrame();
