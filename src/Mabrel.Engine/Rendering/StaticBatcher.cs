@@ -67,26 +67,8 @@ public static class StaticBatcher
         var batches = new List<StaticBatch>();
         foreach (var key in order)
         {
-            List<MeshRenderer> list = groups[key];
-            int start = 0;
-            while (start < list.Count)
+            foreach (MeshRenderer[] members in Runs(groups[key]))
             {
-                int vertices = 0;
-                int end = start;
-                while (end < list.Count && vertices + list[end].Mesh!.Vertices.Length <= MaxVertices)
-                {
-                    vertices += list[end].Mesh!.Vertices.Length;
-                    end++;
-                }
-
-                MeshRenderer[] members = list.GetRange(start, end - start).ToArray();
-                start = end;
-                if (members.Length < 2)
-                {
-                    // One renderer gains nothing from a copy of its mesh.
-                    continue;
-                }
-
                 var batch = new StaticBatch(key.Item1, 0, Merge($"static {key.Item1.Name}", members), members);
                 foreach (MeshRenderer r in members)
                 {
@@ -142,25 +124,8 @@ public static class StaticBatcher
         var batches = new List<StaticBatch>();
         foreach (var key in order)
         {
-            List<MeshRenderer> list = groups[key];
-            int start = 0;
-            while (start < list.Count)
+            foreach (MeshRenderer[] members in Runs(groups[key]))
             {
-                int vertices = 0;
-                int end = start;
-                while (end < list.Count && vertices + list[end].Mesh!.Vertices.Length <= MaxVertices)
-                {
-                    vertices += list[end].Mesh!.Vertices.Length;
-                    end++;
-                }
-
-                MeshRenderer[] members = list.GetRange(start, end - start).ToArray();
-                start = end;
-                if (members.Length < 2)
-                {
-                    continue;
-                }
-
                 Transform anchor = key.Item1;
                 var batch = new StaticBatch(key.Item2, 0, Merge($"parts {key.Item2.Name}", members, anchor), members, anchor);
                 foreach (MeshRenderer r in members)
@@ -173,6 +138,32 @@ public static class StaticBatcher
         }
 
         return batches;
+    }
+
+    /// <summary>
+    /// Cuts a group into runs whose vertices fit one mesh, in order; a run of one renderer is left
+    /// out, since it gains nothing from a copy of its mesh.
+    /// </summary>
+    private static IEnumerable<MeshRenderer[]> Runs(List<MeshRenderer> list)
+    {
+        int start = 0;
+        while (start < list.Count)
+        {
+            int vertices = 0;
+            int end = start;
+            while (end < list.Count && vertices + list[end].Mesh!.Vertices.Length <= MaxVertices)
+            {
+                vertices += list[end].Mesh!.Vertices.Length;
+                end++;
+            }
+
+            MeshRenderer[] members = list.GetRange(start, end - start).ToArray();
+            start = end;
+            if (members.Length >= 2)
+            {
+                yield return members;
+            }
+        }
     }
 
     private static Mesh Merge(string name, MeshRenderer[] members, Transform? anchor = null)
