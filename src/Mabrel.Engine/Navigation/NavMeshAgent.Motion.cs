@@ -77,7 +77,13 @@ public sealed partial class NavMeshAgent
         velocity = speedNow > 0f ? direction * speedNow : Vector3.Zero;
     }
 
-    /// <summary>Moves <paramref name="distance"/> metres along the corners; returns the direction of the last stretch.</summary>
+    /// <summary>
+    /// Moves <paramref name="distance"/> metres over the ground along the corners; returns the direction of
+    /// the last stretch. The stride is measured across the floor because the height is taken from the
+    /// surface after each move: a corner a little above or below the surface (its height comes from the
+    /// region, the surface's from the voxel column, and on stairs the two differ by up to a step) would
+    /// otherwise be approached upwards and put back down for ever at a slow pace.
+    /// </summary>
     private Vector3 Advance(float distance)
     {
         Vector3 direction = Vector3.Zero;
@@ -85,15 +91,15 @@ public sealed partial class NavMeshAgent
         {
             Vector3 corner = path.Corners[cornerIndex];
             Vector3 to = corner - navPosition;
-            float length = to.Length();
-            if (length > 1e-6f)
+            float length = new Vector2(to.X, to.Z).Length();
+            if (to.LengthSquared() > 1e-12f)
             {
-                direction = to / length;
+                direction = Vector3.Normalize(to);
             }
 
             if (length > distance)
             {
-                navPosition += direction * distance;
+                navPosition += to * (distance / length);
                 break;
             }
 

@@ -257,8 +257,12 @@ public sealed partial class EnemyAIMabrel
                 MabrelSearching = true;
                 StartCleaning();
             }
-            else if (name == NoiseMarkers.SecondKind)
+            else if (name == NoiseMarkers.SecondKind || mabrelHearObject)
             {
+                // Still hearing, she has come where the noise sent her although its marker is gone
+                // (it was never left, or it vanished on her way, so she came to Nav1): she searches
+                // here too. Taken for a waypoint, this place would hold her for good, since each
+                // pause's new waypoint gives way to the noise at once and puts her back here.
                 startTimerSearch = true;
                 MabrelSearching = true;
             }

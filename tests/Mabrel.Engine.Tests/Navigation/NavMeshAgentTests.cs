@@ -88,6 +88,29 @@ public class NavMeshAgentTests
         Assert.Equal(3f, agent.Transform.Position.Y, 1);
     }
 
+    [Theory]
+    [InlineData(1.2f, 0.02f, true)]
+    [InlineData(1.2f, 0.02f, false)]
+    [InlineData(0.6f, 1f / 60f, true)]
+    [InlineData(0.6f, 1f / 60f, false)]
+    public void ASlowAgentWalksRoundAPostHalfWayUpTheStairsBothWays(float speed, float frame, bool up)
+    {
+        // The post on the flight bends the path there, so corners lie on the edges between steps,
+        // between the heights of the two; the strides of one or two centimetres are shorter than that.
+        TestHouse house = TestHouse.Build(b => b.Create("Post").AddComponent<TestBoxes>().Boxes.Add((new Vector3(6.6f, 1.5f, -2f), new Vector3(1.2f, 3f, 0.3f))));
+        Vector3 foot = new(6.4f, 0f, -4.4f);
+        Vector3 top = new(6.4f, 3f, 2f);
+        NavMeshAgent agent = AddAgent(house, "Mabrel", up ? foot : top);
+        agent.Speed = speed;
+        house.Host.Frame(frame);
+        Vector3 goal = up ? top : foot;
+        Assert.True(agent.SetDestination(goal));
+        Assert.Contains(agent.Path.Corners, c => c.Z is > -4f and < 0.5f);
+        float length = agent.RemainingDistance;
+        bool arrived = house.Host.RunUntil(() => Vector3.Distance(agent.Transform.Position, goal) < 0.05f, (2f * length / speed) + 5f, frame);
+        Assert.True(arrived, $"walking {length:0.0} m at {speed} m/s, stuck at {agent.Transform.Position} with {agent.RemainingDistance:0.00} m to go");
+    }
+
     [Fact]
     public void AgentRepathsWhenADoorShutsInItsWayAndArrivesByTheOtherDoor()
     {

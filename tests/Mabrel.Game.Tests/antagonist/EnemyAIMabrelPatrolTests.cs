@@ -137,6 +137,62 @@ public class EnemyAIMabrelPatrolTests
         Assert.NotNull(yard.Host.Scenes.Find("BearTrap(Clone)"));
     }
 
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(1f)]
+    [InlineData(float.PositiveInfinity)]
+    public void ANoiseHeardWhilePausingEndsInASearchAndThenHerPatrol(float markerLives)
+    {
+        // Paused at Nav6, she hears a noise whose marker is never there (NaN), is gone a second later
+        // (1), or stays (∞). Without a marker she goes to Nav1 instead; wherever she gets to, she
+        // searches there and then walks on to a new waypoint, hearing nothing any more.
+        var yard = new MabrelYard();
+        yard.Mabrel.number = 11;
+        yard.Mabrel.newNav();
+        yard.Until(() => yard.Mabrel.waypointStop, 30f, "arrival");
+        yard.Seconds(3f);
+        SceneObject? marker = null;
+        if (!float.IsNaN(markerLives))
+        {
+            marker = yard.Host.Scenes.Create("TempNavObjects(Clone)");
+            marker.Transform.Position = MabrelYard.WaypointAt(16);
+        }
+
+        yard.Mabrel.mabrelHearObject = true;
+        yard.Mabrel.startTimerSearch = yard.Mabrel.MabrelSearching = false;
+        yard.Mabrel.timerSearch = 0f;
+        bool searched = false;
+        Vector3 searchedAt = default;
+        float elapsed = 0f;
+        yard.Until(
+            () =>
+            {
+                elapsed += MabrelYard.Step;
+                if (marker is not null && elapsed >= markerLives)
+                {
+                    yard.Host.Scenes.Destroy(marker);
+                    marker = null;
+                }
+
+                if (yard.Mabrel.startTimerSearch && !searched)
+                {
+                    searched = true;
+                    searchedAt = yard.Position;
+                }
+
+                return searched && !yard.Mabrel.startTimerSearch;
+            },
+            60f,
+            "a search that ends");
+        Vector3 expected = MabrelYard.WaypointAt(float.IsPositiveInfinity(markerLives) ? 16 : 1);
+        Assert.True(Vector3.Distance(searchedAt, expected) < 5.01f, $"she searched at {searchedAt}");
+        Assert.False(yard.Mabrel.mabrelHearObject);
+        Assert.StartsWith("Nav", yard.TargetName);
+
+        // On patrol again: she leaves, or pauses at the new waypoint and leaves after the pause.
+        yard.Until(() => Vector3.Distance(yard.Position, searchedAt) > 5f, 60f, "leaving the place of the search");
+    }
+
     [Fact]
     public void ANoiseDuringASearchCancelsItAndSendsHerToTheNewMarker()
     {

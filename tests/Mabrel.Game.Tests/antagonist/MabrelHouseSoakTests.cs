@@ -58,6 +58,27 @@ public class MabrelHouseSoakTests
         Assert.True(reached.Count == 16, "reached only " + string.Join(", ", reached.Order()));
     }
 
+    [Theory]
+    [InlineData(13f, 3f, 6.1f, 9)]
+    [InlineData(19f, -3f, 2.5f, 7)]
+    [InlineData(13.3f, 0f, 11f, 10)]
+    public void AtPatrolPaceInSmallStepsSheWalksOverTheStairsToHerWaypoint(float x, float y, float z, int waypoint)
+    {
+        // Down the main stair from the upper hall, up the cellar stair from the cellar passage, up the
+        // main stair from the front hall; a physics step of 0.02 s gives strides of 2.4 cm.
+        var house = new MabrelHouse(new Vector3(x, y, z));
+        house.Mabrel.number = 2 * waypoint;
+        house.Mabrel.newNav();
+        Vector3 goal = house.Mabrel.target!.Position;
+        Assert.Equal($"Nav{waypoint}", house.Mabrel.target.SceneObject.Name);
+        var path = new NavMeshPath();
+        Assert.True(house.Host.Runtime.Navigation.CalculatePath(house.Position, goal, path));
+        float length = path.Corners.Zip(path.Corners.Skip(1), Vector3.Distance).Sum();
+        Assert.True(
+            house.Host.RunUntil(() => house.Mabrel.waypointStop, (length / 1.2f) + 10f, 0.02f),
+            $"{length:0} m to walk; she stands at {house.Position}, {Vector3.Distance(house.Position, goal):0.0} m from Nav{waypoint}");
+    }
+
     [Fact]
     public void AVasePushedOffTheHallTableBringsHerFromTheParlourThroughItsClosedDoorToTheMarker()
     {
