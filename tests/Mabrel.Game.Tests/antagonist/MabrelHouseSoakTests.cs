@@ -39,9 +39,6 @@ public class MabrelHouseSoakTests
             }
 
             longestStill = MathF.Max(longestStill, now - anchorAt);
-            if (i % 20 == 0)
-            {
-            }
             if (i % 10 == 0)
             {
                 bool on = nav.SamplePosition(house.Position, out NavMeshHit hit, 0.5f);
@@ -112,6 +109,29 @@ public class MabrelHouseSoakTests
             0.02f);
         Assert.True(near, $"she is at {house.Position}, {Vector3.Distance(house.Position, at):0.0} m from the marker");
         Assert.True(opened, "she came through door3 without opening it");
+    }
+
+    [Fact]
+    public void APlateDroppedInTheKitchenBringsHerFromTheParlourToTheKitchenNotToTheFrontHall()
+    {
+        // The kitchen is more than a few seconds' walk from the parlour: the noise's marker must
+        // still be there to lead her when she is on her way, or she ends up at the front hall's
+        // fallback waypoint beside the main stair, ten metres from what she heard.
+        var house = new MabrelHouse(new Vector3(2f, 0f, 1.8f));
+        house.Host.Advance(1f, 0.02f);
+        house.Mabrel.target = house.Host.Scenes.Find("Nav5")!.Transform;
+        house.Mabrel.waypointStop = true;
+        SceneObject plate = house.Host.Scenes.Find("Tallrik1")!;
+        // Lifted off the table and let fall in the gangway south of it, clear of the chairs.
+        plate.GetComponent<Rigidbody>()!.MovePosition(new Vector3(17.6f, 1.2f, 6.6f));
+        SceneObject? marker = null;
+        Assert.True(house.Host.RunUntil(() => (marker = house.Host.Scenes.Find("TempNavObjects(Clone)")) is not null, 3f, 0.02f), $"the plate made no noise; it is at {plate.Transform.Position}, {plate.GetComponent<Rigidbody>()!.IsKinematic} {plate.ActiveInHierarchy}");
+        Vector3 at = marker!.Transform.Position;
+        Vector3 frontHall = house.Host.Scenes.Find("Nav1")!.Transform.Position;
+        Assert.True(Vector3.Distance(at, frontHall) > 5f, $"the marker lies at {at}, near the front hall");
+
+        bool came = house.Host.RunUntil(() => Vector3.Distance(house.Position, at) < 2.5f, 60f, 0.02f);
+        Assert.True(came, $"she went to {house.Position}, {Vector3.Distance(house.Position, at):0.0} m from the plate and {Vector3.Distance(house.Position, frontHall):0.0} m from the front hall's waypoint");
     }
 
     /// <summary>What the soak reads of her each frame.</summary>

@@ -70,7 +70,9 @@ public static class NoiseProps
         SceneObject template = b.Create(NoiseMarkers.TemplateName);
         template.Tag = NoiseMarkers.NoiseObjectTag;
         template.Layer = PlaceMarkers.TriggerLayer;
-        template.AddComponent<destroyTempNav>();
+        // A marker lives until the next noise takes its name or Mabrel clears the markers on her
+        // way back to patrol: one that vanished after a few seconds would send her to the front
+        // hall, not to what she heard, whenever the noise was more than a few seconds' walk away.
         template.SetActive(false);
 
         foreach ((string name, Kind kind, string sound, bool hangs) in Props)
