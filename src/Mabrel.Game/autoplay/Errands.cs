@@ -34,6 +34,8 @@ internal sealed class Errands
     /// <summary>The workshop's door is opened from straight in front of it: from the side its leaf swings onto the way.</summary>
     private static readonly Vector3 BeforeTheWorkshopDoor = new(10.4f, -3f, 9f);
 
+    private OldHouseWay? oldHouse;
+
     public Errands(Bot bot, Action<string> say)
     {
         Bot = bot;
@@ -44,6 +46,9 @@ internal sealed class Errands
 
     /// <summary>Prints one step of the bot's.</summary>
     public Action<string> Say { get; }
+
+    /// <summary>The way through the sliding door and the tunnel, between the house and the old house.</summary>
+    private OldHouseWay OldHouse => oldHouse ??= new OldHouseWay(this);
 
     /// <summary>The tag of the thing the bot took last and has not used up or lost, as it remembers.</summary>
     public string? Holding { get; set; }
@@ -60,6 +65,24 @@ internal sealed class Errands
     /// <summary>Goes to <paramref name="goal"/>: through the window when it lies on the other side of the house's walls, up the cellar stair from the middle of its foot.</summary>
     public IEnumerable<object?> Go(Vector3 goal, float within = 0.6f)
     {
+        if (OldHouseWay.Beyond(Bot.Feet) != OldHouseWay.Beyond(goal))
+        {
+            foreach (object? f in OldHouse.Through(back: OldHouseWay.Beyond(Bot.Feet)))
+            {
+                yield return f;
+            }
+        }
+
+        if (OldHouseWay.Beyond(goal))
+        {
+            foreach (object? f in Bot.WalkTo(goal, within))
+            {
+                yield return f;
+            }
+
+            yield break;
+        }
+
         if (Outside(Bot.Feet) != Outside(goal))
         {
             foreach (object? f in Climb(Outside(Bot.Feet)))

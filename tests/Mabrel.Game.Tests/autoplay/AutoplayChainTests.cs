@@ -41,4 +41,35 @@ public class AutoplayChainTests(ITestOutputHelper output)
         Assert.Equal(extraLocks, game.Steps.Any(l => l.Contains("put the battery into its holder", StringComparison.Ordinal)));
         Assert.Equal(extraLocks, game.Steps.Any(l => l.Contains("unscrew the plate on the garage's back wall", StringComparison.Ordinal)));
     }
+
+    /// <summary>
+    /// On layout 4 the well's winch handle lies in the old house's scullery: the bot stands on the
+    /// plate in the cellar passage until the sliding door stands open, runs through, passes the
+    /// tunnel's grille as it swings aside, takes the handle, and comes back by the plate inside the
+    /// tunnel with the handle in hand, in that order, before it winds up the well.
+    /// </summary>
+    [Fact]
+    public void InPracticeTheBotFetchesTheWinchHandleFromTheOldHouseThroughTheTunnel()
+    {
+        AutoplayGame game = AutoplayGame.Played(layout: 4, difficulty: 4, extraLocks: false, output);
+
+        Assert.True(game.Bot.Escaped, game.Bot.Outcome);
+        Assert.Equal(1, game.Bot.Day);
+        List<string> steps = [.. game.Steps];
+        int at = 0;
+        foreach (string act in new[]
+        {
+            "step on the plate in the cellar passage", "run through the sliding door before it shuts",
+            "the grille in the tunnel swings aside", "take the well's winch handle (old house scullery)",
+            "step on the plate inside the tunnel", "run back through the sliding door before it shuts",
+            "put the handle on the well's winch", "turn the house key in the front door",
+        })
+        {
+            int found = steps.FindIndex(at, l => l.Contains(act, StringComparison.Ordinal));
+            Assert.True(found >= 0, $"'{act}' does not follow in the log after line {at}");
+            at = found + 1;
+        }
+
+        Assert.DoesNotContain(steps, l => l.Contains("could not", StringComparison.Ordinal) || l.Contains("shut before I was through", StringComparison.Ordinal));
+    }
 }

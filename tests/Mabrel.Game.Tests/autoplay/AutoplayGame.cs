@@ -15,11 +15,10 @@ namespace Mabrel.Game.Tests.Autoplay;
 internal sealed class AutoplayGame
 {
     /// <summary>
-    /// Why the whole table is not played yet: the bot has no way into the old house (the pressure
-    /// plate's dash through the sliding door and the tunnel) for the items and batteries that lie
-    /// there, and on Easy, Normal, Hard and Extreme it does not yet get past Mabrel in five days.
+    /// Why the whole table is not played yet: on Easy, Normal, Hard and Extreme the bot does not yet
+    /// get past Mabrel in five days (Practice escapes on every row; scripts/autoplay-table.sh plays them all).
     /// </summary>
-    public const string NotYet = "the bot has no way into the old house yet, and on Easy and harder Mabrel still catches it every day";
+    public const string NotYet = "on Easy and harder Mabrel still catches the bot every day";
 
     private static readonly ContentCache Content = new();
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mabrel.Engine.Physics;
 using Mabrel.Engine.Rendering;
 using Mabrel.Engine.Scenes;
 
@@ -45,10 +46,22 @@ internal static class Walls
     {
         foreach ((float ax, float bx, float az, float bz) in Cells(x0, x1, z0, z1, holes))
         {
-            kit.Box(parent, name, new Vector3(ax, top - 0.06f, az), new Vector3(bx, top, bz), floor, tag: tag);
+            SceneObject boards = kit.Box(parent, name, new Vector3(ax, top - 0.06f, az), new Vector3(bx, top, bz), floor, tag: tag);
             if (ceiling is not null)
             {
                 kit.Box(parent, "Ceiling", new Vector3(ax, top - thickness, az), new Vector3(bx, top - 0.06f, bz), ceiling);
+            }
+            else if (thickness > 0.06f && holes.Length == 0 && boards.GetComponent<BoxCollider>() is BoxCollider solid)
+            {
+                // Nothing lies under a floor on the ground: its solid reaches the slab's whole depth,
+                // so a thin thing that lands on its end and digs into the boards is pushed back up
+                // instead of out underneath and away below the house; the walkable floor the mesh is
+                // baked from stays the boards. (A slab with a hole has a stair rising through it,
+                // whose headroom is the boards' underside: it keeps its thin boards.)
+                solid.Size = solid.Size with { Y = thickness };
+                solid.Center = solid.Center with { Y = 0.03f - (thickness * 0.5f) };
+                kit.NavSources.Remove(solid);
+                kit.NavBlockers.Add((new Vector3(ax, top - 0.06f, az), new Vector3(bx, top, bz)));
             }
         }
     }
