@@ -72,7 +72,7 @@ internal static class ItemWiring
         WireLabels(inventory, ray, hud);
         WireDropPoints(b, inventory, ray, player.Body);
         WireHeld(b, models, inventory, ray, hand);
-        WireTemplates(b, models, inventory, ray, teddyTemplate);
+        WireTemplates(b, content, models, inventory, ray, teddyTemplate);
         player.Caught.seeHolder = hand;
         player.Caught.gameController = controller;
         return (inventory, ray);
@@ -232,8 +232,8 @@ internal static class ItemWiring
         inventory.shootRay = ray.shootRay = aim;
     }
 
-    /// <summary>The drop templates: an inactive object per item, tagged, with its model, a fitted box and a body that falls.</summary>
-    private static void WireTemplates(SceneBuilder b, ItemModels models, InventoryController inventory, PickUp ray, SceneObject? teddyTemplate)
+    /// <summary>The drop templates: an inactive object per item, tagged, with its model, a fitted box, a body that falls and the noise it makes landing.</summary>
+    private static void WireTemplates(SceneBuilder b, ContentCache content, ItemModels models, InventoryController inventory, PickUp ray, SceneObject? teddyTemplate)
     {
         foreach (ItemSlot slot in ItemSlots.All)
         {
@@ -244,6 +244,7 @@ internal static class ItemWiring
 
             SceneObject template = slot.Tag == "teddy" && teddyTemplate is not null ? teddyTemplate : b.Create(name);
             MakeFalling(template, slot.Tag, models);
+            DroppedItemNoise.Equip(b, template, slot.Tag, content);
             Set(inventory, name, template);
             if (slot.Tag == "arrow")
             {

@@ -67,14 +67,7 @@ public static class NoiseProps
     {
         ArgumentNullException.ThrowIfNull(b);
         ArgumentNullException.ThrowIfNull(content);
-        SceneObject template = b.Create(NoiseMarkers.TemplateName);
-        template.Tag = NoiseMarkers.NoiseObjectTag;
-        template.Layer = PlaceMarkers.TriggerLayer;
-        // A marker lives until the next noise takes its name or Mabrel clears the markers on her
-        // way back to patrol: one that vanished after a few seconds would send her to the front
-        // hall, not to what she heard, whenever the noise was more than a few seconds' walk away.
-        template.SetActive(false);
-
+        SceneObject template = MarkerTemplate(b);
         foreach ((string name, Kind kind, string sound, bool hangs) in Props)
         {
             foreach (SceneObject prop in Find(b, name))
@@ -83,6 +76,25 @@ public static class NoiseProps
             }
         }
 
+        return template;
+    }
+
+    /// <summary>The scene's one noise-marker template, made inactive the first time it is asked for.</summary>
+    public static SceneObject MarkerTemplate(SceneBuilder b)
+    {
+        ArgumentNullException.ThrowIfNull(b);
+        if (b.Find(NoiseMarkers.TemplateName) is SceneObject made)
+        {
+            return made;
+        }
+
+        SceneObject template = b.Create(NoiseMarkers.TemplateName);
+        template.Tag = NoiseMarkers.NoiseObjectTag;
+        template.Layer = PlaceMarkers.TriggerLayer;
+        // A marker lives until the next noise takes its name or Mabrel clears the markers on her
+        // way back to patrol: one that vanished after a few seconds would send her to the front
+        // hall, not to what she heard, whenever the noise was more than a few seconds' walk away.
+        template.SetActive(false);
         return template;
     }
 

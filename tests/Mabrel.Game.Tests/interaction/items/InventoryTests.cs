@@ -160,6 +160,60 @@ public class InventoryTests
         Assert.False(s.Inventory.havebook, "the dead player picked up the book");
     }
 
+    [Theory]
+    [InlineData("hammer", "newHammare(Clone)", "thump_light")]
+    [InlineData("plankawalk", "newplanka(Clone)", "thump_heavy")]
+    public void ADroppedItemThudsOnTheFloorAndLeavesHerANoiseWhereItLies(string tag, string copy, string sound)
+    {
+        var s = new ItemScene(tag);
+        s.Press(GameButton.Use);
+        s.Press(GameButton.Drop);
+        SceneObject dropped = s.Object(copy);
+        Assert.True(s.Until(() => s.All("TempNavObjects(Clone)").Count == 1, 2f), "the item landed without a noise");
+
+        SceneObject marker = s.Object("TempNavObjects(Clone)");
+        Vector3 off = marker.Transform.Position - dropped.Transform.Position;
+        Assert.True(new Vector2(off.X, off.Z).Length() < 0.5f, $"the noise is at {marker.Transform.Position}, the item at {dropped.Transform.Position}");
+        Assert.True(s.Mabrel.mabrelHearObject, "she did not hear it");
+        Assert.Contains(sound, s.Played());
+
+        // Held again and laid on a table, it makes no noise: only the floor sounds.
+        s.Mabrel.mabrelHearObject = false;
+        s.Host.Scenes.Destroy(marker);
+        s.Steps(1);
+        SceneObject table = s.Host.Scenes.Create("table");
+        table.Transform.Position = dropped.Transform.Position + new Vector3(0f, 0.4f, 0f);
+        table.AddComponent(new BoxCollider { Size = new Vector3(1.2f, 0.8f, 1.2f) });
+        dropped.Transform.Position += new Vector3(0f, 1.2f, 0f);
+        s.Seconds(2f);
+        Assert.True(dropped.Transform.Position.Y > 0.75f, $"it fell through the table to {dropped.Transform.Position}");
+        Assert.Empty(s.All("TempNavObjects(Clone)"));
+        Assert.False(s.Mabrel.mabrelHearObject);
+    }
+
+    [Fact]
+    public void ADroppedItemThatFallsOutOfTheHouseComesBackAtTheResetPoint()
+    {
+        var reset = new Vector3(3f, 0.6f, 2f);
+        var s = new ItemScene(
+            b =>
+            {
+                b.Create("ObjectResetPoint").Transform.Position = reset;
+                SceneObject catchFloor = b.Create("resetfloor");
+                catchFloor.Tag = "resetfloor";
+                catchFloor.Transform.Position = new Vector3(100f, -12f, 0f);
+                catchFloor.AddComponent(new BoxCollider { Size = new Vector3(20f, 1f, 20f), IsTrigger = true });
+            },
+            "wrench");
+        s.Press(GameButton.Use);
+        s.Object("dropPoint").Transform.Position = new Vector3(100f, 1f, 0f);
+        s.Press(GameButton.Drop);
+        SceneObject dropped = s.Object("newwrench(Clone)");
+        Assert.True(s.Until(() => Vector3.Distance(dropped.Transform.Position, reset) < 1f, 4f), $"it lies at {dropped.Transform.Position}");
+        Assert.True(s.Until(() => dropped.GetComponent<Rigidbody>()!.IsSleeping, 4f));
+        Assert.True(RestsOnFloor(s, dropped), $"it came back to {dropped.Transform.Position}, not onto the floor");
+    }
+
     private static bool RestsOnFloor(ItemScene s, SceneObject o)
     {
         var box = o.GetComponent<BoxCollider>()!;
