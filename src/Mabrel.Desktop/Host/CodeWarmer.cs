@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Mabrel.Desktop.Host;
 
@@ -60,12 +61,19 @@ internal static class CodeWarmer
     /// </summary>
     public static bool Wait(TimeSpan limit) => running?.Join(limit) ?? true;
 
-    /// <summary>Compiles every method with a body of the non-generic types of <paramref name="assemblies"/>; returns how many.</summary>
+    /// <summary>
+    /// Compiles every method with a body of the non-generic types of <paramref name="assemblies"/>, links
+    /// their calls into native libraries, and then compiles the instantiations of generic code that
+    /// those methods reach with type arguments of their own (a list of a struct of the game, a query over
+    /// floats): shared libraries hold no compiled code for those. Returns how many methods were readied.
+    /// </summary>
     public static int Warm(IEnumerable<Assembly> assemblies)
     {
         const BindingFlags all = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
+        Assembly[] ours = assemblies.ToArray();
+        var reached = new GenericReach(ours);
         int count = 0;
-        foreach (Assembly assembly in assemblies)
+        foreach (Assembly assembly in ours)
         {
             Type[] types;
             try
@@ -87,15 +95,21 @@ internal static class CodeWarmer
 
                 foreach (MethodBase method in type.GetMethods(all).Cast<MethodBase>().Concat(type.GetConstructors(all)))
                 {
-                    if (method.IsAbstract || (method.Attributes & MethodAttributes.PinvokeImpl) != 0
-                        || (method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) != 0)
+                    if ((method.Attributes & MethodAttributes.PinvokeImpl) != 0)
+                    {
+                        count += Link((MethodInfo)method);
+                        continue;
+                    }
+
+                    if (method.IsAbstract || (method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) != 0)
                     {
                         continue;
                     }
 
                     if (!method.IsGenericMethodDefinition)
                     {
-                        count += Prepare(method.MethodHandle);
+                        count += Prepare(method);
+                        reached.From(method);
                         continue;
                     }
 
@@ -103,7 +117,7 @@ internal static class CodeWarmer
                     {
                         try
                         {
-                            count += Prepare(((MethodInfo)method).MakeGenericMethod(arguments).MethodHandle);
+                            count += Prepare(((MethodInfo)method).MakeGenericMethod(arguments));
                         }
                         catch (ArgumentException)
                         {
@@ -114,7 +128,7 @@ internal static class CodeWarmer
             }
         }
 
-        return count;
+        return count + reached.PrepareAll();
     }
 
     private const int MostInstantiations = 100;
@@ -147,16 +161,53 @@ internal static class CodeWarmer
         GC.KeepAlive(Matrix4x4.Invert(m, out Matrix4x4 inverse) ? inverse.M11 + sin + cos : 0f);
     }
 
-    private static int Prepare(RuntimeMethodHandle method)
+    /// <summary>
+    /// Compiles <paramref name="method"/> now. The runtime readies a virtual method (an override, an
+    /// interface's method, the step of a timed sequence) only once its entry point has been asked for,
+    /// so that comes first. Returns 1 if it was readied.
+    /// </summary>
+    internal static int Prepare(MethodBase method)
     {
         try
         {
-            RuntimeHelpers.PrepareMethod(method);
+            RuntimeMethodHandle handle = method.MethodHandle;
+            if (method.IsVirtual)
+            {
+                handle.GetFunctionPointer();
+            }
+
+            if (method.DeclaringType is { IsConstructedGenericType: true } || method.IsGenericMethod)
+            {
+                RuntimeTypeHandle[] instantiation = (method.DeclaringType!.IsGenericType ? method.DeclaringType.GetGenericArguments() : [])
+                    .Concat(method.IsGenericMethod ? method.GetGenericArguments() : [])
+                    .Select(t => t.TypeHandle).ToArray();
+                RuntimeHelpers.PrepareMethod(handle, instantiation);
+            }
+            else
+            {
+                RuntimeHelpers.PrepareMethod(handle);
+            }
+
             return 1;
         }
-        catch (Exception e) when (e is ArgumentException or BadImageFormatException or TypeLoadException or MissingMethodException or InvalidProgramException or NotSupportedException or FileNotFoundException)
+        catch (Exception e) when (e is ArgumentException or BadImageFormatException or TypeLoadException or MissingMethodException or InvalidProgramException or NotSupportedException or FileNotFoundException or InvalidOperationException)
         {
             // A method the runtime cannot ready ahead (a type it cannot load here) compiles on its first call, as usual.
+            return 0;
+        }
+    }
+
+    /// <summary>Binds a call into a native library and builds its marshalling stub now, instead of on the frame of its first call; 1 if it was linked.</summary>
+    private static int Link(MethodInfo method)
+    {
+        try
+        {
+            Marshal.Prelink(method);
+            return 1;
+        }
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException or BadImageFormatException or MarshalDirectiveException or TypeLoadException or ArgumentException or NotSupportedException or InvalidProgramException)
+        {
+            // A function this build of the library lacks, or a signature that cannot be linked ahead: it binds on first call, if ever called.
             return 0;
         }
     }
