@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using System.Reflection;
 using System.Runtime.CompilerServices;
@@ -16,7 +17,7 @@ namespace Mabrel.Desktop.Host;
 /// </summary>
 internal static class CodeWarmer
 {
-    private static Thread? running;
+    private static Thread[] running = [];
 
     /// <summary>The assemblies warmed: the engine, the game, the executable, the physics library and raylib's bindings.</summary>
     public static IReadOnlyList<Assembly> Assemblies { get; } =
@@ -28,15 +29,34 @@ internal static class CodeWarmer
         typeof(Raylib_cs.Raylib).Assembly,
     ];
 
-    /// <summary>Starts compiling every method of <see cref="Assemblies"/> on a thread of its own (at the usual priority: on a busy machine a lower one is starved past the first minutes of play).</summary>
-    public static Thread Start()
+    /// <summary>
+    /// Starts compiling every method of <see cref="Assemblies"/> on two threads of their own, the game's
+    /// assemblies on one and the libraries on the other, so that the work is done in about half the
+    /// time (at the usual priority: on a busy machine a lower one is starved past the first minutes of play).
+    /// </summary>
+    public static void Start()
+    {
+        running =
+        [
+            Run("code warmer", () =>
+            {
+                Warm(Assemblies.Take(OwnAssemblies));
+                ExerciseNumerics();
+            }),
+            Run("code warmer (libraries)", () => Warm(Assemblies.Skip(OwnAssemblies))),
+        ];
+    }
+
+    /// <summary>How many of <see cref="Assemblies"/>, from the first, are the game's own.</summary>
+    private const int OwnAssemblies = 3;
+
+    private static Thread Run(string name, Action work)
     {
         var thread = new Thread(() =>
         {
             try
             {
-                Warm(Assemblies);
-                ExerciseNumerics();
+                work();
             }
             catch (Exception)
             {
@@ -46,10 +66,9 @@ internal static class CodeWarmer
         })
         {
             IsBackground = true,
-            Name = "code warmer",
+            Name = name,
         };
         thread.Start();
-        running = thread;
         return thread;
     }
 
@@ -59,7 +78,20 @@ internal static class CodeWarmer
     /// when it is long done; the bench starts in the house and waits, so its first frames do not share
     /// the machine with the compiler.
     /// </summary>
-    public static bool Wait(TimeSpan limit) => running?.Join(limit) ?? true;
+    public static bool Wait(TimeSpan limit)
+    {
+        long start = Stopwatch.GetTimestamp();
+        foreach (Thread t in running)
+        {
+            TimeSpan left = limit - Stopwatch.GetElapsedTime(start);
+            if (!t.Join(left > TimeSpan.Zero ? left : TimeSpan.Zero))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 
     /// <summary>
     /// Compiles every method with a body of the non-generic types of <paramref name="assemblies"/>, links
