@@ -7,13 +7,16 @@ using System.Runtime.InteropServices;
 namespace Mabrel.Desktop.Host;
 
 /// <summary>
-/// Compiles the game's own code on a background thread while the window opens and the house loads,
+/// Compiles the game's own code on background threads while the window opens and the house loads,
 /// so that the first time play reaches a new path (the wake-up, the first door, the first sound of a
 /// kind) the frame does not stop to compile it: without this a frame that first runs a few hundred
 /// methods costs 10 to 20 ms more. Generic methods are readied for each value type of their own
 /// assembly that fits their constraints (the physics library's collision queries take a shape as a
-/// type argument: the player's first step sweeps a capsule); methods of open generic types and
-/// methods without a body are left to the usual compile on first call.
+/// type argument: the player's first step sweeps a capsule), generic code of any assembly for the
+/// type arguments the game's methods give it (<see cref="GenericReach"/>), and calls into native
+/// libraries are linked. Methods without a body, and generic code reached only through a call the
+/// compiled bodies do not name (reflection, an interface of a type made at run time), are left to
+/// the usual compile on first call.
 /// </summary>
 internal static class CodeWarmer
 {
