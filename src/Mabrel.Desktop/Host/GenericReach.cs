@@ -24,15 +24,11 @@ internal sealed class GenericReach
     private readonly HashSet<Type> seenTypes = new();
     private readonly HashSet<MethodBase> seenLibrary = new();
     private readonly Queue<(MethodBase Method, int Depth)> queue = new();
-    private readonly List<MethodBase> found = new();
 
     public GenericReach(IEnumerable<Assembly> ours)
     {
         this.ours = new HashSet<Assembly>(ours);
     }
-
-    /// <summary>Every closed generic method queued so far, readied or not.</summary>
-    public IEnumerable<MethodBase> Found => found;
 
     /// <summary>Queues the generic instantiations that <paramref name="caller"/> calls directly.</summary>
     public void From(MethodBase caller) => Add(IlCalls.Of(caller), 1);
@@ -59,7 +55,7 @@ internal sealed class GenericReach
     }
 
     /// <summary>True for a method of a constructed generic type or a generic method with all its type arguments given.</summary>
-    public static bool IsClosedGeneric(MethodBase m) =>
+    private static bool IsClosedGeneric(MethodBase m) =>
         (m.IsGenericMethod || m.DeclaringType is { IsConstructedGenericType: true })
         && !m.ContainsGenericParameters
         && m.DeclaringType is { ContainsGenericParameters: false };
@@ -106,7 +102,6 @@ internal sealed class GenericReach
         if (seen.Add((handle, method.DeclaringType?.TypeHandle.Value ?? 0)))
         {
             queue.Enqueue((method, depth));
-            found.Add(method);
         }
     }
 

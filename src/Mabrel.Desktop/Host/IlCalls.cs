@@ -114,7 +114,7 @@ internal static class IlCalls
     /// The metadata tokens of the method operands in <paramref name="il"/>, in order, each with the token
     /// of the type a constrained call before it names (0 for none).
     /// </summary>
-    public static IEnumerable<(int Method, int Constrained)> MethodTokens(byte[] il)
+    private static IEnumerable<(int Method, int Constrained)> MethodTokens(byte[] il)
     {
         int constrained = 0;
         int at = 0;
