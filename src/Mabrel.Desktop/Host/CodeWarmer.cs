@@ -1,21 +1,26 @@
+using System.Diagnostics;
 using System.Numerics;
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Mabrel.Desktop.Host;
 
 /// <summary>
-/// Compiles the game's own code on a background thread while the window opens and the house loads,
+/// Compiles the game's own code on background threads while the window opens and the house loads,
 /// so that the first time play reaches a new path (the wake-up, the first door, the first sound of a
 /// kind) the frame does not stop to compile it: without this a frame that first runs a few hundred
 /// methods costs 10 to 20 ms more. Generic methods are readied for each value type of their own
 /// assembly that fits their constraints (the physics library's collision queries take a shape as a
-/// type argument: the player's first step sweeps a capsule); methods of open generic types and
-/// methods without a body are left to the usual compile on first call.
+/// type argument: the player's first step sweeps a capsule), generic code of any assembly for the
+/// type arguments the game's methods give it (<see cref="GenericReach"/>), and calls into native
+/// libraries are linked. Methods without a body, and generic code reached only through a call the
+/// compiled bodies do not name (reflection, an interface of a type made at run time), are left to
+/// the usual compile on first call.
 /// </summary>
 internal static class CodeWarmer
 {
-    private static Thread? running;
+    private static Thread[] running = [];
 
     /// <summary>The assemblies warmed: the engine, the game, the executable, the physics library and raylib's bindings.</summary>
     public static IReadOnlyList<Assembly> Assemblies { get; } =
@@ -27,15 +32,34 @@ internal static class CodeWarmer
         typeof(Raylib_cs.Raylib).Assembly,
     ];
 
-    /// <summary>Starts compiling every method of <see cref="Assemblies"/> on a thread of its own (at the usual priority: on a busy machine a lower one is starved past the first minutes of play).</summary>
-    public static Thread Start()
+    /// <summary>
+    /// Starts compiling every method of <see cref="Assemblies"/> on two threads of their own, the game's
+    /// assemblies on one and the libraries on the other, so that the work is done in about half the
+    /// time (at the usual priority: on a busy machine a lower one is starved past the first minutes of play).
+    /// </summary>
+    public static void Start()
+    {
+        running =
+        [
+            Run("code warmer", () =>
+            {
+                Warm(Assemblies.Take(OwnAssemblies));
+                ExerciseNumerics();
+            }),
+            Run("code warmer (libraries)", () => Warm(Assemblies.Skip(OwnAssemblies))),
+        ];
+    }
+
+    /// <summary>How many of <see cref="Assemblies"/>, from the first, are the game's own.</summary>
+    private const int OwnAssemblies = 3;
+
+    private static Thread Run(string name, Action work)
     {
         var thread = new Thread(() =>
         {
             try
             {
-                Warm(Assemblies);
-                ExerciseNumerics();
+                work();
             }
             catch (Exception)
             {
@@ -45,10 +69,9 @@ internal static class CodeWarmer
         })
         {
             IsBackground = true,
-            Name = "code warmer",
+            Name = name,
         };
         thread.Start();
-        running = thread;
         return thread;
     }
 
@@ -58,14 +81,34 @@ internal static class CodeWarmer
     /// when it is long done; the bench starts in the house and waits, so its first frames do not share
     /// the machine with the compiler.
     /// </summary>
-    public static bool Wait(TimeSpan limit) => running?.Join(limit) ?? true;
+    public static bool Wait(TimeSpan limit)
+    {
+        long start = Stopwatch.GetTimestamp();
+        foreach (Thread t in running)
+        {
+            TimeSpan left = limit - Stopwatch.GetElapsedTime(start);
+            if (!t.Join(left > TimeSpan.Zero ? left : TimeSpan.Zero))
+            {
+                return false;
+            }
+        }
 
-    /// <summary>Compiles every method with a body of the non-generic types of <paramref name="assemblies"/>; returns how many.</summary>
+        return true;
+    }
+
+    /// <summary>
+    /// Compiles every method with a body of the non-generic types of <paramref name="assemblies"/>, links
+    /// their calls into native libraries, and then compiles the instantiations of generic code that
+    /// those methods reach with type arguments of their own (a list of a struct of the game, a query over
+    /// floats): shared libraries hold no compiled code for those. Returns how many methods were readied.
+    /// </summary>
     public static int Warm(IEnumerable<Assembly> assemblies)
     {
         const BindingFlags all = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
+        Assembly[] ours = assemblies.ToArray();
+        var reached = new GenericReach(ours);
         int count = 0;
-        foreach (Assembly assembly in assemblies)
+        foreach (Assembly assembly in ours)
         {
             Type[] types;
             try
@@ -87,15 +130,21 @@ internal static class CodeWarmer
 
                 foreach (MethodBase method in type.GetMethods(all).Cast<MethodBase>().Concat(type.GetConstructors(all)))
                 {
-                    if (method.IsAbstract || (method.Attributes & MethodAttributes.PinvokeImpl) != 0
-                        || (method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) != 0)
+                    if ((method.Attributes & MethodAttributes.PinvokeImpl) != 0)
+                    {
+                        count += Link((MethodInfo)method);
+                        continue;
+                    }
+
+                    if (method.IsAbstract || (method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) != 0)
                     {
                         continue;
                     }
 
                     if (!method.IsGenericMethodDefinition)
                     {
-                        count += Prepare(method.MethodHandle);
+                        count += Prepare(method);
+                        reached.From(method);
                         continue;
                     }
 
@@ -103,7 +152,7 @@ internal static class CodeWarmer
                     {
                         try
                         {
-                            count += Prepare(((MethodInfo)method).MakeGenericMethod(arguments).MethodHandle);
+                            count += Prepare(((MethodInfo)method).MakeGenericMethod(arguments));
                         }
                         catch (ArgumentException)
                         {
@@ -114,7 +163,7 @@ internal static class CodeWarmer
             }
         }
 
-        return count;
+        return count + reached.PrepareAll();
     }
 
     private const int MostInstantiations = 100;
@@ -147,16 +196,53 @@ internal static class CodeWarmer
         GC.KeepAlive(Matrix4x4.Invert(m, out Matrix4x4 inverse) ? inverse.M11 + sin + cos : 0f);
     }
 
-    private static int Prepare(RuntimeMethodHandle method)
+    /// <summary>
+    /// Compiles <paramref name="method"/> now. The runtime readies a virtual method (an override, an
+    /// interface's method, the step of a timed sequence) only once its entry point has been asked for,
+    /// so that comes first. Returns 1 if it was readied.
+    /// </summary>
+    internal static int Prepare(MethodBase method)
     {
         try
         {
-            RuntimeHelpers.PrepareMethod(method);
+            RuntimeMethodHandle handle = method.MethodHandle;
+            if (method.IsVirtual)
+            {
+                handle.GetFunctionPointer();
+            }
+
+            if (method.DeclaringType is { IsConstructedGenericType: true } || method.IsGenericMethod)
+            {
+                RuntimeTypeHandle[] instantiation = (method.DeclaringType!.IsGenericType ? method.DeclaringType.GetGenericArguments() : [])
+                    .Concat(method.IsGenericMethod ? method.GetGenericArguments() : [])
+                    .Select(t => t.TypeHandle).ToArray();
+                RuntimeHelpers.PrepareMethod(handle, instantiation);
+            }
+            else
+            {
+                RuntimeHelpers.PrepareMethod(handle);
+            }
+
             return 1;
         }
-        catch (Exception e) when (e is ArgumentException or BadImageFormatException or TypeLoadException or MissingMethodException or InvalidProgramException or NotSupportedException or FileNotFoundException)
+        catch (Exception e) when (e is ArgumentException or BadImageFormatException or TypeLoadException or MissingMethodException or InvalidProgramException or NotSupportedException or FileNotFoundException or InvalidOperationException)
         {
             // A method the runtime cannot ready ahead (a type it cannot load here) compiles on its first call, as usual.
+            return 0;
+        }
+    }
+
+    /// <summary>Binds a call into a native library and builds its marshalling stub now, instead of on the frame of its first call; 1 if it was linked.</summary>
+    private static int Link(MethodInfo method)
+    {
+        try
+        {
+            Marshal.Prelink(method);
+            return 1;
+        }
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException or BadImageFormatException or MarshalDirectiveException or TypeLoadException or ArgumentException or NotSupportedException or InvalidProgramException)
+        {
+            // A function this build of the library lacks, or a signature that cannot be linked ahead: it binds on first call, if ever called.
             return 0;
         }
     }

@@ -96,6 +96,12 @@ public sealed partial class PhysicsWorld
             return;
         }
 
+        if (SettleAtNextStep)
+        {
+            SettleAtNextStep = false;
+            SettleBodies(dt);
+        }
+
         Flush();
         StepIndex++;
         PushMovedColliders();
@@ -114,6 +120,74 @@ public sealed partial class PhysicsWorld
         triggers.Update(StepIndex, triggerDirty);
         triggerDirty.Clear();
         triggers.Dispatch();
+    }
+
+    /// <summary>Whether the next <see cref="Step"/> first settles the loose bodies (set when a scene that asks for it goes live).</summary>
+    internal bool SettleAtNextStep { get; set; }
+
+    /// <summary>
+    /// Steps the bodies that are not kinematic, every <paramref name="dt"/>, until none is awake or
+    /// <see cref="MostSettleSeconds"/> have been simulated; returns the steps taken. The rest of the
+    /// world waits: kinematic bodies stay where their scripts put them, no component is called and no
+    /// trigger reports go out (the next step reports what the bodies overlap once they lie still).
+    /// A body laid at rest sleeps where it lies; one laid a little above its support drops onto it
+    /// first, as it would in its first second of play.
+    /// </summary>
+    internal int SettleBodies(float dt)
+    {
+        if (!(dt > 0f))
+        {
+            return 0;
+        }
+
+        int steps = 0;
+        int most = (int)MathF.Ceiling(MostSettleSeconds / dt);
+        while (steps < most && AnyLooseBodyAwake())
+        {
+            Flush();
+            PushMovedColliders();
+            foreach (Rigidbody rb in bodies)
+            {
+                if (rb.IsKinematic)
+                {
+                    TeleportToTransform(rb);
+                }
+                else
+                {
+                    PrepareBody(rb, dt);
+                }
+            }
+
+            Flush();
+            world.Step(dt, multiThread: false);
+            foreach (Rigidbody rb in bodies)
+            {
+                if (!rb.IsKinematic)
+                {
+                    WriteBack(rb);
+                }
+            }
+
+            steps++;
+        }
+
+        return steps;
+    }
+
+    /// <summary>The longest a settle simulates, in seconds: a body still moving by then (falling, rolling) is left to play.</summary>
+    internal const float MostSettleSeconds = 2f;
+
+    private bool AnyLooseBodyAwake()
+    {
+        foreach (Rigidbody rb in bodies)
+        {
+            if (!rb.IsKinematic && rb.Body is { IsActive: true })
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     internal void Register(Collider c)

@@ -23,6 +23,15 @@ public sealed class SceneBuilder
 
     internal IReadOnlyList<SceneObject> Created => created;
 
+    /// <summary>
+    /// Whether the scene's loose bodies come to rest before play: at the first physics step after the
+    /// scene goes live (after its components have started), bodies that are not kinematic are stepped
+    /// on their own, without trigger reports, until they sleep (two seconds at most).
+    /// For a scene whose props are laid at rest, so that its first second of play does not pay for
+    /// simulating them.
+    /// </summary>
+    public bool SettleBodiesAtStart { get; set; }
+
     /// <summary>Creates an object of the scene, optionally under a parent (at the parent's origin).</summary>
     public SceneObject Create(string name, SceneObject? parent = null)
     {

@@ -115,6 +115,7 @@ public sealed partial class SceneManager
         ActiveSceneName = name;
         runtime.Log.Write($"Scene loaded: {name}");
         GoLive(builder.Created);
+        runtime.Physics.SettleAtNextStep = builder.SettleBodiesAtStart;
     }
 
     private void MarkSurvives(SceneObject obj)

@@ -43,6 +43,9 @@ public static class HouseBuilder
         ArgumentNullException.ThrowIfNull(b);
         ArgumentNullException.ThrowIfNull(content);
         RenderWorld world = b.Runtime.Rendering;
+        // The props are laid at rest: they lie still from the first frame instead of being simulated
+        // through their first second.
+        b.SettleBodiesAtStart = true;
         // A cold night ambient that keeps the unlit corners readable; the lamps make the warm pools.
         world.AmbientLight = new Color(0.1f, 0.1f, 0.125f);
         // The fog (the day switches it with the fog option) is thick by the foggy far clip, 18 m, and
