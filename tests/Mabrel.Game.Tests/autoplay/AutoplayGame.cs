@@ -15,8 +15,8 @@ namespace Mabrel.Game.Tests.Autoplay;
 internal sealed class AutoplayGame
 {
     /// <summary>
-    /// Why the whole table is not played yet: on Easy, Normal, Hard and Extreme the bot does not yet
-    /// get past Mabrel in five days (Practice escapes on every row; scripts/autoplay-table.sh plays them all).
+    /// Why a difficulty's rows are not played yet: on Easy, Normal, Hard and Extreme the bot does not
+    /// yet get past Mabrel in five days (Practice escapes on every row; scripts/autoplay-table.sh plays them all).
     /// </summary>
     public const string NotYet = "on Easy and harder Mabrel still catches the bot every day";
 

@@ -3,4 +3,9 @@ using Xunit.Abstractions;
 namespace Mabrel.Game.Tests.Autoplay;
 
 /// <summary>The bot escapes on Practice.</summary>
-public class PracticeEscapeTests(ITestOutputHelper output) : EscapeTests(output, difficulty: 4);
+public class PracticeEscapeTests(ITestOutputHelper output) : EscapeTests(output, difficulty: 4)
+{
+    [Theory]
+    [MemberData(nameof(Rows), MemberType = typeof(EscapeTests))]
+    public void TheBotEscapes(int layout, bool extraLocks) => Escapes(layout, extraLocks);
+}
