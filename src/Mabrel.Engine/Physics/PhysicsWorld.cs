@@ -35,6 +35,11 @@ public sealed partial class PhysicsWorld
         world.NarrowPhaseFilter = filter;
         world.Gravity = new JVector(0f, -9.81f, 0f);
 
+        // Contacts solved in the order the bodies were made, so a seed plays the same every run:
+        // the default order follows the broad phase's hash tables, whose hashes are seeded anew
+        // by each process.
+        world.SolveMode = SolveMode.Deterministic;
+
         // Two static shapes never collide: keeping such pairs (walls touching floors) out of the
         // broad phase is what makes static geometry free per step.
         world.DynamicTree.Filter = static (a, b) => World.DefaultDynamicTreeFilter(a, b) && !BothStatic(a, b);

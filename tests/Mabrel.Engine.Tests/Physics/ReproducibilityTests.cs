@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Mabrel.Engine.Physics;
 using Mabrel.Engine.Scenes;
@@ -15,6 +16,46 @@ public class ReproducibilityTests
 
         Assert.Equal(first, second);
         Assert.NotEqual(first, other);
+    }
+
+    [Fact]
+    public async Task PropsPushedOutOfFurnitureEndTheSameInEveryProcess()
+    {
+        // Each process seeds its hashes anew: runs in one process agree even where separate runs part.
+        string[] runs = await Task.WhenAll(Enumerable.Range(0, 3).Select(_ => PlayInOwnProcess()));
+        Vector3[] here = PropsAgainstFurniture.Play();
+
+        Assert.All(runs, run => Assert.Equal(PropsAgainstFurniture.Format(here), run));
+        for (int i = 0; i < here.Length; i++)
+        {
+            Vector3 start = PropsAgainstFurniture.Start(i);
+            float moved = new Vector2(here[i].X - start.X, here[i].Z - start.Z).Length();
+            Assert.True(moved > 0.01f, $"lamp {i} moved only {moved:0.000} m: it should have been pushed out of the chair");
+            Assert.InRange(here[i].Y, (PropsAgainstFurniture.LampHeight / 2f) - 0.02f, (PropsAgainstFurniture.LampHeight / 2f) + 0.02f);
+        }
+    }
+
+    private static async Task<string> PlayInOwnProcess()
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(typeof(PropsAgainstFurniture).Assembly.Location);
+        start.ArgumentList.Add(PropsAgainstFurniture.Argument);
+        using Process p = Process.Start(start) ?? throw new InvalidOperationException("could not start dotnet");
+        Task<string> output = p.StandardOutput.ReadToEndAsync();
+        Task<string> error = p.StandardError.ReadToEndAsync();
+        using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+        try
+        {
+            await p.WaitForExitAsync(limit.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException("the scene's own process did not finish within 60 s");
+        }
+
+        Assert.True(p.ExitCode == 0, $"the scene's own process ended with {p.ExitCode}: {await error}");
+        return await output;
     }
 
     /// <summary>A pile of seeded crates and balls falls into a room while the player walks through it.</summary>
