@@ -58,6 +58,13 @@ public static class Launcher
         FrameClock? frameClock = manual is null ? FrameClock.For(options, new WallClock()) : null;
         IClock clock = manual ?? (IClock)frameClock!;
         var runtime = new Runtime(clock, seed);
+        if (manual is not null)
+        {
+            // Headless, a background load finishes within the frame that waits for it, so the same
+            // seed takes the same number of frames whatever the machine's speed.
+            runtime.Scenes.WorkerWaitPerStep = Timeout.InfiniteTimeSpan;
+        }
+
         var host = new DesktopHostServices(runtime.Log);
         runtime.Host = host;
         runtime.Log.Keep = false;
