@@ -29,6 +29,7 @@ public sealed class AutoPlayer
     private readonly Lookout lookout;
     private readonly IReadOnlyList<ChainStep> plan;
     private readonly Dictionary<ChainStep, int> failures = [];
+    private readonly CaptureWitness witness;
 
     private IEnumerator<object?>? routine;
     private ChainStep? step;
@@ -38,6 +39,10 @@ public sealed class AutoPlayer
     private double dayStart;
     private double startedAt = double.NaN;
     private double watchAgainAt;
+    private Vector3 lastFeet;
+    private string doing = string.Empty;
+    private string? heldWhenCaught;
+    private readonly Dictionary<Vector3, double> creakHidAt = [];
 
     /// <summary>Takes over the input of <paramref name="runtime"/> to play on <paramref name="difficulty"/> (0 Normal, 1 Easy, 2 Hard, 3 Extreme, 4 Practice).</summary>
     public AutoPlayer(Runtime runtime, int difficulty, bool extraLocks)
@@ -50,6 +55,7 @@ public sealed class AutoPlayer
         errands = new Errands(bot, Say);
         lookout = new Lookout(errands, difficulty);
         plan = EscapePlan.For(difficulty, extraLocks);
+        witness = new CaptureWitness(bot);
     }
 
     /// <summary>A bot for the game the settings hold: their difficulty and extra-locks option.</summary>
@@ -112,13 +118,21 @@ public sealed class AutoPlayer
             return;
         }
 
+        witness.Watch();
         bool controls = bot.Shown("mittPrick");
+        if (controls && bot.Body is not null)
+        {
+            lastFeet = bot.Feet;
+        }
+
         if (!controls)
         {
             if (up)
             {
+                Say(witness.Report(hiding ? doing : step?.Name ?? "between steps", lastFeet));
                 Say("caught by Mabrel: the day ends and what I carried is dropped");
                 Drop();
+                heldWhenCaught = errands.Holding;
                 errands.Holding = null;
             }
 
@@ -137,14 +151,33 @@ public sealed class AutoPlayer
 
             up = true;
             Day++;
+
+            // Found under a bed, the player wakes still holding what he carried.
+            errands.Holding = errands.HandFull ? heldWhenCaught : null;
             dayStart = runtime.Time.Time;
             Say(Day == 1 ? "awake in bed 1; out through the front door" : "awake in bed 1 again; on with what is not done yet");
-            if (difficulty is not (EscapePlan.Practice or EscapePlan.Easy))
+            if (difficulty != EscapePlan.Practice)
             {
                 // Her mornings start in the front hall, below the only stair down: she is let go by first.
                 hiding = true;
                 routine = lookout.Hide(Lookout.BesideBed1, minimumSeconds: 45f).GetEnumerator();
+                doing = "waiting under bed 1 in the morning";
             }
+        }
+
+        Vector3? creak = difficulty != EscapePlan.Practice && bot.Body is not null ? lookout.Evasion.CreakUnderFoot() : null;
+        if (!hiding && creak is Vector3 board && !(creakHidAt.TryGetValue(board, out double hidAt) && runtime.Time.Time - hidAt < 180.0)
+            && lookout.PlaceAwayFrom(board) is Vector3 away)
+        {
+            // Once hidden from a board, the next creak of it a little later is pressed on through:
+            // hiding each time it creaks would keep the player behind it all day.
+            creakHidAt[board] = runtime.Time.Time;
+            // A loose board creaked underfoot: she is on her way to it at her hunting pace.
+            Say("a board creaked underfoot: she will come to it; hide away from it");
+            Drop();
+            hiding = true;
+            routine = lookout.Hide(away).GetEnumerator();
+            doing = $"hiding from the creak in the {HouseRooms.NameAt(away)}";
         }
 
         if (!hiding && difficulty != EscapePlan.Practice && bot.Body is not null && runtime.Time.Time > watchAgainAt && lookout.Coming())
@@ -154,12 +187,14 @@ public sealed class AutoPlayer
                 Drop();
                 hiding = true;
                 routine = lookout.Hide(place).GetEnumerator();
+                doing = $"hiding in the {HouseRooms.NameAt(place)}";
             }
             else
             {
                 Drop();
                 hiding = true;
                 routine = lookout.Flee().GetEnumerator();
+                doing = "running from her";
             }
         }
 

@@ -37,6 +37,9 @@ internal sealed class Bot
 
     public Runtime Runtime => runtime;
 
+    /// <summary>The corners of the way being walked, from where the walk last planned it (empty when standing).</summary>
+    public IReadOnlyList<Vector3> WayAhead => way;
+
     public ScriptedInput Input => runtime.Input.Scripted;
 
     /// <summary>The player's body, or null while it is away (climbing through the window, hidden, caught).</summary>

@@ -70,7 +70,11 @@ internal sealed class Lookout
     {
         this.errands = errands;
         sightRange = SightOf(difficulty);
+        Evasion = new Evasion(errands.Bot);
     }
+
+    /// <summary>Where she can and cannot get at the player.</summary>
+    public Evasion Evasion { get; }
 
     /// <summary>
     /// How far she sees a standing player, in metres, as a player learns it: about 26 m on Normal,
@@ -141,6 +145,13 @@ internal sealed class Lookout
         }
 
         lastSeenAt = Now;
+        if (!Evasion.SameStorey(at, Bot.Feet))
+        {
+            // Steps through the floor: she is on another storey, not at his heels.
+            lastDistance = float.PositiveInfinity;
+            return false;
+        }
+
         float distance = Vector3.Distance(at, Bot.Feet);
         if (float.IsPositiveInfinity(lastDistance) || Now - measuredAt > 0.5f)
         {
@@ -162,7 +173,8 @@ internal sealed class Lookout
         // off is she a danger, or a day with her stood in the way would never end.
         if (Now - stillSince > 30f && approach < 0.3f)
         {
-            return distance < 1.8f;
+            // Waiting there, she is a danger close by or where the way ahead passes her.
+            return distance < 1.8f || (distance < Near * 1.5f && Evasion.WayAheadPasses(at, 3f));
         }
 
         bool facing = inSight && FacesMe(at, distance) && distance < Near;
@@ -215,7 +227,9 @@ internal sealed class Lookout
 
             float mine = Bot.WayLength(feet, place);
             float hers = Bot.WayLength(her, place);
-            if (mine < 30f && mine < hers * 0.8f && mine < bestWay)
+            // Not past her, and not where she looks on: seen slipping in, he is found there.
+            bool unseen = !Evasion.WayInHerSight(place, her, sightRange) && (!Evasion.SameStorey(her, feet) || Evasion.WayClearOf(place, her, 3f));
+            if (mine < 30f && mine < hers * 0.8f && mine < bestWay && unseen)
             {
                 best = place;
                 bestWay = mine;
@@ -223,6 +237,22 @@ internal sealed class Lookout
         }
 
         return best;
+    }
+
+    /// <summary>
+    /// The nearest hiding place away from a board that has just creaked under the player, where she
+    /// will come and search: one reached in a few seconds, or null.
+    /// </summary>
+    public Vector3? PlaceAwayFrom(Vector3 noise)
+    {
+        Vector3 feet = Bot.Feet;
+        return HidingPlaces
+            .Where(p => Errands.Outside(p) == Errands.Outside(feet) && !Blocked(p) && Vector3.Distance(p, noise) > Evasion.AwayFromTheNoise)
+            .Select(p => (Place: p, Way: Bot.WayLength(feet, p)))
+            .Where(c => c.Way < 15f)
+            .OrderBy(c => c.Way)
+            .Select(c => (Vector3?)c.Place)
+            .FirstOrDefault();
     }
 
     /// <summary>
@@ -245,7 +275,7 @@ internal sealed class Lookout
 
             float mine = Bot.WayLength(feet, floor);
             float hers = Bot.WayLength(her, floor);
-            if (mine < 25f && hers - mine > lead && !Bot.PassesNear(feet, floor, her, 2.5f))
+            if (mine < 25f && hers - mine > lead && !Bot.PassesNear(feet, floor, her, 2.5f) && !Evasion.WayInHerSight(floor, her, sightRange))
             {
                 lead = hers - mine;
                 best = floor;
@@ -263,6 +293,12 @@ internal sealed class Lookout
         goingTo = bestMiddle;
         errands.Say($"she is coming: run to the {HouseRooms.NameAt(away)}");
         foreach (object? f in Bot.WalkTo(away, 0.8f, maxSeconds: 12f))
+        {
+            yield return f;
+        }
+
+        // Out of her way, a moment's listening before going on: she may still be coming.
+        foreach (object? f in Bot.Still(2f))
         {
             yield return f;
         }
@@ -300,7 +336,7 @@ internal sealed class Lookout
         float lastCloseAt = Now;
         while (Now - lastSeenAt < QuietSeconds || Now - hiddenAt < minimumSeconds)
         {
-            if (Noticed() is Vector3 at)
+            if (Noticed() is Vector3 at && Evasion.SameStorey(at, hide))
             {
                 lastSeenAt = Now;
                 if (Bot.Eye is Transform eye && Vector3.Distance(at, eye.Position) < Near)
