@@ -42,6 +42,8 @@ public sealed class AutoPlayer
     private Vector3 lastFeet;
     private string doing = string.Empty;
     private string? heldWhenCaught;
+    private double heldBack;
+    private double heldBackSince = double.NegativeInfinity;
     private readonly Dictionary<Vector3, double> creakHidAt = [];
 
     /// <summary>Takes over the input of <paramref name="runtime"/> to play on <paramref name="difficulty"/> (0 Normal, 1 Easy, 2 Hard, 3 Extreme, 4 Practice).</summary>
@@ -180,14 +182,50 @@ public sealed class AutoPlayer
             doing = $"hiding from the creak in the {HouseRooms.NameAt(away)}";
         }
 
-        if (!hiding && difficulty != EscapePlan.Practice && bot.Body is not null && runtime.Time.Time > watchAgainAt && lookout.Coming())
+        if (!hiding && difficulty != EscapePlan.Practice && bot.Body is not null && heldBack < 45.0 && lookout.WayAheadWatched())
         {
-            if (lookout.PlaceToHide() is Vector3 place)
+            // Where the way goes on she would see him: he waits out of her view until she turns or goes.
+            Say("she is in view of the way ahead: wait out of her sight");
+            Drop();
+            hiding = true;
+            heldBackSince = runtime.Time.Time;
+            routine = bot.Still(2f).GetEnumerator();
+            doing = "waiting out of her sight";
+        }
+        else if (!hiding)
+        {
+            heldBack = runtime.Time.Time - heldBackSince < 10.0 ? heldBack : 0.0;
+        }
+
+        if (hiding && doing == "waiting out of her sight" && routine is not null)
+        {
+            heldBack += runtime.Time.DeltaTime;
+        }
+
+        bool waiting = hiding && doing == "waiting out of her sight";
+        if ((!hiding || waiting) && difficulty != EscapePlan.Practice && bot.Body is not null && runtime.Time.Time > watchAgainAt && lookout.Coming())
+        {
+            if (!lookout.Hunted && lookout.PlaceToHide() is Vector3 place)
             {
                 Drop();
                 hiding = true;
                 routine = lookout.Hide(place).GetEnumerator();
                 doing = $"hiding in the {HouseRooms.NameAt(place)}";
+            }
+            else if (lookout.CanFlee())
+            {
+                Drop();
+                hiding = true;
+                routine = lookout.Flee().GetEnumerator();
+                doing = "running from her";
+            }
+            else if (lookout.PlaceToHide() is Vector3 last)
+            {
+                // Hunted with nowhere to run: a hiding place is the last chance.
+                Drop();
+                hiding = true;
+                routine = lookout.Hide(last).GetEnumerator();
+                doing = $"hiding in the {HouseRooms.NameAt(last)}";
             }
             else
             {

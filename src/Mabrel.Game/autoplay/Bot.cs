@@ -324,6 +324,21 @@ internal sealed class Bot
         return false;
     }
 
+    /// <summary>Whether the way over the mesh from <paramref name="from"/> to <paramref name="goal"/> runs through the opening of a locked door, which the mesh does not know is shut.</summary>
+    public bool ThroughLockedDoor(Vector3 from, Vector3 goal)
+    {
+        foreach (SceneObject hinge in runtime.Scenes.FindAllByNameIncludingInactive("Hinge"))
+        {
+            if (hinge.ActiveInHierarchy && hinge.Transform.Parent is Transform parent && parent.SceneObject.Tag.EndsWith("Locked", StringComparison.Ordinal)
+                && PassesNear(from, goal, parent.Position, 0.6f))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>The length of the way over the mesh from the feet to <paramref name="goal"/>, or infinity.</summary>
     public float WayLength(Vector3 from, Vector3 goal)
     {

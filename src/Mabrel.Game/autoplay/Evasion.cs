@@ -93,7 +93,7 @@ internal sealed class Evasion
     /// from the feet to <paramref name="place"/> (looked at every metre, its first 20 m): a way
     /// down a corridor she stands at the end of is no way to a hiding place.
     /// </summary>
-    public bool WayInHerSight(Vector3 place, Vector3 her, float sight)
+    public bool WayInHerSight(Vector3 place, Vector3 her, float sight, float ignoreFirst = 0f)
     {
         var path = new Engine.Navigation.NavMeshPath();
         if (!bot.Runtime.Navigation.CalculatePath(bot.Feet, place, path) || path.Corners.Count < 2)
@@ -111,7 +111,7 @@ internal sealed class Evasion
             {
                 // The first steps are taken now, while she faces as she does: only where she looks.
                 Vector3 point = Vector3.Lerp(a, b, d / length);
-                if (InHerSight(her, point, sight) && (walked + d > 3f || Faces(her, point)))
+                if (walked + d >= ignoreFirst && InHerSight(her, point, sight) && (walked + d > 3f || Faces(her, point)))
                 {
                     return true;
                 }
@@ -157,6 +157,44 @@ internal sealed class Evasion
             walked += Vector3.Distance(from, corner);
             from = corner;
             if (walked > 15f)
+            {
+                break;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// Whether she, at <paramref name="her"/>, would see the player on the next stretch of the way
+    /// being walked (its first 10 m after the next one, looked at every metre), where she faces.
+    /// </summary>
+    public bool WayAheadInHerSight(Vector3 her, float sight)
+    {
+        IReadOnlyList<Vector3> way = bot.WayAhead;
+        if (way.Count < 2)
+        {
+            return false;
+        }
+
+        Vector3 feet = bot.Feet;
+        Vector3 from = feet;
+        float walked = 0f;
+        foreach (Vector3 corner in way.Skip(1))
+        {
+            float length = Vector3.Distance(from, corner);
+            for (float d = 1f; d < length && walked + d <= 11f; d += 1f)
+            {
+                Vector3 point = Vector3.Lerp(from, corner, d / length);
+                if (walked + d >= 1f && InHerSight(her, point, sight) && Faces(her, point) && !InHerSight(her, feet, sight))
+                {
+                    return true;
+                }
+            }
+
+            walked += length;
+            from = corner;
+            if (walked > 11f)
             {
                 break;
             }

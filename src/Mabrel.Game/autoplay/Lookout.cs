@@ -16,8 +16,12 @@ internal sealed class Lookout
     /// <summary>Within this many metres her steps and breathing are heard through walls.</summary>
     public const float Earshot = 5f;
 
-    /// <summary>Her steps are heard within this many metres while she walks.</summary>
-    public const float StepsHeard = 8f;
+    /// <summary>
+    /// Her steps are heard within this many metres while she walks: played from 2 m at full
+    /// loudness and falling off with the distance, at 16 m they are an eighth as loud, quiet but
+    /// plain, and say from where they come.
+    /// </summary>
+    public const float StepsHeard = 16f;
 
     /// <summary>Seen within this many metres and coming nearer, she is a danger.</summary>
     public const float Danger = 22f;
@@ -49,6 +53,17 @@ internal sealed class Lookout
         new(-2.8f, 0f, -8.6f), // at the backyard's coffin
     ];
 
+    /// <summary>
+    /// Rooms no one runs to with her behind him, as a player who has walked the house knows: shut
+    /// behind locked, hidden or nailed doors, too low to stand in, or dead ends she is let into.
+    /// </summary>
+    private static readonly HashSet<string> NoRefuge =
+    [
+        "tile room", "steel vault", "sealed room", "fan room", "secret closet", "bookshelf niche", "linen room",
+        "duct chase", "north crawl space", "south crawl space", "lock-up", "cellar store", "boiler cupboard", "tunnel",
+        "old house stair room", "old house parlour", "old house entry", "old house scullery", "old house side room", "playhouse",
+    ];
+
     private readonly Errands errands;
     private float lastDistance = float.PositiveInfinity;
     private Vector3 stepFrom;
@@ -62,6 +77,8 @@ internal sealed class Lookout
     private float lastSeenAt = float.NegativeInfinity;
     private readonly Dictionary<Vector3, float> blockedUntil = [];
     private Vector3? goingTo;
+    private Vector3 lastKnown;
+    private float lastKnownAt = float.NegativeInfinity;
 
     private readonly float sightRange;
     private bool inSight;
@@ -93,6 +110,12 @@ internal sealed class Lookout
 
     /// <summary>Her figure, if she stands in the house.</summary>
     public SceneObject? Her => Bot.Thing("MabrelParent");
+
+    /// <summary>
+    /// Whether, at the last look, she was seen running at the player with her face to him: she has
+    /// seen him and hunts. Hidden now, he would be found where she saw him go; he runs instead.
+    /// </summary>
+    public bool Hunted { get; private set; }
 
     /// <summary>Where she stands, when the player sees or hears her; null otherwise.</summary>
     public Vector3? Noticed()
@@ -129,7 +152,27 @@ internal sealed class Lookout
         }
 
         inSight = inView;
+        if (inView || heard)
+        {
+            lastKnown = at;
+            lastKnownAt = Now;
+        }
+
         return inView || heard ? at : null;
+    }
+
+    /// <summary>
+    /// Whether the next stretch of the way being walked runs where she, seen or heard within the
+    /// last second on this storey, looks: stepping out there, the player walks into her view.
+    /// </summary>
+    public bool WayAheadWatched()
+    {
+        if (Now - lastKnownAt > 1f || Bot.Body is null || !Evasion.SameStorey(lastKnown, Bot.Feet))
+        {
+            return false;
+        }
+
+        return Evasion.WayAheadInHerSight(lastKnown, sightRange);
     }
 
     /// <summary>
@@ -138,6 +181,7 @@ internal sealed class Lookout
     /// </summary>
     public bool Coming()
     {
+        Hunted = false;
         if (Noticed() is not Vector3 at || Bot.Body is null)
         {
             lastDistance = float.PositiveInfinity;
@@ -178,6 +222,7 @@ internal sealed class Lookout
         }
 
         bool facing = inSight && FacesMe(at, distance) && distance < Near;
+        Hunted = inSight && FacesMe(at, distance) && approach > RunningPace;
         return (distance < Near && (approach > 0.3f || facing || distance < Earshot - 1f)) || (approach > RunningPace && distance < Danger);
     }
 
@@ -229,7 +274,7 @@ internal sealed class Lookout
             float hers = Bot.WayLength(her, place);
             // Not past her, and not where she looks on: seen slipping in, he is found there.
             bool unseen = !Evasion.WayInHerSight(place, her, sightRange) && (!Evasion.SameStorey(her, feet) || Evasion.WayClearOf(place, her, 3f));
-            if (mine < 30f && mine < hers * 0.8f && mine < bestWay && unseen)
+            if (mine < 30f && mine < hers * 0.8f && mine < bestWay && unseen && !Bot.ThroughLockedDoor(feet, place))
             {
                 best = place;
                 bestWay = mine;
@@ -255,11 +300,11 @@ internal sealed class Lookout
             .FirstOrDefault();
     }
 
-    /// <summary>
-    /// Runs from her, with no hiding place to reach first: to the middle of the room that the bot
-    /// reaches soonest before her and that lies furthest from her, so that she loses sight of it.
-    /// </summary>
-    public IEnumerable<object?> Flee()
+    /// <summary>Whether there is a room to run to before her, out of her sight.</summary>
+    public bool CanFlee() => FleeTarget().Floor is not null;
+
+    /// <summary>The floor of the room to run to, and the middle of the room it stands for.</summary>
+    private (Vector3? Floor, Vector3? Middle) FleeTarget()
     {
         Vector3 feet = Bot.Feet;
         Vector3 her = Her?.Transform.Position ?? feet;
@@ -268,14 +313,16 @@ internal sealed class Lookout
         float lead = 4f;
         foreach (Vector3 middle in HouseRooms.Middles)
         {
-            if (Bot.FloorNear(middle, 1.5f) is not Vector3 floor || Errands.Outside(floor) != Errands.Outside(feet) || Blocked(middle))
+            if (NoRefuge.Contains(HouseRooms.NameAt(middle) ?? string.Empty) || Bot.FloorNear(middle, 1.5f) is not Vector3 floor || Errands.Outside(floor) != Errands.Outside(feet) || Blocked(middle))
             {
                 continue;
             }
 
             float mine = Bot.WayLength(feet, floor);
             float hers = Bot.WayLength(her, floor);
-            if (mine < 25f && hers - mine > lead && !Bot.PassesNear(feet, floor, her, 2.5f) && !Evasion.WayInHerSight(floor, her, sightRange))
+
+            // Seen already, the first steps are in her view whatever; past them the way must leave it.
+            if (mine < 25f && hers - mine > lead && !Bot.PassesNear(feet, floor, her, 2.5f) && !Bot.ThroughLockedDoor(feet, floor) && !Evasion.WayInHerSight(floor, her, sightRange, ignoreFirst: 4f))
             {
                 lead = hers - mine;
                 best = floor;
@@ -283,6 +330,16 @@ internal sealed class Lookout
             }
         }
 
+        return (best, bestMiddle);
+    }
+
+    /// <summary>
+    /// Runs from her, with no hiding place to reach first: to the middle of the room that the bot
+    /// reaches soonest before her and that lies furthest from her, so that she loses sight of it.
+    /// </summary>
+    public IEnumerable<object?> Flee()
+    {
+        (Vector3? best, Vector3? bestMiddle) = FleeTarget();
         if (best is not Vector3 away)
         {
             errands.Say("she is coming and there is nowhere to run to: go on");
@@ -336,7 +393,7 @@ internal sealed class Lookout
         float lastCloseAt = Now;
         while (Now - lastSeenAt < QuietSeconds || Now - hiddenAt < minimumSeconds)
         {
-            if (Noticed() is Vector3 at && Evasion.SameStorey(at, hide))
+            if (Noticed() is Vector3 at)
             {
                 lastSeenAt = Now;
                 if (Bot.Eye is Transform eye && Vector3.Distance(at, eye.Position) < Near)
