@@ -169,17 +169,17 @@ public sealed class AutoPlayer
 
         Vector3? creak = difficulty != EscapePlan.Practice && bot.Body is not null ? lookout.Evasion.CreakUnderFoot() : null;
         if (!hiding && creak is Vector3 board && !(creakHidAt.TryGetValue(board, out double hidAt) && runtime.Time.Time - hidAt < 180.0)
-            && lookout.PlaceAwayFrom(board) is Vector3 away)
+            && lookout.AwayFrom(board) is (Vector3 away, bool hide))
         {
-            // Once hidden from a board, the next creak of it a little later is pressed on through:
-            // hiding each time it creaks would keep the player behind it all day.
+            // A loose board creaked underfoot: she is on her way to it at her hunting pace. Once
+            // away from a board, its next creak a little later is pressed on through: going off
+            // each time it creaks would keep the player behind it all day.
             creakHidAt[board] = runtime.Time.Time;
-            // A loose board creaked underfoot: she is on her way to it at her hunting pace.
-            Say("a board creaked underfoot: she will come to it; hide away from it");
+            Say("a board creaked underfoot: she will come to it; away from it, out of its sight");
             Drop();
             hiding = true;
-            routine = lookout.Hide(away).GetEnumerator();
-            doing = $"hiding from the creak in the {HouseRooms.NameAt(away)}";
+            routine = hide ? lookout.Hide(away).GetEnumerator() : lookout.Lurk(away, 20f).GetEnumerator();
+            doing = hide ? $"hiding from the creak in the {HouseRooms.NameAt(away)}" : "waiting out of her sight";
         }
 
         if (!hiding && difficulty != EscapePlan.Practice && bot.Body is not null && heldBack < 45.0 && lookout.WayAheadWatched())

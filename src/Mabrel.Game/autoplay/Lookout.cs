@@ -285,19 +285,43 @@ internal sealed class Lookout
     }
 
     /// <summary>
-    /// The nearest hiding place away from a board that has just creaked under the player, where she
-    /// will come and search: one reached in a few seconds, or null.
+    /// Where to go when a board has just creaked under the player: she comes to it at her hunting
+    /// pace and searches there, looking about. The nearest hiding place or room she cannot see from
+    /// the board, a few steps off it and reached in a few seconds; whether it is a hiding place.
     /// </summary>
-    public Vector3? PlaceAwayFrom(Vector3 noise)
+    public (Vector3 Place, bool Hide)? AwayFrom(Vector3 noise)
     {
         Vector3 feet = Bot.Feet;
-        return HidingPlaces
-            .Where(p => Errands.Outside(p) == Errands.Outside(feet) && !Blocked(p) && Vector3.Distance(p, noise) > Evasion.AwayFromTheNoise)
-            .Select(p => (Place: p, Way: Bot.WayLength(feet, p)))
-            .Where(c => c.Way < 15f)
+        var rooms = HouseRooms.Middles
+            .Where(m => !NoRefuge.Contains(HouseRooms.NameAt(m) ?? string.Empty))
+            .Select(m => Bot.FloorNear(m, 1.5f))
+            .Where(f => f is not null)
+            .Select(f => (Place: f!.Value, Hide: false));
+        return HidingPlaces.Select(p => (Place: p, Hide: true)).Concat(rooms)
+            .Where(c => Errands.Outside(c.Place) == Errands.Outside(feet) && !Blocked(c.Place)
+                && Vector3.Distance(c.Place, noise) > Evasion.AwayFromTheNoise && !Evasion.InHerSight(noise, c.Place, 30f))
+            .Select(c => (c.Place, c.Hide, Way: Bot.WayLength(feet, c.Place)))
+            .Where(c => c.Way < 18f && !Bot.ThroughLockedDoor(feet, c.Place))
             .OrderBy(c => c.Way)
-            .Select(c => (Vector3?)c.Place)
+            .Select(c => ((Vector3, bool)?)(c.Place, c.Hide))
             .FirstOrDefault();
+    }
+
+    /// <summary>Goes to <paramref name="floor"/>, out of her sight, and stands listening for <paramref name="seconds"/>.</summary>
+    public IEnumerable<object?> Lurk(Vector3 floor, float seconds)
+    {
+        goingTo = floor;
+        errands.Say($"out of her sight in the {HouseRooms.NameAt(floor) ?? "house"} until she has searched");
+        foreach (object? f in Bot.WalkTo(floor, 0.8f, maxSeconds: 12f))
+        {
+            yield return f;
+        }
+
+        goingTo = null;
+        foreach (object? f in Bot.Still(seconds))
+        {
+            yield return f;
+        }
     }
 
     /// <summary>Whether there is a room to run to before her, out of her sight.</summary>
@@ -393,7 +417,9 @@ internal sealed class Lookout
         float lastCloseAt = Now;
         while (Now - lastSeenAt < QuietSeconds || Now - hiddenAt < minimumSeconds)
         {
-            if (Noticed() is Vector3 at)
+            // Heard far off on another storey she is going about her rounds; through the floor
+            // close by, or on this storey, she may be at the way out.
+            if (Noticed() is Vector3 at && (Evasion.SameStorey(at, hide) || Vector3.Distance(at, hide) < Earshot + 1f))
             {
                 lastSeenAt = Now;
                 if (Bot.Eye is Transform eye && Vector3.Distance(at, eye.Position) < Near)
