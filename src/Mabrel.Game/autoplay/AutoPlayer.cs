@@ -179,7 +179,7 @@ public sealed class AutoPlayer
             Drop();
             hiding = true;
             routine = hide ? lookout.Hide(away).GetEnumerator() : lookout.Lurk(away, 20f).GetEnumerator();
-            doing = hide ? $"hiding from the creak in the {HouseRooms.NameAt(away)}" : "waiting out of her sight";
+            doing = hide ? $"hiding from the creak in the {HouseRooms.NameAt(away)}" : "out of her sight after a creak";
         }
 
         if (!hiding && difficulty != EscapePlan.Practice && bot.Body is not null && heldBack < 45.0 && lookout.WayAheadWatched())
@@ -219,20 +219,14 @@ public sealed class AutoPlayer
                 routine = lookout.Flee().GetEnumerator();
                 doing = "running from her";
             }
-            else if (lookout.PlaceToHide() is Vector3 last)
+            else if (routine is null || waiting)
             {
-                // Hunted with nowhere to run: a hiding place is the last chance.
+                // Nowhere out of her sight to run to, and seen: on with the errand, which may yet
+                // lead away; turning about under her eyes only brings her on faster.
+                Say("she is coming and there is nowhere to run to: go on");
                 Drop();
-                hiding = true;
-                routine = lookout.Hide(last).GetEnumerator();
-                doing = $"hiding in the {HouseRooms.NameAt(last)}";
-            }
-            else
-            {
-                Drop();
-                hiding = true;
-                routine = lookout.Flee().GetEnumerator();
-                doing = "running from her";
+                hiding = false;
+                watchAgainAt = runtime.Time.Time + 2.0;
             }
         }
 

@@ -345,8 +345,8 @@ internal sealed class Lookout
             float mine = Bot.WayLength(feet, floor);
             float hers = Bot.WayLength(her, floor);
 
-            // Seen already, the first steps are in her view whatever; past them the way must leave it.
-            if (mine < 25f && hers - mine > lead && !Bot.PassesNear(feet, floor, her, 2.5f) && !Bot.ThroughLockedDoor(feet, floor) && !Evasion.WayInHerSight(floor, her, sightRange, ignoreFirst: 4f))
+            // Only a way that keeps out of her view: running on under her eyes, she runs it too.
+            if (mine < 25f && hers - mine > lead && !Bot.PassesNear(feet, floor, her, 2.5f) && !Bot.ThroughLockedDoor(feet, floor) && !Evasion.WayInHerSight(floor, her, sightRange))
             {
                 lead = hers - mine;
                 best = floor;
