@@ -32,6 +32,9 @@ internal sealed class Lookout
     /// <summary>She walks her rounds at 1.2 m/s; coming nearer faster than this she is hunting, in metres a second.</summary>
     public const float RunningPace = 1.6f;
 
+    /// <summary>Stood on one spot in the way this long, in seconds, she is no longer waited out: the player tries to slip past.</summary>
+    public const float StoodTooLong = 300f;
+
     /// <summary>Hidden, the bot waits this long after she was last seen or heard before it comes out, in seconds.</summary>
     public const float QuietSeconds = 25f;
 
@@ -217,8 +220,9 @@ internal sealed class Lookout
         // off is she a danger, or a day with her stood in the way would never end.
         if (Now - stillSince > 30f && approach < 0.3f)
         {
-            // Waiting there, she is a danger close by or where the way ahead passes her.
-            return distance < 1.8f || (distance < Near * 1.5f && Evasion.WayAheadPasses(at, 3f));
+            // Waiting there, she is a danger close by or where the way ahead passes her; stood
+            // there for minutes, she is past waiting out, and the player tries to slip by.
+            return distance < 1.8f || (distance < Near * 1.5f && Now - stillSince < StoodTooLong && Evasion.WayAheadPasses(at, 3f));
         }
 
         bool facing = inSight && FacesMe(at, distance) && distance < Near;
