@@ -29,6 +29,7 @@ public sealed class AutoPlayer
     private readonly Lookout lookout;
     private readonly IReadOnlyList<ChainStep> plan;
     private readonly Dictionary<ChainStep, int> failures = [];
+    private readonly CaptureWitness witness;
 
     private IEnumerator<object?>? routine;
     private ChainStep? step;
@@ -38,6 +39,12 @@ public sealed class AutoPlayer
     private double dayStart;
     private double startedAt = double.NaN;
     private double watchAgainAt;
+    private Vector3 lastFeet;
+    private string doing = string.Empty;
+    private string? heldWhenCaught;
+    private double heldBack;
+    private double heldBackSince = double.NegativeInfinity;
+    private readonly Dictionary<Vector3, double> creakHidAt = [];
 
     /// <summary>Takes over the input of <paramref name="runtime"/> to play on <paramref name="difficulty"/> (0 Normal, 1 Easy, 2 Hard, 3 Extreme, 4 Practice).</summary>
     public AutoPlayer(Runtime runtime, int difficulty, bool extraLocks)
@@ -50,6 +57,7 @@ public sealed class AutoPlayer
         errands = new Errands(bot, Say);
         lookout = new Lookout(errands, difficulty);
         plan = EscapePlan.For(difficulty, extraLocks);
+        witness = new CaptureWitness(bot);
     }
 
     /// <summary>A bot for the game the settings hold: their difficulty and extra-locks option.</summary>
@@ -112,13 +120,21 @@ public sealed class AutoPlayer
             return;
         }
 
+        witness.Watch();
         bool controls = bot.Shown("mittPrick");
+        if (controls && bot.Body is not null)
+        {
+            lastFeet = bot.Feet;
+        }
+
         if (!controls)
         {
             if (up)
             {
+                Say(witness.Report(hiding ? doing : step?.Name ?? "between steps", lastFeet));
                 Say("caught by Mabrel: the day ends and what I carried is dropped");
                 Drop();
+                heldWhenCaught = errands.Holding;
                 errands.Holding = null;
             }
 
@@ -137,29 +153,80 @@ public sealed class AutoPlayer
 
             up = true;
             Day++;
+
+            // Found under a bed, the player wakes still holding what he carried.
+            errands.Holding = errands.HandFull ? heldWhenCaught : null;
             dayStart = runtime.Time.Time;
             Say(Day == 1 ? "awake in bed 1; out through the front door" : "awake in bed 1 again; on with what is not done yet");
-            if (difficulty is not (EscapePlan.Practice or EscapePlan.Easy))
+            if (difficulty != EscapePlan.Practice)
             {
                 // Her mornings start in the front hall, below the only stair down: she is let go by first.
                 hiding = true;
                 routine = lookout.Hide(Lookout.BesideBed1, minimumSeconds: 45f).GetEnumerator();
+                doing = "waiting under bed 1 in the morning";
             }
         }
 
-        if (!hiding && difficulty != EscapePlan.Practice && bot.Body is not null && runtime.Time.Time > watchAgainAt && lookout.Coming())
+        Vector3? creak = difficulty != EscapePlan.Practice && bot.Body is not null ? lookout.Evasion.CreakUnderFoot() : null;
+        if (!hiding && creak is Vector3 board && !(creakHidAt.TryGetValue(board, out double hidAt) && runtime.Time.Time - hidAt < 180.0)
+            && lookout.AwayFrom(board) is (Vector3 away, bool hide))
         {
-            if (lookout.PlaceToHide() is Vector3 place)
+            // A loose board creaked underfoot: she is on her way to it at her hunting pace. Once
+            // away from a board, its next creak a little later is pressed on through: going off
+            // each time it creaks would keep the player behind it all day.
+            creakHidAt[board] = runtime.Time.Time;
+            Say("a board creaked underfoot: she will come to it; away from it, out of its sight");
+            Drop();
+            hiding = true;
+            routine = hide ? lookout.Hide(away).GetEnumerator() : lookout.Lurk(away, 20f).GetEnumerator();
+            doing = hide ? $"hiding from the creak in the {HouseRooms.NameAt(away)}" : "out of her sight after a creak";
+        }
+
+        if (!hiding && difficulty != EscapePlan.Practice && bot.Body is not null && heldBack < 45.0 && lookout.WayAheadWatched())
+        {
+            // Where the way goes on she would see him: he waits out of her view until she turns or goes.
+            Say("she is in view of the way ahead: wait out of her sight");
+            Drop();
+            hiding = true;
+            heldBackSince = runtime.Time.Time;
+            routine = bot.Still(2f).GetEnumerator();
+            doing = "waiting out of her sight";
+        }
+        else if (!hiding)
+        {
+            heldBack = runtime.Time.Time - heldBackSince < 10.0 ? heldBack : 0.0;
+        }
+
+        if (hiding && doing == "waiting out of her sight" && routine is not null)
+        {
+            heldBack += runtime.Time.DeltaTime;
+        }
+
+        bool waiting = hiding && doing == "waiting out of her sight";
+        if ((!hiding || waiting) && difficulty != EscapePlan.Practice && bot.Body is not null && runtime.Time.Time > watchAgainAt && lookout.Coming())
+        {
+            if (!lookout.Hunted && lookout.PlaceToHide() is Vector3 place)
             {
                 Drop();
                 hiding = true;
                 routine = lookout.Hide(place).GetEnumerator();
+                doing = $"hiding in the {HouseRooms.NameAt(place)}";
             }
-            else
+            else if (lookout.CanFlee())
             {
                 Drop();
                 hiding = true;
                 routine = lookout.Flee().GetEnumerator();
+                doing = "running from her";
+            }
+            else if (routine is null || waiting)
+            {
+                // Nowhere out of her sight to run to, and seen: on with the errand, which may yet
+                // lead away; turning about under her eyes only brings her on faster.
+                Say("she is coming and there is nowhere to run to: go on");
+                Drop();
+                hiding = false;
+                watchAgainAt = runtime.Time.Time + 2.0;
             }
         }
 

@@ -37,6 +37,9 @@ internal sealed class Bot
 
     public Runtime Runtime => runtime;
 
+    /// <summary>The corners of the way being walked, from where the walk last planned it (empty when standing).</summary>
+    public IReadOnlyList<Vector3> WayAhead => way;
+
     public ScriptedInput Input => runtime.Input.Scripted;
 
     /// <summary>The player's body, or null while it is away (climbing through the window, hidden, caught).</summary>
@@ -313,6 +316,21 @@ internal sealed class Bot
         for (int i = 1; i < p.Corners.Count; i++)
         {
             if (MathF.Abs(p.Corners[i].Y - point.Y) < 1f && DistanceToSegment(Flat(point), Flat(p.Corners[i - 1]), Flat(p.Corners[i])) < radius)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Whether the way over the mesh from <paramref name="from"/> to <paramref name="goal"/> runs through the opening of a locked door, which the mesh does not know is shut.</summary>
+    public bool ThroughLockedDoor(Vector3 from, Vector3 goal)
+    {
+        foreach (SceneObject hinge in runtime.Scenes.FindAllByNameIncludingInactive("Hinge"))
+        {
+            if (hinge.ActiveInHierarchy && hinge.Transform.Parent is Transform parent && parent.SceneObject.Tag.EndsWith("Locked", StringComparison.Ordinal)
+                && PassesNear(from, goal, parent.Position, 0.6f))
             {
                 return true;
             }

@@ -475,7 +475,8 @@ internal sealed class Errands
             {
                 float a = i * MathF.PI / 4f;
                 Vector3 p = aim + new Vector3(MathF.Sin(a) * r, -1.2f, MathF.Cos(a) * r);
-                if (Bot.FloorNear(p, 1.5f) is Vector3 floor && OnItsFloor(floor) && stands.TrueForAll(q => Vector3.Distance(q, floor) > 0.4f))
+                if (Bot.FloorNear(p, 1.5f) is Vector3 floor && OnItsFloor(floor) && stands.TrueForAll(q => Vector3.Distance(q, floor) > 0.4f)
+                    && (Bot.Body is null || Outside(Bot.Feet) != Outside(floor) || InOldHouse(floor) || InOldHouse(Bot.Feet) || !Bot.ThroughLockedDoor(Bot.Feet, floor)))
                 {
                     // A spot from which the eye sees the thing first; one behind a wall only if there is no other.
                     (SeesFrom(floor, aim, target) ? stands : behindWalls).Add(floor);

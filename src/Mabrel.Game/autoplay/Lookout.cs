@@ -16,8 +16,12 @@ internal sealed class Lookout
     /// <summary>Within this many metres her steps and breathing are heard through walls.</summary>
     public const float Earshot = 5f;
 
-    /// <summary>Her steps are heard within this many metres while she walks.</summary>
-    public const float StepsHeard = 8f;
+    /// <summary>
+    /// Her steps are heard within this many metres while she walks: played from 2 m at full
+    /// loudness and falling off with the distance, at 16 m they are an eighth as loud, quiet but
+    /// plain, and say from where they come.
+    /// </summary>
+    public const float StepsHeard = 16f;
 
     /// <summary>Seen within this many metres and coming nearer, she is a danger.</summary>
     public const float Danger = 22f;
@@ -27,6 +31,9 @@ internal sealed class Lookout
 
     /// <summary>She walks her rounds at 1.2 m/s; coming nearer faster than this she is hunting, in metres a second.</summary>
     public const float RunningPace = 1.6f;
+
+    /// <summary>Stood on one spot in the way this long, in seconds, she is no longer waited out: the player tries to slip past.</summary>
+    public const float StoodTooLong = 300f;
 
     /// <summary>Hidden, the bot waits this long after she was last seen or heard before it comes out, in seconds.</summary>
     public const float QuietSeconds = 25f;
@@ -49,6 +56,17 @@ internal sealed class Lookout
         new(-2.8f, 0f, -8.6f), // at the backyard's coffin
     ];
 
+    /// <summary>
+    /// Rooms no one runs to with her behind him, as a player who has walked the house knows: shut
+    /// behind locked, hidden or nailed doors, too low to stand in, or dead ends she is let into.
+    /// </summary>
+    private static readonly HashSet<string> NoRefuge =
+    [
+        "tile room", "steel vault", "sealed room", "fan room", "secret closet", "bookshelf niche", "linen room",
+        "duct chase", "north crawl space", "south crawl space", "lock-up", "cellar store", "boiler cupboard", "tunnel",
+        "old house stair room", "old house parlour", "old house entry", "old house scullery", "old house side room", "playhouse",
+    ];
+
     private readonly Errands errands;
     private float lastDistance = float.PositiveInfinity;
     private Vector3 stepFrom;
@@ -62,6 +80,8 @@ internal sealed class Lookout
     private float lastSeenAt = float.NegativeInfinity;
     private readonly Dictionary<Vector3, float> blockedUntil = [];
     private Vector3? goingTo;
+    private Vector3 lastKnown;
+    private float lastKnownAt = float.NegativeInfinity;
 
     private readonly float sightRange;
     private bool inSight;
@@ -70,7 +90,11 @@ internal sealed class Lookout
     {
         this.errands = errands;
         sightRange = SightOf(difficulty);
+        Evasion = new Evasion(errands.Bot);
     }
+
+    /// <summary>Where she can and cannot get at the player.</summary>
+    public Evasion Evasion { get; }
 
     /// <summary>
     /// How far she sees a standing player, in metres, as a player learns it: about 26 m on Normal,
@@ -89,6 +113,12 @@ internal sealed class Lookout
 
     /// <summary>Her figure, if she stands in the house.</summary>
     public SceneObject? Her => Bot.Thing("MabrelParent");
+
+    /// <summary>
+    /// Whether, at the last look, she was seen running at the player with her face to him: she has
+    /// seen him and hunts. Hidden now, he would be found where she saw him go; he runs instead.
+    /// </summary>
+    public bool Hunted { get; private set; }
 
     /// <summary>Where she stands, when the player sees or hears her; null otherwise.</summary>
     public Vector3? Noticed()
@@ -125,7 +155,27 @@ internal sealed class Lookout
         }
 
         inSight = inView;
+        if (inView || heard)
+        {
+            lastKnown = at;
+            lastKnownAt = Now;
+        }
+
         return inView || heard ? at : null;
+    }
+
+    /// <summary>
+    /// Whether the next stretch of the way being walked runs where she, seen or heard within the
+    /// last second on this storey, looks: stepping out there, the player walks into her view.
+    /// </summary>
+    public bool WayAheadWatched()
+    {
+        if (Now - lastKnownAt > 1f || Bot.Body is null || !Evasion.SameStorey(lastKnown, Bot.Feet))
+        {
+            return false;
+        }
+
+        return Evasion.WayAheadInHerSight(lastKnown, sightRange);
     }
 
     /// <summary>
@@ -134,6 +184,7 @@ internal sealed class Lookout
     /// </summary>
     public bool Coming()
     {
+        Hunted = false;
         if (Noticed() is not Vector3 at || Bot.Body is null)
         {
             lastDistance = float.PositiveInfinity;
@@ -141,6 +192,13 @@ internal sealed class Lookout
         }
 
         lastSeenAt = Now;
+        if (!Evasion.SameStorey(at, Bot.Feet))
+        {
+            // Steps through the floor: she is on another storey, not at his heels.
+            lastDistance = float.PositiveInfinity;
+            return false;
+        }
+
         float distance = Vector3.Distance(at, Bot.Feet);
         if (float.IsPositiveInfinity(lastDistance) || Now - measuredAt > 0.5f)
         {
@@ -162,10 +220,13 @@ internal sealed class Lookout
         // off is she a danger, or a day with her stood in the way would never end.
         if (Now - stillSince > 30f && approach < 0.3f)
         {
-            return distance < 1.8f;
+            // Waiting there, she is a danger close by or where the way ahead passes her; stood
+            // there for minutes, she is past waiting out, and the player tries to slip by.
+            return distance < 1.8f || (distance < Near * 1.5f && Now - stillSince < StoodTooLong && Evasion.WayAheadPasses(at, 3f));
         }
 
         bool facing = inSight && FacesMe(at, distance) && distance < Near;
+        Hunted = inSight && FacesMe(at, distance) && approach > RunningPace;
         return (distance < Near && (approach > 0.3f || facing || distance < Earshot - 1f)) || (approach > RunningPace && distance < Danger);
     }
 
@@ -215,7 +276,9 @@ internal sealed class Lookout
 
             float mine = Bot.WayLength(feet, place);
             float hers = Bot.WayLength(her, place);
-            if (mine < 30f && mine < hers * 0.8f && mine < bestWay)
+            // Not past her, and not where she looks on: seen slipping in, he is found there.
+            bool unseen = !Evasion.WayInHerSight(place, her, sightRange) && (!Evasion.SameStorey(her, feet) || Evasion.WayClearOf(place, her, 3f));
+            if (mine < 30f && mine < hers * 0.8f && mine < bestWay && unseen && !Bot.ThroughLockedDoor(feet, place))
             {
                 best = place;
                 bestWay = mine;
@@ -226,10 +289,50 @@ internal sealed class Lookout
     }
 
     /// <summary>
-    /// Runs from her, with no hiding place to reach first: to the middle of the room that the bot
-    /// reaches soonest before her and that lies furthest from her, so that she loses sight of it.
+    /// Where to go when a board has just creaked under the player: she comes to it at her hunting
+    /// pace and searches there, looking about. The nearest hiding place or room she cannot see from
+    /// the board, a few steps off it and reached in a few seconds; whether it is a hiding place.
     /// </summary>
-    public IEnumerable<object?> Flee()
+    public (Vector3 Place, bool Hide)? AwayFrom(Vector3 noise)
+    {
+        Vector3 feet = Bot.Feet;
+        var rooms = HouseRooms.Middles
+            .Where(m => !NoRefuge.Contains(HouseRooms.NameAt(m) ?? string.Empty))
+            .Select(m => Bot.FloorNear(m, 1.5f))
+            .Where(f => f is not null)
+            .Select(f => (Place: f!.Value, Hide: false));
+        return HidingPlaces.Select(p => (Place: p, Hide: true)).Concat(rooms)
+            .Where(c => Errands.Outside(c.Place) == Errands.Outside(feet) && !Blocked(c.Place)
+                && Vector3.Distance(c.Place, noise) > Evasion.AwayFromTheNoise && !Evasion.InHerSight(noise, c.Place, 30f))
+            .Select(c => (c.Place, c.Hide, Way: Bot.WayLength(feet, c.Place)))
+            .Where(c => c.Way < 18f && !Bot.ThroughLockedDoor(feet, c.Place))
+            .OrderBy(c => c.Way)
+            .Select(c => ((Vector3, bool)?)(c.Place, c.Hide))
+            .FirstOrDefault();
+    }
+
+    /// <summary>Goes to <paramref name="floor"/>, out of her sight, and stands listening for <paramref name="seconds"/>.</summary>
+    public IEnumerable<object?> Lurk(Vector3 floor, float seconds)
+    {
+        goingTo = floor;
+        errands.Say($"out of her sight in the {HouseRooms.NameAt(floor) ?? "house"} until she has searched");
+        foreach (object? f in Bot.WalkTo(floor, 0.8f, maxSeconds: 12f))
+        {
+            yield return f;
+        }
+
+        goingTo = null;
+        foreach (object? f in Bot.Still(seconds))
+        {
+            yield return f;
+        }
+    }
+
+    /// <summary>Whether there is a room to run to before her, out of her sight.</summary>
+    public bool CanFlee() => FleeTarget().Floor is not null;
+
+    /// <summary>The floor of the room to run to, and the middle of the room it stands for.</summary>
+    private (Vector3? Floor, Vector3? Middle) FleeTarget()
     {
         Vector3 feet = Bot.Feet;
         Vector3 her = Her?.Transform.Position ?? feet;
@@ -238,14 +341,16 @@ internal sealed class Lookout
         float lead = 4f;
         foreach (Vector3 middle in HouseRooms.Middles)
         {
-            if (Bot.FloorNear(middle, 1.5f) is not Vector3 floor || Errands.Outside(floor) != Errands.Outside(feet) || Blocked(middle))
+            if (NoRefuge.Contains(HouseRooms.NameAt(middle) ?? string.Empty) || Bot.FloorNear(middle, 1.5f) is not Vector3 floor || Errands.Outside(floor) != Errands.Outside(feet) || Blocked(middle))
             {
                 continue;
             }
 
             float mine = Bot.WayLength(feet, floor);
             float hers = Bot.WayLength(her, floor);
-            if (mine < 25f && hers - mine > lead && !Bot.PassesNear(feet, floor, her, 2.5f))
+
+            // Only a way that keeps out of her view: running on under her eyes, she runs it too.
+            if (mine < 25f && hers - mine > lead && !Bot.PassesNear(feet, floor, her, 2.5f) && !Bot.ThroughLockedDoor(feet, floor) && !Evasion.WayInHerSight(floor, her, sightRange))
             {
                 lead = hers - mine;
                 best = floor;
@@ -253,6 +358,16 @@ internal sealed class Lookout
             }
         }
 
+        return (best, bestMiddle);
+    }
+
+    /// <summary>
+    /// Runs from her, with no hiding place to reach first: to the middle of the room that the bot
+    /// reaches soonest before her and that lies furthest from her, so that she loses sight of it.
+    /// </summary>
+    public IEnumerable<object?> Flee()
+    {
+        (Vector3? best, Vector3? bestMiddle) = FleeTarget();
         if (best is not Vector3 away)
         {
             errands.Say("she is coming and there is nowhere to run to: go on");
@@ -263,6 +378,12 @@ internal sealed class Lookout
         goingTo = bestMiddle;
         errands.Say($"she is coming: run to the {HouseRooms.NameAt(away)}");
         foreach (object? f in Bot.WalkTo(away, 0.8f, maxSeconds: 12f))
+        {
+            yield return f;
+        }
+
+        // Out of her way, a moment's listening before going on: she may still be coming.
+        foreach (object? f in Bot.Still(2f))
         {
             yield return f;
         }
@@ -300,7 +421,9 @@ internal sealed class Lookout
         float lastCloseAt = Now;
         while (Now - lastSeenAt < QuietSeconds || Now - hiddenAt < minimumSeconds)
         {
-            if (Noticed() is Vector3 at)
+            // Heard far off on another storey she is going about her rounds; through the floor
+            // close by, or on this storey, she may be at the way out.
+            if (Noticed() is Vector3 at && (Evasion.SameStorey(at, hide) || Vector3.Distance(at, hide) < Earshot + 1f))
             {
                 lastSeenAt = Now;
                 if (Bot.Eye is Transform eye && Vector3.Distance(at, eye.Position) < Near)
