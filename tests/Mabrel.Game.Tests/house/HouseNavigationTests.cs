@@ -43,8 +43,22 @@ public class HouseNavigationTests
         var path = new NavMeshPath();
         Assert.True(nav.CalculatePath(Waypoint("Nav17"), Waypoint("Nav19"), path));
         Assert.Equal(NavMeshPathStatus.Complete, path.Status);
+
+        // The tunnel's grille closes the way to the cellar end until it has swung aside.
         Assert.True(nav.CalculatePath(Waypoint("Nav18"), new Vector3(20.6f, -3f, -3f), path));
-        Assert.Equal(NavMeshPathStatus.Complete, path.Status);
+        Assert.Equal(NavMeshPathStatus.Partial, path.Status);
+        NavMeshObstacle grille = HouseWorld.Instance.Host.Scenes.Find("TunnelLock")!.GetComponent<NavMeshObstacle>()!;
+        grille.Carving = false;
+        try
+        {
+            Assert.True(nav.CalculatePath(Waypoint("Nav18"), new Vector3(20.6f, -3f, -3f), path));
+            Assert.Equal(NavMeshPathStatus.Complete, path.Status);
+        }
+        finally
+        {
+            grille.Carving = true;
+        }
+
         Assert.True(nav.CalculatePath(Waypoint("Nav18"), Waypoint("Nav6"), path));
         Assert.Equal(NavMeshPathStatus.Partial, path.Status);
         Assert.True(nav.CalculatePath(Waypoint("Nav9"), Waypoint("Nav17"), path));

@@ -29,6 +29,11 @@ public class ItemReachTests
     public void EveryItemPlaceHasAStandFromWhichTheHandsRayMeetsTheItem()
     {
         GameWorld w = new GameWorld(settings: s => s.SetInt(SettingsKeys.RandomNR, 1)).Wake().WithoutMabrel();
+
+        // The tile room is entered through the secret door only: the player stands in there with it
+        // swung wide (shut, its slab keeps the floor beside it off the mesh).
+        w.Object("SecretDoor").GetComponent<Mabrel.Engine.Animation.Animation>()!.Play(Mabrel.Game.Interaction.Puzzles.openSecretDoorTrigger.OpenClip);
+        w.Seconds(2f);
         var places = new List<(string Name, SceneObject Holder, SceneObject Item)>();
         foreach (string group in ItemPlaces.LayoutGroups())
         {

@@ -1,5 +1,6 @@
 using System.Collections;
 using Mabrel.Engine.Audio;
+using Mabrel.Engine.Navigation;
 using Mabrel.Engine.Physics;
 using Mabrel.Engine.Scenes;
 using Mabrel.Engine.Sequences;
@@ -9,8 +10,8 @@ namespace Mabrel.Game.Interaction.Puzzles;
 
 /// <summary>
 /// The approach volume of the tunnel's iron grille: the first time the player comes near from the
-/// cellar side the grille swings aside ("TunnelLock") with a screech, no longer stops the player,
-/// and is gone 20 seconds later.
+/// cellar side the grille swings aside ("TunnelLock") with a screech, no longer stops the player
+/// nor closes Mabrel's way, and is gone 20 seconds later.
 /// </summary>
 public sealed class moveTunnellock : Component
 {
@@ -45,6 +46,13 @@ public sealed class moveTunnellock : Component
     {
         SceneObject grille = tunnelLock ?? SceneObject;
         grille.GetComponent<AnimationPlayer>()?.Play(SwingClip);
+
+        // Swung aside, the grille no longer closes the tunnel to Mabrel either.
+        if (grille.GetComponent<NavMeshObstacle>() is { } obstacle)
+        {
+            obstacle.Carving = false;
+        }
+
         if (ObjectLjud is not null)
         {
             (grille.GetComponent<AudioSource>() ?? GetComponent<AudioSource>())?.PlayOneShot(ObjectLjud);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mabrel.Engine.Navigation;
 using Mabrel.Engine.Physics;
 using Mabrel.Engine.Rendering;
 using Mabrel.Engine.Scenes;
@@ -97,6 +98,11 @@ internal static class CellarPuzzles
         {
             knob.SceneObject.SetActive(false);
         }
+
+        // The stone slab is no way through for Mabrel either: its obstacle turns with it, so shut or
+        // ajar it closes the doorway and swung wide it stands as a strip beside the jamb.
+        BoxCollider slab = leaf.SceneObject.GetComponent<BoxCollider>() ?? throw new InvalidOperationException("The secret door's leaf has no collider.");
+        leaf.SceneObject.AddComponent(new NavMeshObstacle { Center = slab.Center, Size = slab.Size, Carving = true });
 
         Vector3 at = door.Transform.Position;
         foreach (Transform casing in root.Transform.Children.Where(c => c.SceneObject.Name == "DoorCasing"

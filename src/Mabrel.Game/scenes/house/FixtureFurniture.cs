@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mabrel.Engine.Mathematics;
+using Mabrel.Engine.Navigation;
 using Mabrel.Engine.Rendering;
 using Mabrel.Engine.Scenes;
 using Mabrel.Game.Content.Meshes;
@@ -43,6 +44,10 @@ internal static class FixtureFurniture
         SceneObject hinge = kit.Builder.Create("Hinge", safe);
         hinge.Transform.LocalPosition = new Vector3(-0.4f, 0f, 0.4f);
         SceneObject door = kit.Part(hinge, "Leaf", new Vector3(0.4f, 0.5f, 0.04f), new Vector3(0.8f, 1f, 0.08f), m.Iron);
+
+        // The heavy door swung open stands out into the workshop: its obstacle turns with it, so
+        // Mabrel walks round the open door instead of through it (shut, it lies in the safe's face).
+        door.AddComponent(new NavMeshObstacle { Size = new Vector3(0.8f, 1f, 0.08f), Carving = true });
         kit.Part(door, "Dial", new Vector3(0.15f, 0.1f, 0.05f), new Vector3(0.12f, 0.12f, 0.03f), m.Brass, solid: false);
         kit.Part(door, "Handle", new Vector3(0.15f, -0.1f, 0.055f), new Vector3(0.03f, 0.16f, 0.03f), m.Metal, solid: false);
         kit.Part(door, "Keyhole", new Vector3(0.28f, -0.1f, 0.041f), new Vector3(0.02f, 0.04f, 0.005f), m.Foliage, solid: false);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mabrel.Engine.Mathematics;
+using Mabrel.Engine.Navigation;
 using Mabrel.Engine.Rendering;
 using Mabrel.Engine.Scenes;
 
@@ -53,6 +54,9 @@ internal static class OldHouseBuilder
 
         kit.Part(grille, "Bar", new Vector3(0f, 1.9f, 0f), new Vector3(1.2f, 0.05f, 0.04f), m.Iron, solid: false);
         kit.Solid(grille, new Vector3(1.2f, 2.1f, 0.06f), new Vector3(0f, 1.05f, 0f), nav: false);
+
+        // Shut, the grille closes the tunnel to Mabrel as it does to the player; it stops carving once it swings aside.
+        grille.AddComponent(new NavMeshObstacle { Center = new Vector3(0f, 1.05f, 0f), Size = new Vector3(1.2f, 2.1f, 0.06f), Carving = true });
         GroundFloorFurniture.Bulb(kit, root, "TunnelGlow", new Vector3(20.6f, -1.5f, -19f), 0.35f, 6f, new Color(0.3f, 0.8f, 0.4f));
     }
 
