@@ -36,7 +36,7 @@ internal sealed class Lookout
     public const float StoodTooLong = 300f;
 
     /// <summary>Heard stopping close by, she is taken to stand there silent this long, in seconds: about one of her pauses.</summary>
-    public const float StandsSilent = 12f;
+    public const float StandsSilent = 10f;
 
     /// <summary>Hidden, the bot waits this long after she was last seen or heard before it comes out, in seconds.</summary>
     public const float QuietSeconds = 25f;
