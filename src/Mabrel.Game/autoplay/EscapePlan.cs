@@ -354,9 +354,10 @@ internal static class EscapePlan
     /// <summary>The melon on the guillotine's block, the lever pulled: the cut melon shows the safe key.</summary>
     private static IEnumerable<object?> SafeKey(Errands e)
     {
-        SceneObject block = e.Bot.Runtime.Scenes.FindWithTag("giljocutarea") ?? throw new BotStuck("the guillotine's block is not there to see");
+        // Once the melon is on it the block is used up and loses its tag: only looked for while the melon is not yet there.
         if (e.Bot.Thing("melonInPlace") is null)
         {
+            SceneObject block = e.Bot.Runtime.Scenes.FindWithTag("giljocutarea") ?? throw new BotStuck("the guillotine's block is not there to see");
             foreach (object? f in e.Take("melon", "the melon"))
             {
                 yield return f;
