@@ -219,6 +219,15 @@ public sealed class AutoPlayer
                 routine = lookout.Flee().GetEnumerator();
                 doing = "running from her";
             }
+            else if (lookout.CanBackOff())
+            {
+                // Nowhere out of her sight, but a room she is further from than he is: backing off
+                // there under her eyes beats walking on into her arms.
+                Drop();
+                hiding = true;
+                routine = lookout.Flee(inHerSightToo: true).GetEnumerator();
+                doing = "backing off from her";
+            }
             else if (routine is null || waiting)
             {
                 // Nowhere out of her sight to run to, and seen: on with the errand, which may yet

@@ -65,7 +65,23 @@ internal static class EscapePlan
     }
 
     /// <summary>The padlock key lies at the well's rim (not down the shaft in the bucket).</summary>
-    private static bool PadlockKeyUp(Errands e) => e.Lying("hanglockkey") is SceneObject key && key.Transform.Position.Y > 0.5f;
+    /// <summary>
+    /// Whether the padlock key is out of the well: wound up in the bucket, or lying wherever it fell
+    /// (dropped when she caught the player carrying it, it is picked up off that floor, not looked
+    /// for down the well).
+    /// </summary>
+    private static bool PadlockKeyUp(Errands e)
+    {
+        if (e.Lying("hanglockkey") is not SceneObject key)
+        {
+            return false;
+        }
+
+        Vector3 at = key.Transform.Position;
+        SceneObject? well = e.Bot.Runtime.Scenes.FindWithTag("brunn");
+        bool byTheWell = well is null || Vector2.Distance(new Vector2(at.X, at.Z), new Vector2(well.Transform.Position.X, well.Transform.Position.Z)) < 2f;
+        return at.Y > 0.5f || !byTheWell;
+    }
 
     private static bool Gone(Errands e, string name) => e.Bot.Thing(name) is null;
 
@@ -338,9 +354,10 @@ internal static class EscapePlan
     /// <summary>The melon on the guillotine's block, the lever pulled: the cut melon shows the safe key.</summary>
     private static IEnumerable<object?> SafeKey(Errands e)
     {
-        SceneObject block = e.Bot.Runtime.Scenes.FindWithTag("giljocutarea") ?? throw new BotStuck("the guillotine's block is not there to see");
+        // Once the melon is on it the block is used up and loses its tag: only looked for while the melon is not yet there.
         if (e.Bot.Thing("melonInPlace") is null)
         {
+            SceneObject block = e.Bot.Runtime.Scenes.FindWithTag("giljocutarea") ?? throw new BotStuck("the guillotine's block is not there to see");
             foreach (object? f in e.Take("melon", "the melon"))
             {
                 yield return f;

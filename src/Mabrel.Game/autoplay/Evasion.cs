@@ -167,9 +167,10 @@ internal sealed class Evasion
 
     /// <summary>
     /// Whether she, at <paramref name="her"/>, would see the player on the next stretch of the way
-    /// being walked (its first 10 m after the next one, looked at every metre), where she faces.
+    /// being walked (its first 10 m after the next one, looked at every metre), where she faces;
+    /// without <paramref name="facingKnown"/> (she is not in view now) wherever she may look.
     /// </summary>
-    public bool WayAheadInHerSight(Vector3 her, float sight)
+    public bool WayAheadInHerSight(Vector3 her, float sight, bool facingKnown = true)
     {
         IReadOnlyList<Vector3> way = bot.WayAhead;
         if (way.Count < 2)
@@ -186,7 +187,7 @@ internal sealed class Evasion
             for (float d = 1f; d < length && walked + d <= 11f; d += 1f)
             {
                 Vector3 point = Vector3.Lerp(from, corner, d / length);
-                if (walked + d >= 1f && InHerSight(her, point, sight) && Faces(her, point) && !InHerSight(her, feet, sight))
+                if (walked + d >= 1f && InHerSight(her, point, sight) && (!facingKnown || Faces(her, point)) && !InHerSight(her, feet, sight))
                 {
                     return true;
                 }

@@ -35,6 +35,9 @@ internal sealed class Lookout
     /// <summary>Stood on one spot in the way this long, in seconds, she is no longer waited out: the player tries to slip past.</summary>
     public const float StoodTooLong = 300f;
 
+    /// <summary>Heard stopping close by, she is taken to stand there silent this long, in seconds: about one of her pauses.</summary>
+    public const float StandsSilent = 10f;
+
     /// <summary>Hidden, the bot waits this long after she was last seen or heard before it comes out, in seconds.</summary>
     public const float QuietSeconds = 25f;
 
@@ -82,6 +85,7 @@ internal sealed class Lookout
     private Vector3? goingTo;
     private Vector3 lastKnown;
     private float lastKnownAt = float.NegativeInfinity;
+    private float lastKnownDistance = float.PositiveInfinity;
 
     private readonly float sightRange;
     private bool inSight;
@@ -159,6 +163,7 @@ internal sealed class Lookout
         {
             lastKnown = at;
             lastKnownAt = Now;
+            lastKnownDistance = distance;
         }
 
         return inView || heard ? at : null;
@@ -166,16 +171,23 @@ internal sealed class Lookout
 
     /// <summary>
     /// Whether the next stretch of the way being walked runs where she, seen or heard within the
-    /// last second on this storey, looks: stepping out there, the player walks into her view.
+    /// last second on this storey, looks, or where she would see it from the spot close by where
+    /// her steps stopped a few seconds ago: stepping out there, the player walks into her view.
     /// </summary>
     public bool WayAheadWatched()
     {
-        if (Now - lastKnownAt > 1f || Bot.Body is null || !Evasion.SameStorey(lastKnown, Bot.Feet))
+        // Her steps broke off well inside earshot: she has stopped there (she stands a while on
+        // her rounds) and is silent, not gone; for a pause's length she is taken to stand where
+        // last heard, looking who knows where.
+        float since = Now - lastKnownAt;
+        bool fresh = since <= 1f;
+        bool stoppedNearby = !fresh && since < StandsSilent && lastKnownDistance < StepsHeard - 4f;
+        if (!(fresh || stoppedNearby) || Bot.Body is null || !Evasion.SameStorey(lastKnown, Bot.Feet))
         {
             return false;
         }
 
-        return Evasion.WayAheadInHerSight(lastKnown, sightRange);
+        return Evasion.WayAheadInHerSight(lastKnown, sightRange, facingKnown: fresh);
     }
 
     /// <summary>
@@ -331,14 +343,20 @@ internal sealed class Lookout
     /// <summary>Whether there is a room to run to before her, out of her sight.</summary>
     public bool CanFlee() => FleeTarget().Floor is not null;
 
-    /// <summary>The floor of the room to run to, and the middle of the room it stands for.</summary>
-    private (Vector3? Floor, Vector3? Middle) FleeTarget()
+    /// <summary>
+    /// Whether there is at least a room to back off to, reached before her and not past her,
+    /// though she may see the way there: better than walking on into her.
+    /// </summary>
+    public bool CanBackOff() => FleeTarget(inHerSightToo: true).Floor is not null;
+
+    /// <summary>The floor of the room to run to, and the middle of the room it stands for; with <paramref name="inHerSightToo"/> a way she sees counts too.</summary>
+    private (Vector3? Floor, Vector3? Middle) FleeTarget(bool inHerSightToo = false)
     {
         Vector3 feet = Bot.Feet;
         Vector3 her = Her?.Transform.Position ?? feet;
         Vector3? best = null;
         Vector3? bestMiddle = null;
-        float lead = 4f;
+        float lead = inHerSightToo ? 2f : 4f;
         foreach (Vector3 middle in HouseRooms.Middles)
         {
             if (NoRefuge.Contains(HouseRooms.NameAt(middle) ?? string.Empty) || Bot.FloorNear(middle, 1.5f) is not Vector3 floor || Errands.Outside(floor) != Errands.Outside(feet) || Blocked(middle))
@@ -350,7 +368,7 @@ internal sealed class Lookout
             float hers = Bot.WayLength(her, floor);
 
             // Only a way that keeps out of her view: running on under her eyes, she runs it too.
-            if (mine < 25f && hers - mine > lead && !Bot.PassesNear(feet, floor, her, 2.5f) && !Bot.ThroughLockedDoor(feet, floor) && !Evasion.WayInHerSight(floor, her, sightRange))
+            if (mine < 25f && hers - mine > lead && !Bot.PassesNear(feet, floor, her, 2.5f) && !Bot.ThroughLockedDoor(feet, floor) && (inHerSightToo || !Evasion.WayInHerSight(floor, her, sightRange)))
             {
                 lead = hers - mine;
                 best = floor;
@@ -365,9 +383,9 @@ internal sealed class Lookout
     /// Runs from her, with no hiding place to reach first: to the middle of the room that the bot
     /// reaches soonest before her and that lies furthest from her, so that she loses sight of it.
     /// </summary>
-    public IEnumerable<object?> Flee()
+    public IEnumerable<object?> Flee(bool inHerSightToo = false)
     {
-        (Vector3? best, Vector3? bestMiddle) = FleeTarget();
+        (Vector3? best, Vector3? bestMiddle) = FleeTarget(inHerSightToo);
         if (best is not Vector3 away)
         {
             errands.Say("she is coming and there is nowhere to run to: go on");
