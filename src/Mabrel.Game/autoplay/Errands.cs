@@ -75,6 +75,13 @@ internal sealed class Errands
 
         if (OldHouseWay.Beyond(goal))
         {
+            // Held up between the sliding door and the grille (waiting her out, hiding), the way on
+            // still lies through the grille, which swings aside only as the player comes up to it.
+            foreach (object? f in OldHouse.PastTheGrille())
+            {
+                yield return f;
+            }
+
             foreach (object? f in Bot.WalkTo(goal, within))
             {
                 yield return f;

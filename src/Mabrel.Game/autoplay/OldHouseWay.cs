@@ -125,7 +125,7 @@ internal sealed class OldHouseWay
     }
 
     /// <summary>Up to the grille while it still stands across the tunnel, and on once it has swung aside.</summary>
-    private IEnumerable<object?> PastTheGrille()
+    public IEnumerable<object?> PastTheGrille()
     {
         if (Bot.Thing("TunnelLock") is not SceneObject grille || grille.Transform.Find("Hinge") is not Transform hinge)
         {
