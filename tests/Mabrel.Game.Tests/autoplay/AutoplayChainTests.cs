@@ -1,4 +1,6 @@
 using Mabrel.Engine.Scenes;
+using Mabrel.Game.Interaction.Fixtures;
+using Mabrel.Game.Interaction.Items;
 using Xunit.Abstractions;
 
 namespace Mabrel.Game.Tests.Autoplay;
@@ -71,5 +73,35 @@ public class AutoplayChainTests(ITestOutputHelper output)
         }
 
         Assert.DoesNotContain(steps, l => l.Contains("could not", StringComparison.Ordinal) || l.Contains("shut before I was through", StringComparison.Ordinal));
+    }
+
+    /// <summary>
+    /// A game in which the melon already lies on the guillotine's block (as a player who laid it there
+    /// and was caught before pulling the lever leaves it): the block has lost its tag, and the bot
+    /// must see the melon in place and go straight to the lever, not look for the block or the melon.
+    /// </summary>
+    [Fact]
+    public void WithTheMelonAlreadyOnTheBlockTheBotGoesStraightToTheLever()
+    {
+        var game = new AutoplayGame(layout: 3, difficulty: 4, extraLocks: false);
+        PickUp? Ray() => game.Host.Scenes.FindAllByNameIncludingInactive("HandHolder").Select(h => h.GetComponent<PickUp>()).FirstOrDefault(p => p?.giljoCutArea is not null);
+        Assert.True(game.Host.RunUntil(() => Ray() is not null, 10f), "the house never came up");
+        PickUp ray = Ray()!;
+        game.Host.Scenes.Destroy(game.Host.Scenes.FindWithTag("melon"));
+        ray.giljoCutArea!.SetActive(false);
+        ray.melonInPlace!.SetActive(true);
+        ray.giljotin!.GetComponent<IGuillotineMelon>()!.meloninPlace = true;
+
+        game.Play();
+        List<string> steps = [.. game.Steps];
+        foreach (string line in steps)
+        {
+            output.WriteLine(line);
+        }
+
+        Assert.True(game.Bot.Escaped, game.Bot.Outcome);
+        Assert.Contains(steps, l => l.Contains("pull the guillotine's lever with F", StringComparison.Ordinal));
+        Assert.DoesNotContain(steps, l => l.Contains("the melon", StringComparison.Ordinal) && l.Contains("take", StringComparison.Ordinal));
+        Assert.DoesNotContain(steps, l => l.Contains("could not", StringComparison.Ordinal));
     }
 }
