@@ -104,4 +104,32 @@ public class AutoplayChainTests(ITestOutputHelper output)
         Assert.DoesNotContain(steps, l => l.Contains("the melon", StringComparison.Ordinal) && l.Contains("take", StringComparison.Ordinal));
         Assert.DoesNotContain(steps, l => l.Contains("could not", StringComparison.Ordinal));
     }
+
+    /// <summary>
+    /// A game in which the padlock key lies on the front hall's floor, as it falls from the hand of a
+    /// player caught carrying it: the bot takes it from there and never winds the well, whose bucket
+    /// holds nothing now.
+    /// </summary>
+    [Fact]
+    public void WithThePadlockKeyDroppedInTheHallTheBotTakesItThereAndLeavesTheWellAlone()
+    {
+        var game = new AutoplayGame(layout: 3, difficulty: 4, extraLocks: false);
+        InventoryController? Inventory() => game.Host.Scenes.FindAllByNameIncludingInactive("GameController").Select(c => c.GetComponent<InventoryController>()).FirstOrDefault(i => i?.newhanglockKey is not null);
+        Assert.True(game.Host.RunUntil(() => Inventory() is not null && game.Host.Scenes.FindWithTag("hanglockkey") is not null, 10f), "the house never came up");
+        game.Host.Scenes.Destroy(game.Host.Scenes.FindWithTag("hanglockkey"));
+        SceneObject dropped = game.Host.Scenes.Spawn(Inventory()!.newhanglockKey!, new System.Numerics.Vector3(11f, 0.6f, 7f), System.Numerics.Quaternion.Identity);
+        dropped.SetActive(true);
+
+        game.Play();
+        List<string> steps = [.. game.Steps];
+        foreach (string line in steps)
+        {
+            output.WriteLine(line);
+        }
+
+        Assert.True(game.Bot.Escaped, game.Bot.Outcome);
+        Assert.Contains(steps, l => l.Contains("take the padlock key", StringComparison.Ordinal));
+        Assert.Contains(steps, l => l.Contains("open the padlock on the bar", StringComparison.Ordinal));
+        Assert.DoesNotContain(steps, l => l.Contains("winch", StringComparison.Ordinal));
+    }
 }
