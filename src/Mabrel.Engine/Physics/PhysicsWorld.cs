@@ -147,17 +147,25 @@ public sealed partial class PhysicsWorld
 
         int steps = 0;
         int most = (int)MathF.Ceiling(MostSettleSeconds / dt);
+
+        // No script runs while the bodies settle, so the kinematic ones are put where their
+        // objects stand once, not every step.
+        Flush();
+        PushMovedColliders();
+        foreach (Rigidbody rb in bodies)
+        {
+            if (rb.IsKinematic)
+            {
+                TeleportToTransform(rb);
+            }
+        }
+
         while (steps < most && AnyLooseBodyAwake())
         {
             Flush();
-            PushMovedColliders();
             foreach (Rigidbody rb in bodies)
             {
-                if (rb.IsKinematic)
-                {
-                    TeleportToTransform(rb);
-                }
-                else
+                if (!rb.IsKinematic)
                 {
                     PrepareBody(rb, dt);
                 }

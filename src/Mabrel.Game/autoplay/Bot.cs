@@ -369,7 +369,8 @@ internal sealed class Bot
 
     private static float Pitch(Vector3 v) => MathF.Atan2(v.Y, new Vector2(v.X, v.Z).Length()) * 180f / MathF.PI;
 
-    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+    /// <summary>The point seen from above: its X and Z.</summary>
+    public static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 
     /// <summary>Degrees a second that a full push of the pad turns, from one frame's turn.</summary>
     private static void Learn(ref float gain, float turned, float command, float dt)
@@ -631,7 +632,8 @@ internal sealed class Bot
         }
     }
 
-    private static float DistanceToSegment(Vector2 p, Vector2 a, Vector2 b)
+    /// <summary>How far <paramref name="p"/> lies from the segment from <paramref name="a"/> to <paramref name="b"/>.</summary>
+    public static float DistanceToSegment(Vector2 p, Vector2 a, Vector2 b)
     {
         Vector2 ab = b - a;
         float t = ab.LengthSquared() < 1e-6f ? 0f : Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);

@@ -82,7 +82,7 @@ internal sealed class Evasion
         SceneObject? figure = bot.Thing("MabrelParent");
         Vector3 eyes = her + new Vector3(0f, 1.6f, 0f);
         Vector3 body = spot + new Vector3(0f, 0.9f, 0f);
-        return !bot.Runtime.Physics.Linecast(eyes, body, out Engine.Physics.RaycastHit hit, ~256) || (figure is not null && Owned(hit.SceneObject, figure)) || hit.SceneObject.Tag == "Player";
+        return !bot.Runtime.Physics.Linecast(eyes, body, out Engine.Physics.RaycastHit hit, ~256) || (figure is not null && hit.SceneObject.Transform.IsChildOf(figure.Transform)) || hit.SceneObject.Tag == "Player";
     }
 
     /// <summary>Whether the way from the feet to <paramref name="place"/> keeps more than <paramref name="margin"/> metres from her at <paramref name="her"/> on her storey.</summary>
@@ -131,8 +131,8 @@ internal sealed class Evasion
             return true;
         }
 
-        Vector2 to = Flat(point - her);
-        Vector2 forward = Flat(figure.Transform.Forward);
+        Vector2 to = Bot.Flat(point - her);
+        Vector2 forward = Bot.Flat(figure.Transform.Forward);
         return to.LengthSquared() < 1e-4f || forward.LengthSquared() < 1e-4f || Vector2.Dot(Vector2.Normalize(to), Vector2.Normalize(forward)) > 0.2f;
     }
 
@@ -149,7 +149,7 @@ internal sealed class Evasion
         float walked = 0f;
         foreach (Vector3 corner in way.Skip(1))
         {
-            if (SameStorey(point, from) && SameStorey(point, corner) && DistanceToSegment(Flat(point), Flat(from), Flat(corner)) < margin)
+            if (SameStorey(point, from) && SameStorey(point, corner) && Bot.DistanceToSegment(Bot.Flat(point), Bot.Flat(from), Bot.Flat(corner)) < margin)
             {
                 return true;
             }
@@ -198,28 +198,6 @@ internal sealed class Evasion
             if (walked > 11f)
             {
                 break;
-            }
-        }
-
-        return false;
-    }
-
-    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
-
-    private static float DistanceToSegment(Vector2 p, Vector2 a, Vector2 b)
-    {
-        Vector2 ab = b - a;
-        float t = ab.LengthSquared() < 1e-6f ? 0f : Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
-        return Vector2.Distance(p, a + (ab * t));
-    }
-
-    private static bool Owned(SceneObject hit, SceneObject owner)
-    {
-        for (Engine.Scenes.Transform? t = hit.Transform; t is not null; t = t.Parent)
-        {
-            if (t.SceneObject == owner)
-            {
-                return true;
             }
         }
 

@@ -16,7 +16,7 @@ public class AutoplayHandsOffTests
     private static readonly HashSet<string> Allowed =
     [
         "SceneManager.Find", "SceneManager.FindWithTag", "SceneManager.FindAllWithTag", "SceneManager.FindAllByNameIncludingInactive",
-        "SceneObject.GetComponent", "SceneObject.GetComponentInChildren", "Transform.Find", "Transform.GetChild",
+        "SceneObject.GetComponent", "SceneObject.GetComponentInChildren", "Transform.Find", "Transform.GetChild", "Transform.IsChildOf",
         "PhysicsWorld.Raycast", "PhysicsWorld.Linecast", "NavigationSystem.CalculatePath", "NavigationSystem.SamplePosition",
         "NavMeshPath..ctor", "MathX.DeltaAngle", "SettingsStore.GetInt", "GameLog.Write",
         "ScriptedInput.set_Move", "ScriptedInput.set_Look", "ScriptedInput.Hold", "ScriptedInput.Release", "InputSystem.set_Source",
